@@ -1,0 +1,12 @@
+namespace Rotorvane.Game;
+
+/// <summary>
+/// Every static the game keeps (battle flag and broadcasts, instance slots, oil, fire button, main-menu flag),
+/// put back to its start-of-run value in one place. Each new static is added here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Rotorvane.Platform;
+
+/// <summary>What a host plays sound with. Headless runs have none and stay silent.</summary>
+public interface IAudioDevice
+{
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    void PlayOneShot(AudioClip clip, float volume, Vector3 at);
+}
+
+/// <summary>The world's sound: sources, one-shots and the optional device behind them.</summary>
+public sealed class AudioSystem
+{
+    readonly World world;
+    readonly List<AudioSource> sources = new();
+
+    internal AudioSystem(World world) => this.world = world;
+
+    public IAudioDevice? Device { get; set; }
+    public IReadOnlyList<AudioSource> Sources => sources;
+    /// <summary>One-shots played so far (key and volume), for tests and diagnostics.</summary>
+    public int OneShotCount { get; private set; }
+    public string? LastOneShot { get; private set; }
+
+    internal void Register(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
+    internal void Unregister(AudioSource s) => sources.Remove(s);
+    internal void OnPlay(AudioSource s) => Device?.Play(s);
+    internal void OnStop(AudioSource s) => Device?.Stop(s);
+
+    /// <summary>Plays a clip once at a world point.</summary>
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 at, float volume = 1f)
+    {
+        if (clip == null) return;
+        PlayOneShot(clip, volume, at);
+    }
+
+    internal void PlayOneShot(AudioClip clip, float volume, Vector3 at)
+    {
+        OneShotCount++;
+        LastOneShot = clip.Key;
+        Device?.PlayOneShot(clip, MathX.Clamp01(volume), at);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Rotorvane.Platform;
+
+/// <summary>
+/// Something attached to a scene object. The engine calls a component at fixed moments, in this order:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when its object is first active in the hierarchy (inside the creating call).</item>
+/// <item><see cref="OnEnabled"/> each time it becomes active and enabled (right after OnCreated the first time).</item>
+/// <item><see cref="OnFirstActive"/> once, at the start of the next frame, before its first <see cref="Update"/>.</item>
+/// <item>Physics contacts during fixed steps, then <see cref="Update"/> once per frame.</item>
+/// <item><see cref="OnBecameVisible"/> / <see cref="OnBecameInvisible"/> after tweens, for its object's renderers.</item>
+/// <item><see cref="OnDisabled"/> when it stops being active and enabled; <see cref="OnDestroyed"/> at the end of the frame it was destroyed in.</item>
+/// </list>
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    internal bool awoken, live, started, startQueued, destroyed;
+    internal Dictionary<(string, Type?), Delegate?>? messageCache;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public World World => SceneObject.World;
+
+    /// <summary>Switched off components get no per-frame calls, contacts or routines.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject.RefreshComponent(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => live;
+    public bool IsDestroyed => destroyed;
+
+    public T? Get<T>() where T : class => SceneObject.Get<T>();
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnFirstActive() { }
+    protected virtual void Update() { }
+    protected virtual void OnTriggerBegin(Collider2D other) { }
+    protected virtual void OnTriggerContinue(Collider2D other) { }
+    protected virtual void OnTriggerEnd(Collider2D other) { }
+    protected virtual void OnCollisionBegin(Collision2D collision) { }
+    protected virtual void OnBecameVisible() { }
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+
+
+    // The engine's entry points into the lifecycle; subclasses override the protected methods above.
+    internal void CallOnCreated() => OnCreated();
+    internal void CallOnEnabled() => OnEnabled();
+    internal void CallOnFirstActive() => OnFirstActive();
+    internal void CallUpdate() => Update();
+    internal void CallOnBecameVisible() => OnBecameVisible();
+    internal void CallOnBecameInvisible() => OnBecameInvisible();
+    internal void CallOnDisabled() => OnDisabled();
+    internal void CallOnDestroyed() => OnDestroyed();
+    internal void CallOnTriggerBegin(Collider2D other) => OnTriggerBegin(other);
+    internal void CallOnTriggerContinue(Collider2D other) => OnTriggerContinue(other);
+    internal void CallOnTriggerEnd(Collider2D other) => OnTriggerEnd(other);
+    internal void CallOnCollisionBegin(Collision2D c) => OnCollisionBegin(c);
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+}
+
+public static class AliveExtensions
+{
+    /// <summary>True while the object exists: not null and not yet destroyed at a frame end.</summary>
+    public static bool IsAlive(this SceneObject? o) => o is not null && !o.IsDestroyed;
+
+    /// <summary>True while the component and its object exist.</summary>
+    public static bool IsAlive(this Component? c) => c is not null && !c.IsDestroyed && !c.SceneObject.IsDestroyed;
+
+    public static bool IsAlive(this Transform? t) => t is not null && !t.SceneObject.IsDestroyed;
+}

@@ -1,0 +1,76 @@
+namespace Rotorvane.Platform;
+
+/// <summary>
+/// Runs the game without a window or sound: a 1280×720 virtual screen and a fixed frame time, as fast as the
+/// CPU allows. Every game test drives one of these; scripted input goes through <see cref="World.Input"/>.
+/// </summary>
+public sealed class HeadlessHost
+{
+    readonly IGame game;
+
+    public HeadlessHost(IGame game, HostOptions? options = null)
+    {
+        this.game = game;
+        Options = options ?? new HostOptions { Headless = true, Seed = 1, SeedGiven = true };
+        game.ResetStatics();
+        World = new World(Options.Seed);
+        World.Rendering.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        if (Options.DataDir != null)
+        {
+            Directory.CreateDirectory(Options.DataDir);
+            World.Folders = new DataFolders(Options.DataDir, Path.Combine(AppContext.BaseDirectory, "data"));
+            World.Settings = new StoredSettings(Path.Combine(Options.DataDir, "settings.json"), World.Log);
+        }
+        game.RegisterScenes(World);
+    }
+
+    public World World { get; }
+    public HostOptions Options { get; }
+
+    /// <summary>Starts in the scene the options name, else build index 0.</summary>
+    public void Start()
+    {
+        if (Options.Scene != null)
+        {
+            if (int.TryParse(Options.Scene, out var i)) World.Scenes.Load(i); else World.Scenes.Load(Options.Scene);
+        }
+        else World.Scenes.Load(0);
+    }
+
+    public void Step()
+    {
+        if (Options.Autoplay) game.Autoplay(World);
+        FrameLoop.Step(World, Options.FixedDt);
+    }
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps until that much more game time has passed (unscaled frames while paused count too).</summary>
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)Math.Round(seconds / Options.FixedDt);
+        StepFrames(frames);
+    }
+
+    /// <summary>Steps until the condition holds or the frame budget runs out; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs until quit or <see cref="HostOptions.MaxSeconds"/> of game time.</summary>
+    public void Run()
+    {
+        Start();
+        var limit = Options.MaxSeconds ?? float.PositiveInfinity;
+        while (!World.QuitRequested && World.Time.RealTime < limit) Step();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Rotorvane.Platform;
+
+/// <summary>
+/// What the player is pressing this frame. The host (keyboard, mouse, gamepad) or a test script writes it;
+/// components read it. Axes are -1..1; the pointer is in virtual screen pixels (origin top-left).
+/// </summary>
+public sealed class InputState
+{
+    readonly Dictionary<string, float> axes = new();
+    readonly Dictionary<string, Dictionary<string, float>> sources = new();
+    readonly HashSet<string> held = new();
+    readonly HashSet<string> heldLast = new();
+
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+
+    /// <summary>Axis value in -1..1; unknown axes read 0.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetAxis(string name, float value) => axes[name] = MathX.Clamp(value, -1f, 1f);
+
+    /// <summary>
+    /// Several sources (keys, stick, on-screen joystick) may drive one axis; each writes its own slot and the
+    /// strongest wins, so a released key never cancels a held stick.
+    /// </summary>
+    public void SetAxisSource(string axis, string source, float value)
+    {
+        if (!sources.TryGetValue(axis, out var slots)) sources[axis] = slots = new Dictionary<string, float>();
+        slots[source] = MathX.Clamp(value, -1f, 1f);
+        float best = 0;
+        foreach (var v in slots.Values)
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        axes[axis] = best;
+    }
+
+    public bool GetButton(string name) => held.Contains(name);
+    public bool GetButtonDown(string name) => held.Contains(name) && !heldLast.Contains(name);
+    public bool GetButtonUp(string name) => !held.Contains(name) && heldLast.Contains(name);
+
+    public void SetButton(string name, bool down)
+    {
+        if (down) held.Add(name); else held.Remove(name);
+    }
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; set; }
+    public bool PointerHeldLast { get; private set; }
+    public bool PointerPressed => PointerHeld && !PointerHeldLast;
+    public bool PointerReleased => !PointerHeld && PointerHeldLast;
+    /// <summary>Mouse wheel steps this frame (positive = away from the player).</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Called by the frame loop after the frame is done: this frame's state becomes last frame's.</summary>
+    internal void EndFrame()
+    {
+        heldLast.Clear();
+        foreach (var b in held) heldLast.Add(b);
+        PointerHeldLast = PointerHeld;
+        Wheel = 0;
+    }
+}

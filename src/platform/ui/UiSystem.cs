@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Rotorvane.Platform;
+
+/// <summary>
+/// The canvases and the pointer: each frame the press, drag and release of the pointer go to the topmost UI
+/// element under it that has a handler (on the element or an ancestor), else to a world object whose collider
+/// is under it. A click is a release over the element that took the press.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float ReferenceHeight = 480f;
+    public const float ReferenceWidth = 800f;
+
+    readonly World world;
+    readonly List<Canvas> canvases = new();
+    readonly List<Graphic> hitList = new();
+    SceneObject? pressed;
+
+    internal UiSystem(World world) => this.world = world;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Canvas size in canvas units: 480 tall, width from the screen's aspect.</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var s = world.Rendering.ScreenSize;
+            return new Vector2(ReferenceHeight * s.X / s.Y, ReferenceHeight);
+        }
+    }
+
+    /// <summary>Canvas units per screen pixel are 1/Scale.</summary>
+    public float Scale => world.Rendering.ScreenSize.Y / ReferenceHeight;
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / Scale, ReferenceHeight - screen.Y / Scale);
+    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * Scale, (ReferenceHeight - canvas.Y) * Scale);
+
+    internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Graphics in drawing order (back to front) across all canvases.</summary>
+    public void CollectDrawOrder(List<Graphic> into)
+    {
+        into.Clear();
+        var ordered = SortedCanvases();
+        foreach (var c in ordered) Collect(c.SceneObject, into);
+    }
+
+    readonly List<Canvas> sortedCanvases = new();
+
+    List<Canvas> SortedCanvases()
+    {
+        sortedCanvases.Clear();
+        sortedCanvases.AddRange(canvases);
+        for (int i = 1; i < sortedCanvases.Count; i++)
+        {
+            var x = sortedCanvases[i];
+            int j = i - 1;
+            while (j >= 0 && sortedCanvases[j].SortingOrder > x.SortingOrder) { sortedCanvases[j + 1] = sortedCanvases[j]; j--; }
+            sortedCanvases[j + 1] = x;
+        }
+        return sortedCanvases;
+    }
+
+    static void Collect(SceneObject o, List<Graphic> into)
+    {
+        if (!o.ActiveSelf || o.destroying) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Graphic g && g.live) into.Add(g);
+        var ch = o.Transform.Children;
+        for (int i = 0; i < ch.Count; i++) Collect(ch[i].SceneObject, into);
+    }
+
+    /// <summary>The topmost raycast target under a canvas point, or null.</summary>
+    public SceneObject? HitTest(Vector2 canvasPoint)
+    {
+        CollectDrawOrder(hitList);
+        for (int i = hitList.Count - 1; i >= 0; i--)
+        {
+            var g = hitList[i];
+            if (g.RaycastTarget && g.Rect.Rect.Contains(canvasPoint)) return g.SceneObject;
+        }
+        return null;
+    }
+
+    internal void ProcessPointer()
+    {
+        var input = world.Input;
+        if (!input.PointerPressed && !input.PointerHeld && !input.PointerReleased) return;
+        var screen = input.PointerPosition;
+        var canvasPt = ScreenToCanvas(screen);
+        var worldPt = world.Rendering.MainCamera is { } cam && cam.IsAlive() ? cam.ScreenToWorldPoint(screen).XY() : Vector2.Zero;
+        var e = new PointerEvent(screen, canvasPt, worldPt);
+
+        if (input.PointerPressed)
+        {
+            var hit = HitTest(canvasPt);
+            if (hit == null) hit = world.Physics.OverlapPoint(worldPt)?.SceneObject;
+            pressed = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit) ?? HandlerOwner<IPointerClickHandler>(hit) ?? HandlerOwner<IPointerUpHandler>(hit);
+            if (pressed != null) Dispatch<IPointerDownHandler>(pressed, e);
+        }
+        else if (input.PointerHeld && pressed.IsAlive())
+        {
+            Dispatch<IPointerDragHandler>(pressed!, e);
+        }
+        else if (input.PointerReleased && pressed.IsAlive())
+        {
+            var target = pressed!;
+            pressed = null;
+            Dispatch<IPointerUpHandler>(target, e);
+            var hit = HitTest(canvasPt) ?? world.Physics.OverlapPoint(worldPt)?.SceneObject;
+            if (hit != null && (hit == target || hit.Transform.IsChildOf(target.Transform)))
+                Dispatch<IPointerClickHandler>(target, e);
+        }
+        else if (input.PointerReleased) pressed = null;
+    }
+
+    static SceneObject? HandlerOwner<T>(SceneObject start) where T : class
+    {
+        for (var t = start.Transform; t != null; t = t.Parent)
+        {
+            var list = t.SceneObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is T && list[i].live) return t.SceneObject;
+        }
+        return null;
+    }
+
+    static void Dispatch<T>(SceneObject o, PointerEvent e) where T : class
+    {
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i].live || list[i] is not T h) continue;
+            switch (h)
+            {
+                case IPointerDownHandler d when typeof(T) == typeof(IPointerDownHandler): d.OnPointerDown(e); break;
+                case IPointerUpHandler u when typeof(T) == typeof(IPointerUpHandler): u.OnPointerUp(e); break;
+                case IPointerClickHandler c when typeof(T) == typeof(IPointerClickHandler): c.OnPointerClick(e); break;
+                case IPointerDragHandler g when typeof(T) == typeof(IPointerDragHandler): g.OnPointerDrag(e); break;
+            }
+        }
+    }
+
+    internal void OnSceneUnloaded() => pressed = null;
+}
