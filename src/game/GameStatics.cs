@@ -8,5 +8,15 @@ public static class GameStatics
 {
     public static void Reset()
     {
+        GameWorld.Current = null;
+        CDataController.ResetStatics();
+        MenuManager.GameIsStarted = false;
+        MenuManager.EndGame = null;
+        MenuManager.GamePauseOn = null;
+        MenuManager.GamePauseOff = null;
+        EnemyBehaviour.OnScoreChanged = null;
+        EnemyBehaviour.OnVisibleAction = null;
+        FreeLayerController.Instance = null;
+        GameTransmissionData.Instance = null;
     }
 }

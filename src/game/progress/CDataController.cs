@@ -1,0 +1,32 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>The oil balance: kept in memory and stored under "K_Oil".</summary>
+public sealed class CDataController : Behaviour
+{
+    public static int moil;
+    public static MissionData missionData = new();
+    public static string k_Oil = "K_Oil";
+
+    static StoredSettings? Prefs => GameWorld.Current?.Settings;
+
+    /// <summary>The stored balance, or 0 when none is stored.</summary>
+    public static int GetOil() => Prefs?.GetInt(k_Oil, 0) ?? 0;
+
+    /// <summary>Stores <see cref="moil"/> under "K_Oil".</summary>
+    public static void SetOil() => Prefs?.SetInt(k_Oil, moil);
+
+    /// <summary>Adds a battle reward to the stored balance; works in a battle scene where no menu manager exists.</summary>
+    public static void SetOilInc(int oil)
+    {
+        moil = GetOil() + oil;
+        SetOil();
+    }
+
+    internal static void ResetStatics()
+    {
+        moil = 0;
+        missionData = new MissionData();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>
+/// Every sprite the game names. The desktop host draws each key procedurally at start. Sizes are the world
+/// (or canvas) size the scene data gives the sprite; drawings should fill that aspect. Sprites face right
+/// (+x) unless noted; units that drive left are flipped by the scene data.
+/// </summary>
+public static class Art
+{
+    // Player helicopters (side view, nose to the right), about 2.6 × 1.1 world units
+    public const string ApacheBody = "heli.apache.body";
+    public const string BlackSharkBody = "heli.blackshark.body";
+    public const string BlueStormBody = "heli.bluestorm.body";
+    /// <summary>Main rotor seen edge-on: a thin blurred blade disc, 3.2 × 0.25.</summary>
+    public const string MainRotor = "heli.rotor.main";
+    /// <summary>Tail rotor seen face-on: a round blur, 0.6 × 0.6.</summary>
+    public const string TailRotor = "heli.rotor.tail";
+
+    // Player guns, pivot at the left end (the mount), pointing right, about 0.9 × 0.25
+    public const string GunCannon = "gun.cannon";
+    public const string GunGatling = "gun.gatling";
+    public const string GunLaser = "gun.laser";
+    public const string ShellPlayer = "shell.player";      // 0.35 × 0.12 glowing tracer
+    public const string BeamLaser = "beam.laser";          // tiling beam texture, 1 × 0.2
+    public const string MuzzleFlash = "fx.flash";          // 0.6 × 0.4
+
+    // Enemies, facing left (their direction of travel)
+    public const string Tank = "enemy.tank";               // 2.2 × 1.1
+    public const string Apc = "enemy.apc";                 // 2.4 × 1.0 armoured truck with a gun
+    public const string Jet = "enemy.jet";                 // 2.4 × 0.8
+    public const string EnemyHeli = "enemy.heli";          // 2.4 × 1.0 (rotor drawn with MainRotor)
+    public const string ShellEnemy = "shell.enemy";        // 0.3 × 0.12 red tracer
+
+    // Effects (particle sprites, roughly square)
+    public const string Spark = "fx.spark";
+    public const string Smoke = "fx.smoke";
+    public const string Fire = "fx.fire";
+    public const string Debris = "fx.debris";
+
+    // Pickups
+    public const string MedPack = "pickup.med";            // 0.8 × 0.8 white box with a red cross, a small parachute optional
+
+    // Mission 1 backdrop (tile horizontally; the strips scroll with texture offsets)
+    public const string Sky = "bg.sky";                    // vertical gradient, any width
+    public const string Clouds = "bg.clouds";              // 16 × 4, transparent with soft clouds
+    public const string MountainsFar = "bg.mountains.far"; // 16 × 4, bluish silhouettes, transparent above
+    public const string HillsNear = "bg.hills.near";       // 16 × 3, darker green-brown hills
+    public const string Ground = "bg.ground";              // 16 × 1.6, road/desert strip with details
+
+    // UI (canvas units)
+    public const string Joystick = "ui.joystick.base";     // 140 × 140 ring
+    public const string JoystickKnob = "ui.joystick.knob"; // 60 × 60
+    public const string FireButton = "ui.button.fire";     // 110 × 110 round, crosshair icon
+    public const string MissileButton = "ui.button.missile";
+    public const string EcmButton = "ui.button.ecm";
+    public const string PauseButton = "ui.button.pause";   // 48 × 48
+    public const string HealthFrame = "ui.bar.frame";      // 220 × 26
+    public const string HealthFill = "ui.bar.fill";        // 220 × 26 (filled horizontally)
+    public const string SliderHandle = "ui.slider.handle"; // 44 × 44
+    public const string BannerComplete = "ui.banner.complete"; // 420 × 90, "MISSION COMPLETE" plate (no text; the label writes it)
+    public const string BannerFailed = "ui.banner.failed";
+    public const string IconOil = "ui.icon.oil";           // 32 × 32 barrel
+    public const string IconTank = "ui.icon.tank";
+    public const string IconJet = "ui.icon.jet";
+    public const string IconClock = "ui.icon.clock";
+    public const string IconHeart = "ui.icon.heart";
+
+    // Showcase scene
+    public const string Star = "showcase.star";
+}
