@@ -18,5 +18,8 @@ public static class GameStatics
         EnemyBehaviour.OnVisibleAction = null;
         FreeLayerController.Instance = null;
         GameTransmissionData.Instance = null;
+        CHelicopters.Instance = null;
+        GunRoter.isPresDown = false;
+        ObjectPool.ResetStatics();
     }
 }
