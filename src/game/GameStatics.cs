@@ -21,5 +21,8 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;
+        CHelicopters.Instance = null;
+        GunRoter.isPresDown = false;
+        ObjectPool.ResetStatics();
     }
 }
