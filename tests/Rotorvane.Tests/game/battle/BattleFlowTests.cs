@@ -237,4 +237,24 @@ public class BattleFlowTests
         Assert.Null(LevelManager.Instance);
         Assert.Equal("Showcase", f.World.Scenes.ActiveName);
     }
+
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 2, false)]
+    public void First_land_unit_in_view_opens_the_tutorial_guide_once(bool tutorial, int step, bool fires)
+    {
+        var f = new BattleFixture(new BattleSetup { Tutorial = tutorial });
+        var learning = f.World.CreateObject("Learning").Add<Learning>();
+        learning.currentStep = step;
+        bool Listening() => (EnemyBehaviour.OnVisibleAction?.GetInvocationList() ?? []).Any(d => d.Target == f.Menu);
+        Assert.True(Listening());
+
+        f.StartBattle();
+        var tank = f.Place(f.Tank, new Vector3(7.5f, 0, 0));
+        tank.speed = 2;
+        f.Step(32);
+        Assert.True(tank.SceneObject.Get<SpriteRenderer>()!.IsVisible);
+        Assert.Equal(!fires, Listening());
+    }
 }
