@@ -17,7 +17,6 @@ public sealed class BattleSetup
     public bool SpawnTanks;
     public bool SpawnJets;
     public int InfoLines = 3;
-    public bool WithLayerPool;
 }
 
 /// <summary>
@@ -152,13 +151,6 @@ public sealed class BattleFixture
     {
         var cam = w.CreateObject("Main Camera");
         cam.Add<Camera>();
-
-        if (Setup.WithLayerPool)
-        {
-            var pool = w.CreateObject("LayerPool").Add<FreeLayerController>();
-            FreeLayerController.Instance = pool;
-            pool.mlLayers.Add(new LayerItem(1));
-        }
 
         var land = w.CreateObject("LandSpawn");
         land.Transform.Position = new Vector3(10, -2, 5);
