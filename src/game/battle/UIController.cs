@@ -42,7 +42,7 @@ public sealed class UIController : Behaviour
 
     public void SetGunRoter(SceneObject? target)
     {
-        if (GunRoter != null) GunRoter.target = target?.Transform;
+        if (GunRoter != null && target != null) GunRoter.target = target.Transform;
     }
 
     public void RocketShoot()
