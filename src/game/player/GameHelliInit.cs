@@ -33,8 +33,10 @@ public sealed class GameHelliInit : Behaviour
         {
             foreach (var kind in parts.mlUpgrades)
             {
-                if (kind.type != installed.upgradeType || installed.upgrdObjectID < 0) continue;
-                kind.mlUpgrade[installed.upgrdObjectID].UpgradeHeliItemObjc?.SetActive(true);
+                int id = installed.upgrdObjectID;
+                // below 0: nothing of that kind installed; past the end: a part the template lacks
+                if (kind.type != installed.upgradeType || id < 0 || id >= kind.mlUpgrade.Count) continue;
+                kind.mlUpgrade[id].UpgradeHeliItemObjc?.SetActive(true);
             }
         }
     }
