@@ -60,7 +60,7 @@ public static class EnemyTemplates
         r.Size = new Vector2(stats.Width * 1.15f, 0.22f);
         r.SortingLayer = SortingLayers.Units;
         r.SortingOrder = order + 1;
-        var spin = rotor.Add<RotorSpin>();
+        var spin = rotor.Add<SpinningRotor>();
         spin.pulsesPerSecond = HelicopterTable.MainRotorPulse;
     }
 

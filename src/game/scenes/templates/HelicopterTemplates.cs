@@ -46,9 +46,9 @@ public static class HelicopterTemplates
 
             Sprite(w, "Body", root.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, SortOrders.PlayerBody);
             var main = Sprite(w, "MainRotor", root.Transform, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, SortOrders.PlayerRotor);
-            main.SceneObject.Add<RotorSpin>().pulsesPerSecond = HelicopterTable.MainRotorPulse;
+            main.SceneObject.Add<SpinningRotor>().pulsesPerSecond = HelicopterTable.MainRotorPulse;
             var tail = Sprite(w, "TailRotor", root.Transform, t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize, SortOrders.PlayerRotor);
-            tail.SceneObject.Add<RotorSpin>().degreesPerSecond = HelicopterTable.TailRotorSpin;
+            tail.SceneObject.Add<SpinningRotor>().degreesPerSecond = HelicopterTable.TailRotorSpin;
             var smoke = EffectTemplates.DamageSmoke(w, root.Transform, t.SmokeAt);
 
             var gun = w.CreateObject(GunName, root.Transform);

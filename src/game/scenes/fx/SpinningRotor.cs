@@ -7,7 +7,7 @@ namespace Rotorvane.Game.Scenes;
 /// Makes a rotor sprite look alive: a face-on rotor turns, an edge-on main rotor pulses its width the way
 /// blades sweeping past the eye do.
 /// </summary>
-public sealed class RotorSpin : Behaviour
+public sealed class SpinningRotor : Behaviour
 {
     /// <summary>Degrees per second for a face-on rotor; 0 leaves the rotation alone.</summary>
     public float degreesPerSecond;
