@@ -24,11 +24,12 @@ namespace Rotorvane.Platform;
 /// (a destroy takes effect at the end of the frame it was asked in).</item>
 /// <item>Calls go to every active, enabled component of both objects: trigger begin, continue and end with the
 /// other collider, collision begin with a <see cref="Collision2D"/>. A step delivers its ends first, then its
-/// begins and continues. An object that is inactive or being destroyed hears nothing; an end only follows
-/// a begin that was delivered.</item>
-/// <item>Callbacks may create, destroy, disable or move objects. Both sides hear an event that has started;
-/// an end caused by a callback is delivered right after that event; later events of the same step for a
-/// contact that has ended are dropped; moved shapes and new colliders count from the next step.</item>
+/// begins and continues. An object that is inactive, or being destroyed (from the moment Destroy is asked for
+/// it or an ancestor), hears nothing; an end only follows a begin that was delivered.</item>
+/// <item>Callbacks may create, destroy, disable or move objects. Once an event's delivery has started both
+/// sides hear it, even if the first side's callback ends the contact; such an end is delivered right after
+/// that event; later events of the same step for a contact that has ended are dropped; moved shapes and new
+/// colliders count from the next step.</item>
 /// </list>
 /// </summary>
 public sealed class PhysicsWorld
