@@ -57,6 +57,12 @@ public sealed class SceneList
         if (pending == null) return;
         var next = pending;
         pending = null;
+        Swap(next);
+    }
+
+    // apart from the check above, so the closure below is not allocated on every frame without a load
+    void Swap(SceneDefinition next)
+    {
         var all = world.AllObjects;
         var doomed = new List<SceneObject>();
         // objects made by the callbacks of dying ones (an explosion on destroy) belong to the old scene too
