@@ -12,10 +12,12 @@ public static class QuickRun
 {
     public const float Dt = 1f / 60f;
     public const int WarmupFrames = 300;
+    /// <summary>The JIT needs a second or two of running before the code settles on its optimised form.</summary>
+    const double WarmupSeconds = 2;
 
     public static void Run(int frames)
     {
-        Console.WriteLine($"quick: {frames} frames after {WarmupFrames} warm-up frames, dt {Dt:0.0000}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quick: {frames} frames after {WarmupSeconds} s of warm-up, dt {Dt:0.0000}"));
         Measure("all", StressParts.All, frames);
         foreach (var part in Enum.GetValues<StressParts>())
             if (part is not (StressParts.None or StressParts.All)) Measure(part.ToString().ToLowerInvariant(), part, frames);
@@ -24,7 +26,8 @@ public static class QuickRun
     static void Measure(string label, StressParts parts, int frames)
     {
         var w = StressScene.Create(parts);
-        for (int i = 0; i < WarmupFrames; i++) FrameLoop.Step(w, Dt);
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < WarmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; i++) FrameLoop.Step(w, Dt);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int gc0 = GC.CollectionCount(0);
