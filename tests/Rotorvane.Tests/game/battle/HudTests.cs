@@ -135,4 +135,42 @@ public class HudTests
         Assert.True(f.Hud.ECMGroup.ActiveSelf);
         f.Hud.RocketShoot(); // no launcher registered yet: nothing happens
     }
+
+    [Fact]
+    public void Keys_press_the_hud_buttons_only_while_they_can_be_pressed()
+    {
+        var f = new BattleFixture();
+        var keys = f.World.CreateObject("Keys").Add<BattleKeys>();
+        var pause = f.PauseButton.Get<Button>()!;
+        pause.Click += f.Menu.Paused;
+        var resume = f.World.CreateObject("Resume", f.PauseWindow.Transform).Add<Button>();
+        resume.Click += f.Menu.Continue;
+        var ecm = f.EcmButton.Get<Button>()!;
+        ecm.Click += f.Hud.UseECM;
+        f.World.CreateObject("ECM").Add<ECMModule>().coolDown = 1;
+        (keys.pauseButton, keys.resumeButton, keys.ecmButton) = (pause, resume, ecm);
+
+        void Press(string key)
+        {
+            f.World.Input.SetButton(key, true);
+            f.Step();
+            f.World.Input.SetButton(key, false);
+            f.Step();
+        }
+
+        Press("Pause");
+        Assert.Equal(0f, f.World.Time.Scale);
+        Press("Pause");
+        Assert.Equal(1f, f.World.Time.Scale);
+        Assert.Equal(1, f.Ads);
+
+        Press("Ecm");
+        Assert.True(f.EcmPanel.ActiveSelf);
+        Press("Ecm"); // blocked during the cool-down: no second display
+        Assert.False(ecm.Interactable);
+
+        f.Menu.ShowEndLevelWindow(); // the end window takes the pause button away
+        Press("Pause");
+        Assert.Equal(1f, f.World.Time.Scale);
+    }
 }
