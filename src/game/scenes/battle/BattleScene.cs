@@ -51,6 +51,7 @@ public static class BattleScene
         var ui = uiRoot.Add<UIController>();
         var score = uiRoot.Add<ScoreSystem>();
         var gunRoter = uiRoot.Add<GunRoter>();
+        var keys = uiRoot.Add<BattleKeys>();
 
         // battle controller
         menu.pausedButton = hud.PauseButton.SceneObject;
@@ -117,6 +118,10 @@ public static class BattleScene
         score.scoreBar = hud.Score;
         gunRoter.GunRotateSlider = hud.GunSlider;
         gunRoter.FireButton = hud.FireButton;
+        keys.pauseButton = hud.PauseButton;
+        keys.resumeButton = hud.ResumeButton;
+        keys.missileButton = hud.MissileButton.Get<Button>();
+        keys.ecmButton = hud.EcmButton.Get<Button>();
 
         // buttons
         hud.PauseButton.Click += menu.Paused;

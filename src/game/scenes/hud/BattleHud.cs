@@ -94,7 +94,6 @@ public sealed class BattleHud
         UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
         Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
         PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-m, -m), HudStyle.PauseButton, Art.PauseButton);
-        PauseButton.SceneObject.Add<HeldKeyButton>().Configure("Pause", clickOnPress: true);
     }
 
     void BuildJoystick(World w, Transform t)
@@ -112,16 +111,13 @@ public sealed class BattleHud
     void BuildWeapons(World w, Transform t)
     {
         FireButton = UiBuild.IconButton(w, "FireButton", t, BottomRight, new(-40, 36), HudStyle.FireButton, Art.FireButton, HudText.FireHint);
-        FireButton.SceneObject.Add<HeldKeyButton>().Configure("Fire");
 
         MissileButton = UiBuild.IconButton(w, "MissileButton", t, BottomRight, new(-165, 30), HudStyle.SmallButton, Art.MissileButton).SceneObject;
         MissileCount = UiBuild.Text(w, "MissileCount", MissileButton.Transform, new(0.5f, 0), new(0, -4), new(70, 20), "", 16, bold: true);
-        MissileButton.Add<HeldKeyButton>().Configure("Missile", clickOnPress: true);
         MissileButton.SetActive(false);
 
         EcmGroup = UiBuild.Node(w, "EcmGroup", t, BottomRight, new(-165, 125), HudStyle.SmallButton);
         var ecm = UiBuild.IconButton(w, "EcmButton", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Art.EcmButton);
-        ecm.SceneObject.Add<HeldKeyButton>().Configure("Ecm", clickOnPress: true);
         EcmButton = ecm.SceneObject;
         EcmCdPanel = UiBuild.Panel(w, "EcmCooldown", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Color.Rgb(0, 0, 0, 150), 40).SceneObject;
         EcmCdText = UiBuild.Text(w, "EcmCooldownText", EcmCdPanel.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, "", 20, bold: true);
@@ -141,7 +137,6 @@ public sealed class BattleHud
         GunSlider.MaxValue = HudStyle.GunAngleMax;
         GunSlider.HandleSprite = Art.SliderHandle;
         GunSlider.SetValueWithoutNotify(HudStyle.GunAngleStart);
-        o.Add<SliderKeys>();
         UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 22), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
     }
 
@@ -192,7 +187,7 @@ public sealed class BattleHud
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)
     {
-        var row = UiBuild.Node(w, "Result" + i, drawer, new(0.5f, 1), new(0, -22 - i * HudStyle.ResultRowHeight), new(HudStyle.ResultDrawer.X - 40, HudStyle.ResultRowHeight));
+        var row = UiBuild.Node(w, "Result" + i, drawer, new(0.5f, 1), new(0, -HudStyle.ResultRowsTop - i * HudStyle.ResultRowHeight), new(HudStyle.ResultDrawer.X - 40, HudStyle.ResultRowHeight));
         var rt = row.Transform;
         UiBuild.Text(w, "Caption", rt, new(0, 0.5f), Vector2.Zero, new(230, 28), caption, 18, TextAlign.Left, color: HudStyle.TextDim);
         if (icon != null) UiBuild.Picture(w, "Icon", rt, new(1, 0.5f), new(0, 0), new(24, 24), icon);
@@ -210,7 +205,6 @@ public sealed class BattleHud
         var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
         UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
         ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
-        ResumeButton.SceneObject.Add<HeldKeyButton>().Configure("Pause", clickOnPress: true);
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
         PauseWindow.SetActive(false);
     }

@@ -37,6 +37,8 @@ public static class HudStyle
     public static readonly Vector2 EndWindow = new(440, 110);
     public static readonly Vector2 Banner = new(420, 90);
     public static readonly Vector2 ResultDrawer = new(400, 250);
-    public const float ResultRowHeight = 34f;
+    /// <summary>The banner covers the drawer's top, so the rows start below it.</summary>
+    public const float ResultRowsTop = 62f;
+    public const float ResultRowHeight = 33f;
     public static readonly Vector2 EndButton = new(160, 46);
 }

@@ -46,6 +46,11 @@ public class Mission01PlaythroughTests
         var settings = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(run.DataDir, "settings.json")))!;
         foreach (var key in new[] { "K_Oil", "airunit", "landunit", "score" }) Assert.True(settings.ContainsKey(key), key);
         Assert.True(settings["K_Oil"] > 0);
+        Assert.True(settings["airunit"] + settings["landunit"] > 0, "the pilot never hit anything");
+
+        var events = File.ReadAllLines(Path.Combine(run.DataDir, "analytics.jsonl"));
+        Assert.Contains(events, e => e.Contains("\"BattleScene_Mission01\""));
+        Assert.Contains(events, e => e.Contains("\"BattleScene_WIN\"") || e.Contains("\"BattleScene_LOSE\""));
 
         // then the pilot leaves through the menu button
         Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName != "Mission01", 10f));

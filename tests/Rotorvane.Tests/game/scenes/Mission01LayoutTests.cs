@@ -148,5 +148,8 @@ public class Mission01LayoutTests
             var r = run.World.Find(name)!.Get<RectTransform>()!.Rect;
             Assert.True(canvas.Contains(r.Min) && canvas.Contains(r.Max), name);
         }
+        var banner = run.World.Find("Banner")!.Get<RectTransform>()!.Rect;
+        var firstRow = run.World.Find("Result0")!.Get<RectTransform>()!.Rect;
+        Assert.True(firstRow.Y + firstRow.Height <= banner.Y, "the banner hides the first result line");
     }
 }
