@@ -21,8 +21,8 @@ public static class BattleScene
     static readonly Vector3 LandSpawn = new(9.6f, -2.0f, 0);
     static readonly Vector3 AirSpawn = new(9.8f, 1.0f, 0);
     static readonly Vector3 PackSpawn = new(8.4f, 0.6f, 0);
-    static readonly Vector3 TimeBonusFrom = new(0f, 2.25f, 0);
-    static readonly Vector3 TimeBonusTo = new(0f, 2.8f, 0);
+    static readonly Vector3 TimeBonusFrom = new(0f, 1.85f, 0);
+    static readonly Vector3 TimeBonusTo = new(0f, 2.35f, 0);
     static readonly Color SkyFallback = Color.Rgb(120, 170, 215);
 
     public static void Build(World w, MissionTuning m)

@@ -32,7 +32,7 @@ public static class PickupTemplates
     {
         var root = w.CreateObject("TimeBonus");
         var text = root.Add<TextRenderer>();
-        text.Height = 0.42f;
+        text.Height = 0.32f;
         text.Bold = true;
         text.Color = Color.Rgb(140, 255, 150);
         text.SortingLayer = SortingLayers.Foreground;
