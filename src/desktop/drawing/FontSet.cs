@@ -12,7 +12,7 @@ public sealed class FontSet : IDisposable
 {
     static readonly int[] Sizes = [16, 24, 36, 56, 96];
     const float SpacingPerPixel = 0.02f;
-    const string Extra = "°×÷±—–…·•←→↑↓©®™€£éèêëàâäçîïôöùûüÉÀÜÖÄßñ";
+    const string Extra = "●○■□▲▼►◄★☆✓✗°×÷±—–…·•←→↑↓©®™€£éèêëàâäçîïôöùûüÉÀÜÖÄßñ";
 
     readonly Font[] regular = new Font[Sizes.Length];
     readonly Font[] bold = new Font[Sizes.Length];
