@@ -10,7 +10,9 @@ namespace Rotorvane.Desktop.Audio;
 /// <summary>
 /// Plays the world's sound through raylib. Each clip is synthesized once into a sound with a few aliases
 /// (so one-shots overlap); looping sources play a music stream over an in-memory WAV, which loops seamlessly.
-/// Source volume is re-applied every frame so fades are heard. Every call is gated on the device being ready.
+/// Source volume is re-applied every frame so fades are heard. Requests made during the engine frame are queued
+/// and carried out in <see cref="Update"/>, so raylib is only called between frames. Every call is gated on the
+/// device being ready.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -36,6 +38,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public bool IsStream;
     }
 
+    enum Kind { OneShot, Play, Stop }
+
+    readonly record struct Request(Kind Kind, AudioSource? Source, AudioClip? Clip, float Volume);
+
+    readonly List<Request> requests = new();
     readonly Dictionary<string, ClipVoices?> clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Playing> playing = new();
     readonly List<AudioSource> finished = new();
@@ -111,9 +118,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return oldest;
     }
 
-    public void PlayOneShot(AudioClip clip, float volume, Vector3 at)
+    public void PlayOneShot(AudioClip clip, float volume, Vector3 at) => requests.Add(new Request(Kind.OneShot, null, clip, volume));
+
+    public void Play(AudioSource source) => requests.Add(new Request(Kind.Play, source, null, 0));
+
+    public void Stop(AudioSource source) => requests.Add(new Request(Kind.Stop, source, null, 0));
+
+    void DoOneShot(AudioClip clip, float volume)
     {
-        if (!Raylib.IsAudioDeviceReady()) return;
         var v = Voices(clip);
         if (v == null) return;
         var s = TakeVoice(v);
@@ -122,10 +134,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(s);
     }
 
-    public void Play(AudioSource source)
+    void DoPlay(AudioSource source)
     {
-        if (!Raylib.IsAudioDeviceReady() || source.Clip == null) return;
-        Stop(source);
+        if (source.Clip == null || !source.IsAlive()) return;
+        DoStop(source);
         var v = Voices(source.Clip);
         if (v == null) return;
         var p = new Playing { Source = source, Clip = v };
@@ -164,7 +176,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return p;
     }
 
-    public void Stop(AudioSource source)
+    void DoStop(AudioSource source)
     {
         if (!playing.Remove(source, out var p)) return;
         Release(p);
@@ -181,11 +193,22 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else Raylib.StopSound(p.Voice);
     }
 
-    /// <summary>Once a frame: feeds the streams, follows source volumes and drops what has ended.</summary>
+    /// <summary>Once a frame, after the engine frame: carries out the requests, feeds the streams, follows source volumes and drops what has ended.</summary>
     public void Update()
     {
-        if (!Raylib.IsAudioDeviceReady()) return;
+        if (!Raylib.IsAudioDeviceReady()) { requests.Clear(); return; }
         Raylib.SetMasterVolume(MasterVolume);
+        for (int i = 0; i < requests.Count; i++)
+        {
+            var r = requests[i];
+            switch (r.Kind)
+            {
+                case Kind.OneShot: DoOneShot(r.Clip!, r.Volume); break;
+                case Kind.Play: DoPlay(r.Source!); break;
+                case Kind.Stop: DoStop(r.Source!); break;
+            }
+        }
+        requests.Clear();
         finished.Clear();
         foreach (var (source, p) in playing)
         {
@@ -202,7 +225,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 Raylib.SetSoundVolume(p.Voice, vol);
             }
         }
-        for (int i = 0; i < finished.Count; i++) Stop(finished[i]);
+        for (int i = 0; i < finished.Count; i++) DoStop(finished[i]);
     }
 
     public void Dispose()
