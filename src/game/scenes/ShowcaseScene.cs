@@ -36,6 +36,8 @@ public static class ShowcaseScene
     // staggered so that at any moment one blast is young
     const float TankBlastDelay = 0.6f;
     const float ApcBlastDelay = 1.6f;
+    const float BlastVolume = 0.7f;
+    const float RotorVolume = 0.3f;
 
     static readonly Vector3 TriggerFixedAt = new(-0.2f, -0.95f, 0);
     const float TriggerShuttleFrom = -3.0f;
@@ -113,6 +115,11 @@ public static class ShowcaseScene
         var flight = heli.Add<PathFlight>();
         flight.waypoints.AddRange(FlightPath);
         flight.lapSeconds = FlightLapSeconds;
+        var hum = heli.Add<AudioSource>();
+        hum.Clip = Sounds.Rotor;
+        hum.Loop = true;
+        hum.Volume = RotorVolume;
+        hum.PlayOnEnable = true;
 
         var rotor = Sprite(world, "Main Rotor", Art.MainRotor, new(0.05f, 0.52f, 0), new(3.2f, 0.25f), SortingLayers.Units, 2, Color.White, heli.Transform);
         rotor.SceneObject.Add<RotorSpin>().shimmer = 0.12f;
@@ -172,6 +179,8 @@ public static class ShowcaseScene
         var loop = o.Add<ExplosionLoop>();
         loop.firstDelay = firstDelay;
         loop.period = ExplosionPeriod;
+        loop.sound = Sounds.Explosion;
+        loop.volume = BlastVolume * scale;
 
         var flash = Effect(world, o, "Flash", null, additive: true);
         flash.Burst = 6; flash.LifeMin = 0.12f; flash.LifeMax = 0.25f; flash.SpeedMin = 0; flash.SpeedMax = 0.3f;
@@ -328,6 +337,7 @@ public static class ShowcaseScene
         var counter = controls.SceneObject.Add<ClickCounter>();
         counter.button = button;
         counter.label = counterLabel;
+        counter.clickSound = Sounds.Click;
 
         var sliderRect = Node(world, "Speed Slider", controls, new(0, 0), new(20, 14), new(210, 24));
         sliderRect.SceneObject.Add<Image>().Color = Color.Rgb(0, 0, 0, 120);

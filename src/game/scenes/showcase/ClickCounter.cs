@@ -8,6 +8,7 @@ public sealed class ClickCounter : Behaviour
     public Button button = null!;
     public Label label = null!;
     public string format = "Clicks: {0}";
+    public AudioClip? clickSound;
 
     public int Count { get; private set; }
 
@@ -28,6 +29,7 @@ public sealed class ClickCounter : Behaviour
     {
         Count++;
         Show();
+        World.Audio.PlayClipAtPoint(clickSound, Transform.Position);
     }
 
     void Show() => label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Count);

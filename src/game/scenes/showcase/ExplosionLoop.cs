@@ -9,6 +9,8 @@ public sealed class ExplosionLoop : Behaviour
     public List<ParticleEffect> effects = new();
     public float firstDelay = 0.5f;
     public float period = 2f;
+    public AudioClip? sound;
+    public float volume = 0.8f;
 
     public int Plays { get; private set; }
 
@@ -21,6 +23,7 @@ public sealed class ExplosionLoop : Behaviour
         {
             Plays++;
             foreach (var e in effects) e.Play();
+            World.Audio.PlayClipAtPoint(sound, Transform.Position, volume);
             yield return Wait.Seconds(period);
         }
     }
