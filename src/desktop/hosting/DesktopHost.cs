@@ -110,6 +110,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     void Loop()
     {
         var limit = options.MaxSeconds ?? double.PositiveInfinity;
+        stats.StartRun();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && world.Time.RealTime < limit)
         {
             stats.BeginFrame();

@@ -14,12 +14,15 @@ public sealed class FrameStats
     float[] update = new float[InitialCapacity];
     float[] frame = new float[InitialCapacity];
     float[] scratch = [];
-    readonly int gc0AtStart = GC.CollectionCount(0);
+    int gc0AtStart = GC.CollectionCount(0);
     long frameStart, updateEnd;
 
     public int Frames { get; private set; }
     public int LiveObjectsMax { get; private set; }
     public int Gc0 => GC.CollectionCount(0) - gc0AtStart;
+
+    /// <summary>Start of the run: collections caused by loading before it do not count.</summary>
+    public void StartRun() => gc0AtStart = GC.CollectionCount(0);
 
     public void BeginFrame() => frameStart = Stopwatch.GetTimestamp();
     public void EndUpdate() => updateEnd = Stopwatch.GetTimestamp();

@@ -15,6 +15,7 @@ public static class HeadlessRun
         var world = host.World;
         var stats = new FrameStats();
         host.Start();
+        stats.StartRun();
         var limit = options.MaxSeconds ?? double.PositiveInfinity;
         while (!world.QuitRequested && world.Time.RealTime < limit)
         {
