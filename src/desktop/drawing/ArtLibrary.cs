@@ -10,7 +10,8 @@ public sealed class ArtTexture(Texture2D texture, bool placeholder)
 {
     public Texture2D Texture { get; } = texture;
     public bool Placeholder { get; } = placeholder;
-    public bool Repeats { get; set; }
+    public bool RepeatsX { get; set; }
+    public bool RepeatsY { get; set; }
     public float Width => Texture.Width;
     public float Height => Texture.Height;
 }
@@ -77,12 +78,24 @@ public sealed class ArtLibrary : IDisposable
         return t;
     }
 
-    /// <summary>Scrolling or tiled strips need the texture to wrap; switched on the first time it is asked for.</summary>
-    public static void MakeRepeat(ArtTexture t)
+    const int GlWrapS = 0x2802, GlWrapT = 0x2803, GlRepeat = 0x2901;
+
+    /// <summary>
+    /// Scrolling or tiled strips need the texture to wrap, switched on per axis the first time it is asked for;
+    /// the other axis stays clamped so a strip's top edge never picks up its bottom row.
+    /// </summary>
+    public static void MakeRepeat(ArtTexture t, bool x, bool y)
     {
-        if (t.Repeats) return;
-        t.Repeats = true;
-        Raylib.SetTextureWrap(t.Texture, TextureWrap.Repeat);
+        if (x && !t.RepeatsX)
+        {
+            t.RepeatsX = true;
+            Rlgl.TextureParameters(t.Texture.Id, GlWrapS, GlRepeat);
+        }
+        if (y && !t.RepeatsY)
+        {
+            t.RepeatsY = true;
+            Rlgl.TextureParameters(t.Texture.Id, GlWrapT, GlRepeat);
+        }
     }
 
     static ArtTexture Upload(Image img, bool placeholder)

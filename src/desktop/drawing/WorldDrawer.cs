@@ -62,7 +62,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
 
         var tiling = s.Tiling;
         var offset = s.TextureOffset;
-        if (tiling != Vector2.One || offset != Vector2.Zero) ArtLibrary.MakeRepeat(tex);
+        ArtLibrary.MakeRepeat(tex, tiling.X != 1 || offset.X != 0, tiling.Y != 1 || offset.Y != 0);
         var src = new Rectangle(offset.X * tex.Width, -offset.Y * tex.Height, tex.Width * tiling.X, tex.Height * tiling.Y);
         if (s.FlipX ^ (scale.X < 0)) src.Width = -src.Width;
         if (s.FlipY ^ (scale.Y < 0)) src.Height = -src.Height;
@@ -100,7 +100,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
         if (n < 2) return;
         float width = MathF.Max(1, l.Width * ppu);
         ArtTexture? tex = string.IsNullOrEmpty(l.Sprite) ? null : art.Get(l.Sprite);
-        if (tex != null) ArtLibrary.MakeRepeat(tex);
+        if (tex != null) ArtLibrary.MakeRepeat(tex, true, false);
         var prev = ToScreen(l.WorldPoint(0).XY());
         for (int i = 1; i < n; i++)
         {

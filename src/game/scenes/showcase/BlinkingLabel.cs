@@ -6,8 +6,8 @@ namespace Rotorvane.Game.Scenes.Showcase;
 /// <summary>Blinks its label with a timed routine: bright for a while, dim for a while.</summary>
 public sealed class BlinkingLabel : Behaviour
 {
-    public float onSeconds = 0.6f;
-    public float offSeconds = 0.4f;
+    public float onSeconds = 0.8f;
+    public float offSeconds = 0.45f;
     public float dimAlpha = 0.2f;
 
     Label? label;

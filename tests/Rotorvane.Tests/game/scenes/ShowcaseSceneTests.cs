@@ -130,7 +130,7 @@ public class ShowcaseSceneTests
         var blink = Component<BlinkingLabel>(host.World, "Live");
         var label = Component<Label>(host.World, "Live");
         Assert.True(blink.IsLit);
-        host.StepSeconds(0.7f);
+        host.StepSeconds(0.9f);
         Assert.False(blink.IsLit);
         Assert.True(label.Color.A < 0.5f);
         host.StepSeconds(0.4f);
@@ -146,15 +146,22 @@ public class ShowcaseSceneTests
         var fixedBox = Component<TouchTint>(w, "Trigger Fixed");
         var shuttle = Component<TouchTint>(w, "Trigger Shuttle");
         var status = Component<TextRenderer>(w, "Trigger Status");
-        Assert.Equal("apart", status.Text);
+        var fixedSprite = Component<SpriteRenderer>(w, "Trigger Fixed");
+        var shuttleSprite = Component<SpriteRenderer>(w, "Trigger Shuttle");
 
-        Assert.True(host.RunUntil(() => fixedBox.IsTouching, 60 * 3));
-        Assert.True(shuttle.IsTouching);
-        Assert.Equal(fixedBox.touchingColor, Component<SpriteRenderer>(w, "Trigger Fixed").Color);
-        Assert.Equal("touching", status.Text);
+        for (int lap = 0; lap < 2; lap++)
+        {
+            Assert.True(host.RunUntil(() => fixedBox.IsTouching, 60 * 4));
+            Assert.True(shuttle.IsTouching);
+            Assert.Equal(fixedBox.touchingColor, fixedSprite.Color);
+            Assert.Equal(shuttle.touchingColor, shuttleSprite.Color);
+            Assert.Equal("touching", status.Text);
 
-        Assert.True(host.RunUntil(() => !fixedBox.IsTouching, 60 * 3));
-        Assert.Equal(fixedBox.apartColor, Component<SpriteRenderer>(w, "Trigger Fixed").Color);
-        Assert.Equal(shuttle.apartColor, Component<SpriteRenderer>(w, "Trigger Shuttle").Color);
+            Assert.True(host.RunUntil(() => !fixedBox.IsTouching, 60 * 4));
+            Assert.False(shuttle.IsTouching);
+            Assert.Equal(fixedBox.apartColor, fixedSprite.Color);
+            Assert.Equal(shuttle.apartColor, shuttleSprite.Color);
+            Assert.Equal("apart", status.Text);
+        }
     }
 }
