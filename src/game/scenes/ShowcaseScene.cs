@@ -90,7 +90,7 @@ public static class ShowcaseScene
     static void BuildSortingDemo(World world)
     {
         // one star behind the mountains, three overlapping in front ordered by sorting order
-        Sprite(world, "Star Far", Art.Star, new(-3.3f, -0.15f, 0), new(1.1f, 1.1f), SortingLayers.Background, 5, Color.Rgb(255, 250, 220, 200));
+        Sprite(world, "Star Far", Art.Star, new(-3.3f, -0.75f, 0), new(1.1f, 1.1f), SortingLayers.Background, 5, Color.Rgb(255, 250, 220, 200));
         Sprite(world, "Star A", Art.Star, new(-0.9f, 3.15f, 0), new(0.9f, 0.9f), SortingLayers.Effects, 0, Color.Rgb(255, 196, 60));
         Sprite(world, "Star B", Art.Star, new(-0.45f, 3.35f, 0), new(0.9f, 0.9f), SortingLayers.Effects, 1, Color.Rgb(255, 120, 70));
         Sprite(world, "Star C", Art.Star, new(0.0f, 3.1f, 0), new(0.9f, 0.9f), SortingLayers.Effects, 2, Color.Rgb(255, 255, 255));
