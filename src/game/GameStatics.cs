@@ -21,5 +21,8 @@ public static class GameStatics
         CHelicopters.Instance = null;
         GunRoter.isPresDown = false;
         ObjectPool.ResetStatics();
+        LevelManager.ResetStatics();
+        Learning.Instance = null;
+        ECMModule.Instance = null;
     }
 }
