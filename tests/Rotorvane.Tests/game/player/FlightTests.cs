@@ -106,8 +106,10 @@ public class FlightTests
 
         f.Host.StepSeconds(3.9f);
         Assert.True(MenuManager.GameIsStarted);
+        Assert.Equal(0, f.Analytics.Count("BattleScene_WIN"));
         f.Host.StepSeconds(0.15f);
         Assert.False(MenuManager.GameIsStarted);
+        Assert.Equal(1, f.Analytics.Count("BattleScene_WIN")); // the level won
         Assert.Equal(target.X, fly.Transform.Position.X, 3);
         Assert.True(fly.IsAlive());
     }
