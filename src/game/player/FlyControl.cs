@@ -112,6 +112,7 @@ public sealed class FlyControl : Behaviour
         _transform.DoRotate(0, TiltSeconds, RotateMode.Shortest);
         MenuManager.GameIsStarted = true;
         menuManager?.BoosStart();
+        Learning.Instance?.StartLearn();
     }
 
     protected override void Update()

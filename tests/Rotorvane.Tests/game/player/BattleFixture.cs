@@ -40,7 +40,9 @@ sealed class BattleFixture
     public CameraMove CameraMove = null!;
     public MenuManager Menu = null!;
     public MedController Med = null!;
-    public EnemyController Spawner = null!;
+    /// <summary>The wave spawner, only when asked for: with no waves it would call the level won at once.</summary>
+    public EnemyController? Spawner;
+    public bool WithSpawner;
     public UIController Ui = null!;
     public GunRoter GunRoter = null!;
     public Slider Slider = null!;
@@ -108,8 +110,11 @@ sealed class BattleFixture
         Med.medpackPos = medPos.Transform;
         Menu = level.Add<MenuManager>();
         Menu.mecController = Med;
-        Spawner = level.Add<EnemyController>();
-        Spawner.menuManager = Menu;
+        if (WithSpawner)
+        {
+            Spawner = level.Add<EnemyController>();
+            Spawner.menuManager = Menu;
+        }
 
         var ui = w.CreateObject("UI");
         ui.Add<Canvas>();

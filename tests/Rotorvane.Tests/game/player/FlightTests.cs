@@ -19,7 +19,6 @@ public class FlightTests
         f.Host.Step(); // first active: the fly-in begins
         double began = f.World.Time.GameTimeExact;
         Assert.InRange(fly.Transform.LocalPosition.X, -16.9f, -16f); // one frame of the move has run
-        Assert.Same(fly, f.Spawner.flyControll);
 
         f.Stick(1, 1); // the stick does nothing during the fly-in
         f.RunFlyIn();
@@ -28,6 +27,14 @@ public class FlightTests
         Assert.Equal(BattleFixture.StartMarker.X, arrived.X, 3);
         Assert.Equal(BattleFixture.StartMarker.Y, arrived.Y, 3);
         Assert.Equal(f.HitPoint, fly.CurrentHealth);
+    }
+
+    [Fact]
+    public void Helicopter_introduces_itself_to_the_wave_spawner_when_created()
+    {
+        var f = BattleFixture.Start(b => b.WithSpawner = true);
+        Assert.Same(f.Fly, f.Spawner!.flyControll);
+        Assert.Same(f.Menu, f.Fly!.menuManager);
     }
 
     [Theory]
@@ -99,8 +106,10 @@ public class FlightTests
 
         f.Host.StepSeconds(3.9f);
         Assert.True(MenuManager.GameIsStarted);
+        Assert.Equal(0, f.Analytics.Count("BattleScene_WIN"));
         f.Host.StepSeconds(0.15f);
         Assert.False(MenuManager.GameIsStarted);
+        Assert.Equal(1, f.Analytics.Count("BattleScene_WIN")); // the level won
         Assert.Equal(target.X, fly.Transform.Position.X, 3);
         Assert.True(fly.IsAlive());
     }

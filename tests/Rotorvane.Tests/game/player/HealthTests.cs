@@ -52,6 +52,7 @@ public class HealthTests
         Assert.NotNull(boom);
         Assert.Equal(at.X, boom!.Transform.Position.X, 3);
         Assert.DoesNotContain(MenuManager.EndGame?.GetInvocationList() ?? [], d => d.Target == fly);
+        Assert.Equal(1, f.Analytics.Count("BattleScene_LOSE")); // the level failed
     }
 
     [Theory]
