@@ -38,7 +38,7 @@ public static class HudStyle
     public static readonly Vector2 Banner = new(420, 90);
     public static readonly Vector2 ResultDrawer = new(400, 250);
     /// <summary>The banner covers the drawer's top, so the rows start below it.</summary>
-    public const float ResultRowsTop = 62f;
-    public const float ResultRowHeight = 33f;
+    public const float ResultRowsTop = 58f;
+    public const float ResultRowHeight = 31f;
     public static readonly Vector2 EndButton = new(160, 46);
 }
