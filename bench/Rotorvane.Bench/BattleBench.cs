@@ -15,6 +15,7 @@ public class BattleBench
 {
     public const string SceneName = "BattleBench";
     const float WarmUpSeconds = 12f;
+    const int Invulnerable = 100_000_000;
 
     /// <summary>Mission01 with units arriving several times a second and a battle that never ends.</summary>
     public static readonly MissionTuning Tuning = MissionTable.Mission01 with
@@ -45,6 +46,9 @@ public class BattleBench
         var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Autoplay = true, Seed = 1, SeedGiven = true });
         host.World.Scenes.Add(new SceneDefinition(SceneName, w => BattleScene.Build(w, tuning)));
         host.World.Scenes.Load(SceneName);
+        // the first frame spawns the helicopter; it reads its health a frame later, so rams never end the bench
+        host.Step();
+        if (GameTransmissionData.Instance != null) GameTransmissionData.Instance.ActiveCopter.stats.hitPoint = Invulnerable;
         host.StepSeconds(WarmUpSeconds);
         if (quiet)
         {
