@@ -33,6 +33,10 @@ public static class ProceduralArt
         [ArtKeys.ShellEnemy] = World(0.3f, 0.12f, Weapons.EnemyShell),
         [ArtKeys.BeamLaser] = World(1f, 0.2f, Weapons.Beam, tiles: true),
         [ArtKeys.MuzzleFlash] = World(0.6f, 0.4f, Weapons.MuzzleFlash),
+        [ArtKeys.Tank] = World(2.2f, 1.1f, Vehicles.Tank),
+        [ArtKeys.Apc] = World(2.4f, 1.0f, Vehicles.Apc),
+        [ArtKeys.Jet] = World(2.4f, 0.8f, Aircraft.Jet),
+        [ArtKeys.EnemyHeli] = World(2.4f, 1.0f, Aircraft.Heli),
     };
 
     /// <summary>Every key this pipeline can draw.</summary>
