@@ -37,6 +37,12 @@ public static class ProceduralArt
         [ArtKeys.Apc] = World(2.4f, 1.0f, Vehicles.Apc),
         [ArtKeys.Jet] = World(2.4f, 0.8f, Aircraft.Jet),
         [ArtKeys.EnemyHeli] = World(2.4f, 1.0f, Aircraft.Heli),
+        [ArtKeys.Spark] = World(1f, 1f, Effects.Spark),
+        [ArtKeys.Smoke] = World(1f, 1f, Effects.Smoke),
+        [ArtKeys.Fire] = World(1f, 1f, Effects.Fire),
+        [ArtKeys.Debris] = World(1f, 1f, Effects.Debris),
+        [ArtKeys.MedPack] = World(0.8f, 0.8f, Effects.MedPack),
+        [ArtKeys.Star] = World(1f, 1f, Effects.Star),
     };
 
     /// <summary>Every key this pipeline can draw.</summary>
