@@ -25,7 +25,7 @@ internal static class Effects
         foreach (var (x, y, rad) in puffs)
             r.Fill(Shape.Circle(x, y, rad), Paint.Radial(x - rad * 0.25f, y - rad * 0.35f, rad * 1.15f,
                 new Stop(0, Rgba.Hex(0xC9C9C6)), new Stop(0.6f, Rgba.Hex(0x8F8F8C)), new Stop(1, Rgba.Hex(0x6A6A68))));
-        r.Blur(9);
+        r.Blur(6);
         r.PopLayer(new LayerStyle { Opacity = 0.85f });
     }
 

@@ -43,6 +43,11 @@ public static class ProceduralArt
         [ArtKeys.Debris] = World(1f, 1f, Effects.Debris),
         [ArtKeys.MedPack] = World(0.8f, 0.8f, Effects.MedPack),
         [ArtKeys.Star] = World(1f, 1f, Effects.Star),
+        [ArtKeys.Sky] = World(0.25f, 8f, Backdrops.Sky, tiles: true),
+        [ArtKeys.Clouds] = World(16f, 4f, Backdrops.Clouds, tiles: true),
+        [ArtKeys.MountainsFar] = World(16f, 4f, Backdrops.MountainsFar, tiles: true),
+        [ArtKeys.HillsNear] = World(16f, 3f, Backdrops.HillsNear, tiles: true),
+        [ArtKeys.Ground] = World(16f, 1.6f, Backdrops.Ground, tiles: true),
     };
 
     /// <summary>Every key this pipeline can draw.</summary>
