@@ -48,6 +48,22 @@ public static class ProceduralArt
         [ArtKeys.MountainsFar] = World(16f, 4f, Backdrops.MountainsFar, tiles: true),
         [ArtKeys.HillsNear] = World(16f, 3f, Backdrops.HillsNear, tiles: true),
         [ArtKeys.Ground] = World(16f, 1.6f, Backdrops.Ground, tiles: true),
+        [ArtKeys.Joystick] = Ui(140, 140, UiArt.JoystickBase),
+        [ArtKeys.JoystickKnob] = Ui(60, 60, UiArt.JoystickKnob),
+        [ArtKeys.FireButton] = Ui(110, 110, UiArt.FireButton),
+        [ArtKeys.MissileButton] = Ui(110, 110, UiArt.MissileButton),
+        [ArtKeys.EcmButton] = Ui(110, 110, UiArt.EcmButton),
+        [ArtKeys.PauseButton] = Ui(48, 48, UiArt.PauseButton),
+        [ArtKeys.HealthFrame] = Ui(220, 26, UiArt.HealthFrame),
+        [ArtKeys.HealthFill] = Ui(220, 26, UiArt.HealthFill),
+        [ArtKeys.SliderHandle] = Ui(44, 44, UiArt.SliderHandle),
+        [ArtKeys.BannerComplete] = Ui(420, 90, UiArt.BannerComplete),
+        [ArtKeys.BannerFailed] = Ui(420, 90, UiArt.BannerFailed),
+        [ArtKeys.IconOil] = Ui(32, 32, UiIcons.Oil),
+        [ArtKeys.IconTank] = Ui(32, 32, UiIcons.Tank),
+        [ArtKeys.IconJet] = Ui(32, 32, UiIcons.Jet),
+        [ArtKeys.IconClock] = Ui(32, 32, UiIcons.Clock),
+        [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
     };
 
     /// <summary>Every key this pipeline can draw.</summary>
