@@ -85,7 +85,15 @@ internal static class Backdrops
                       + 0.2f * MathF.Sin(u * MathF.Tau * 5 + phase[2]) + 0.12f * MathF.Sin(u * MathF.Tau * 9 + phase[3]);
             return h * (peakTop + (0.5f - s * 0.5f) * relief);
         }
-        float Height(float x) => Smooth(x) + (Noise.Fbm(x / w * 24, seed, 24, seed, 4) - 0.5f) * relief * h * 0.35f;
+        // the ridge is sampled once per unit; per-pixel shading reads it back interpolated
+        var ridge = new float[(int)w + 2];
+        for (int i = 0; i < ridge.Length; i++) ridge[i] = Smooth(i) + (Noise.Fbm(i / w * 24, seed, 24, seed, 4) - 0.5f) * relief * h * 0.35f;
+        float Height(float x)
+        {
+            x = ((x % w) + w) % w;
+            int i = (int)x;
+            return ridge[i] + (ridge[i + 1] - ridge[i]) * (x - i);
+        }
         for (int i = 0; i <= steps; i++)
         {
             float x = w * i / steps;
@@ -97,7 +105,7 @@ internal static class Backdrops
         r.PushLayer();
         r.Fill(shape, Paint.Vertical(h * peakTop, h, new Stop(0, top), new Stop(1, bottom)));
         // sunlit slopes facing left, shadowed slopes facing right, strongest just under the ridge
-        r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Func(p =>
+        r.Fill(Shape.Rect(0, 0, w, h), Paint.Func(p =>
         {
             float slope = (Smooth(p.X + 20) - Smooth(p.X - 20)) / 40f;
             float depth = MathF.Max(0, p.Y - Height(p.X));
@@ -105,12 +113,12 @@ internal static class Backdrops
             return k > 0 ? Rgba.White.WithAlpha(k * 0.22f) : Rgba.Hex(0x203050, -k * 0.3f);
         }), Blend.Atop);
         if (snow)
-            r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Func(p =>
+            r.Fill(Shape.Rect(0, 0, w, h), Paint.Func(p =>
             {
-                float line = h * (peakTop + relief * 0.28f) + (Noise.Fbm(p.X / w * 40, 3, 40, seed + 5) - 0.5f) * 14;
-                return Rgba.Hex(0xEEF3FA, p.Y < line ? 0.7f : 0);
+                float line = h * (peakTop + relief * 0.36f) + (Noise.Fbm(p.X / w * 40, 3, 40, seed + 5) - 0.5f) * 14;
+                return Rgba.Hex(0xEEF3FA, 0.7f * Math.Clamp((line - p.Y) / 3f, 0, 1));
             }), Blend.Atop);
-        r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Vertical(h * 0.55f, h, new Stop(0, Haze.WithAlpha(0)), new Stop(1, Haze.WithAlpha(0.55f))), Blend.Atop);
+        r.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(h * 0.55f, h, new Stop(0, Haze.WithAlpha(0)), new Stop(1, Haze.WithAlpha(0.55f))), Blend.Atop);
         r.EdgeLight(0, -2, Rgba.White.WithAlpha(0.25f), 2);
         r.PopLayer();
     }
@@ -156,7 +164,7 @@ internal static class Backdrops
         }
         r.PushLayer();
         r.Fill(land + trees, Paint.Vertical(h * top - 20, h, new Stop(0, light), new Stop(1, dark)));
-        r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Func(p =>
+        r.Fill(Shape.Rect(0, 0, w, h), Paint.Func(p =>
         {
             float n = Noise.Fbm(p.X / w * 64, p.Y / 40, 64, seed + 9, 3);
             return n > 0.5f ? Rgba.White.WithAlpha((n - 0.5f) * 0.2f) : Rgba.Black.WithAlpha((0.5f - n) * 0.25f);
@@ -174,11 +182,11 @@ internal static class Backdrops
         var soil = Rgba.Hex(0x7C6240);
         const float grassLine = 18;
         r.PushLayer();
-        r.Fill(Shape.Rect(-1, grassLine, w + 2, h - grassLine + 2), Paint.Vertical(grassLine, h,
+        r.Fill(Shape.Rect(0, grassLine, w, h - grassLine + 2), Paint.Vertical(grassLine, h,
             new Stop(0, sand.Lighter(0.1f)), new Stop(0.45f, sand), new Stop(0.8f, sand.Darker(0.2f)), new Stop(1, soil)));
         // grass fringe: a periodic row of tufts
         var d = new Dice(101);
-        var grass = Shape.Rect(-1, grassLine - 2, w + 2, 8);
+        var grass = Shape.Rect(0, grassLine - 2, w, 8);
         const int tufts = 160;
         for (int i = 0; i < tufts; i++)
         {
@@ -188,19 +196,19 @@ internal static class Backdrops
         }
         r.Fill(grass, Paint.Vertical(grassLine - 14, grassLine + 6, new Stop(0, Rgba.Hex(0x9AAE52)), new Stop(1, Rgba.Hex(0x5E6E30))));
         // sand grain texture
-        r.Fill(Shape.Rect(-1, grassLine + 4, w + 2, h), Paint.Func(p =>
+        r.Fill(Shape.Rect(0, grassLine + 4, w, h), Paint.Func(p =>
         {
             float n = Noise.Fbm(p.X / w * 200, p.Y / 8, 200, 7, 3);
             return n > 0.5f ? Rgba.White.WithAlpha((n - 0.5f) * 0.22f) : Rgba.Hex(0x4A3822, (0.5f - n) * 0.3f);
         }), Blend.Atop);
         // road band with tyre ruts
         const float roadTop = 56, roadBottom = 98;
-        r.Fill(Shape.Rect(-1, roadTop, w + 2, roadBottom - roadTop), Paint.Vertical(roadTop, roadBottom,
+        r.Fill(Shape.Rect(0, roadTop, w, roadBottom - roadTop), Paint.Vertical(roadTop, roadBottom,
             new Stop(0, Rgba.Hex(0xA8936A)), new Stop(0.5f, Rgba.Hex(0xB39C70)), new Stop(1, Rgba.Hex(0x98835C))), Blend.Atop);
         foreach (float y in new[] { 66f, 88f })
-            r.Fill(Shape.Rect(-1, y, w + 2, 3.5f), Paint.Vertical(y, y + 3.5f, new Stop(0, Rgba.Hex(0x6E5B3C, 0.7f)), new Stop(1, Rgba.Hex(0x8E7A54, 0.4f))), Blend.Atop);
-        r.Fill(Shape.Rect(-1, roadTop, w + 2, 1.5f), Rgba.Hex(0xE2CC98, 0.7f), Blend.Atop);
-        r.Fill(Shape.Rect(-1, roadBottom - 1.5f, w + 2, 1.5f), Rgba.Hex(0x6E5B3C, 0.6f), Blend.Atop);
+            r.Fill(Shape.Rect(0, y, w, 3.5f), Paint.Vertical(y, y + 3.5f, new Stop(0, Rgba.Hex(0x6E5B3C, 0.7f)), new Stop(1, Rgba.Hex(0x8E7A54, 0.4f))), Blend.Atop);
+        r.Fill(Shape.Rect(0, roadTop, w, 1.5f), Rgba.Hex(0xE2CC98, 0.7f), Blend.Atop);
+        r.Fill(Shape.Rect(0, roadBottom - 1.5f, w, 1.5f), Rgba.Hex(0x6E5B3C, 0.6f), Blend.Atop);
         // stones and small bushes scattered below and above the road
         for (int i = 0; i < 70; i++)
         {

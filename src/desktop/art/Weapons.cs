@@ -12,14 +12,14 @@ internal static class Weapons
         r.PushLayer();
         var disc = Shape.Path("M 2 12.5 Q 80 8.5 160 8 Q 240 8.5 318 12.5 Q 240 16 160 16.5 Q 80 16 2 12.5 Z");
         r.Fill(disc, Paint.Linear(0, 0, 320, 0,
-            new Stop(0, Blur.WithAlpha(0)), new Stop(0.12f, Blur.WithAlpha(0.35f)), new Stop(0.42f, Blur.WithAlpha(0.6f)),
-            new Stop(0.58f, Blur.WithAlpha(0.6f)), new Stop(0.88f, Blur.WithAlpha(0.35f)), new Stop(1, Blur.WithAlpha(0))));
+            new Stop(0, Blur.WithAlpha(0)), new Stop(0.1f, Blur.WithAlpha(0.5f)), new Stop(0.4f, Blur.WithAlpha(0.78f)),
+            new Stop(0.6f, Blur.WithAlpha(0.78f)), new Stop(0.9f, Blur.WithAlpha(0.5f)), new Stop(1, Blur.WithAlpha(0))));
         // blade ghosts caught at different sweep angles
-        r.Fill(Shape.Path("M 30 12 Q 100 10.2 160 10.5 Q 210 10.8 300 12 Q 210 12.6 160 12.6 Q 100 12.6 30 12 Z"), Rgba.Hex(0x15171A, 0.5f));
+        r.Fill(Shape.Path("M 30 12 Q 100 10.2 160 10.5 Q 210 10.8 300 12 Q 210 12.6 160 12.6 Q 100 12.6 30 12 Z"), Rgba.Hex(0x15171A, 0.7f));
         r.Fill(Shape.Path("M 70 13.2 Q 120 12.8 160 13 Q 200 13.2 250 13.4 Q 200 14.2 160 14.2 Q 120 14 70 13.2 Z"), Rgba.Hex(0x15171A, 0.35f));
         r.Fill(disc, Paint.Vertical(8, 16.5f, new Stop(0, Rgba.White.WithAlpha(0.35f)), new Stop(0.35f, Rgba.White.WithAlpha(0)),
             new Stop(1, Rgba.Black.WithAlpha(0.2f))), Blend.Atop);
-        r.Blur(0.8f / r.Scale * 100 / 100);
+        r.Blur(0.8f / r.Scale);
         r.PopLayer();
         // hub
         Style.BeginSprite(r);
