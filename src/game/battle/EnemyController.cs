@@ -44,10 +44,6 @@ public sealed class EnemyController : Behaviour
     bool isTimeHoldBlink;
     bool stop;
 
-    // the hold label is rewritten only when its rounded value or wording changes
-    long shownHoldKey = long.MinValue;
-    string? shownSuffix;
-
     protected override void OnFirstActive()
     {
         leftEnemyCount = 0;
@@ -91,9 +87,10 @@ public sealed class EnemyController : Behaviour
         }
         if (timeHoldCount >= BlinkBelow)
         {
+            // only a blink this spawner started can be running; no scan of every tween each frame otherwise
+            if (isTimeHoldBlink) World.Tweens.Kill(BlinkId);
             isTimeHoldBlink = false;
             TextHoldTime.Color = Color.White;
-            World.Tweens.Kill(BlinkId);
         }
     }
 
@@ -153,16 +150,5 @@ public sealed class EnemyController : Behaviour
             EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    void ShowHoldTime(string suffix)
-    {
-        if (TextHoldTime == null) return;
-        // "F0" changes only at half seconds; values exactly on a half get their own key (they round to even)
-        var twice = timeHoldCount * 2;
-        var floor = MathF.Floor(twice);
-        var key = (long)floor * 2 + (twice == floor ? 1 : 0);
-        if (key == shownHoldKey && ReferenceEquals(suffix, shownSuffix)) return;
-        shownHoldKey = key;
-        shownSuffix = suffix;
-        TextHoldTime.Text = timeHoldCount.ToString("F0", CultureInfo.InvariantCulture) + suffix;
-    }
+    void ShowHoldTime(string suffix) => LabelText.SetNumber(TextHoldTime, timeHoldCount, "F0", suffix);
 }

@@ -84,7 +84,7 @@ public sealed class UIController : Behaviour
                 remaining = 0;
                 counting = false;
             }
-            if (EcmCdText != null) EcmCdText.Text = remaining.ToString("F1", CultureInfo.InvariantCulture);
+            LabelText.SetNumber(EcmCdText, remaining, "F1");
         }
         EcmCdPanel?.SetActive(false);
         if (button != null) button.Interactable = true;

@@ -15,6 +15,11 @@ public sealed class CHelicopters : Behaviour
 
     protected override void OnCreated() => Instance = this;
 
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     // Base stats per helicopter index: vertical speed, horizontal speed, damage (hangar only), hit points.
     static readonly (float vSpeed, float hSpeed, float damage, int hitPoint)[] BaseStats =
     [

@@ -8,10 +8,10 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class AutoCanon : Behaviour
 {
-    public Transform shotSpawn = null!;
+    public Transform? shotSpawn;
     public int shootCount;
     public float Damage;
-    public Template shot = null!;
+    public Template? shot;
     public List<PlayerShots> mlShots = new();
     public float fireRateGun = 0.5f;
     public AudioSource? gunShootSound;
@@ -25,6 +25,7 @@ public sealed class AutoCanon : Behaviour
 
     protected override void OnFirstActive()
     {
+        if (shot == null || shotSpawn == null) return; // a gun without shells or muzzle never fires
         for (int i = 0; i < shootCount; i++)
         {
             var copy = Instantiate(shot, shotSpawn.Position, shotSpawn.Rotation);

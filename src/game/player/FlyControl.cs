@@ -37,8 +37,9 @@ public sealed class FlyControl : Behaviour
     public Template? Explosion;
     public Template? ExplosionСollision;
     public SceneObject? Gun;
-    public Transform startPlPos = null!;
-    public Transform EndPlPos = null!;
+    /// <summary>Where the fly-in ends and the fly-out goes; a scene without the markers flies to where the helicopter was made.</summary>
+    public Transform? startPlPos;
+    public Transform? EndPlPos;
     public ParticleEffect? smoleparticles;
     float currentHealth;
     public UIController? UIcontroller;
@@ -84,8 +85,8 @@ public sealed class FlyControl : Behaviour
         RightBorder = view.Min.X + FlightWidth;
         DownBorder = view.Min.Y;
         UIcontroller = Find(UiName)?.Get<UIController>();
-        startPlPos = Find(StartMarkerName)!.Transform;
-        EndPlPos = Find(EndMarkerName)!.Transform;
+        startPlPos = Find(StartMarkerName)?.Transform;
+        EndPlPos = Find(EndMarkerName)?.Transform;
 
         if (Gun != null) UIcontroller?.SetGunRoter(Gun);
         CurrentHealth = heliStats.hitPoint;
@@ -102,9 +103,10 @@ public sealed class FlyControl : Behaviour
 
     void FlyIn()
     {
+        var to = startPlPos.IsAlive() ? startPlPos!.Position : _transform.Position;
         _transform.LocalPosition = FlyInStart;
         _transform.DoRotate(-TiltAngle, TiltSeconds);
-        _transform.DoMove(startPlPos.Position, FlyInSeconds).OnComplete(FlyInDone);
+        _transform.DoMove(to, FlyInSeconds).OnComplete(FlyInDone);
     }
 
     void FlyInDone()
@@ -238,7 +240,8 @@ public sealed class FlyControl : Behaviour
     {
         levelAnd = true;
         _transform.DoRotate(-TiltAngle, FlyOutTiltSeconds);
-        _transform.DoMove(EndPlPos.Position, FlyOutSeconds).OnComplete(FlyOutDone);
+        var to = EndPlPos.IsAlive() ? EndPlPos!.Position : _transform.Position;
+        _transform.DoMove(to, FlyOutSeconds).OnComplete(FlyOutDone);
     }
 
     void FlyOutDone()

@@ -20,6 +20,9 @@ public sealed class GameHelliInit : Behaviour
     public void InitHeli(int _heliType)
     {
         var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World);
+        if (Helicopters.Count == 0) return;
+        // a record from a newer catalogue than this scene knows still gets a helicopter
+        if (_heliType < 0 || _heliType >= Helicopters.Count) _heliType = 0;
         var heli = Instantiate(Helicopters[_heliType], SpawnPosition, 0);
         var fly = heli.Get<FlyControl>();
         if (fly != null) fly.heliStats = data.ActiveCopter.stats;

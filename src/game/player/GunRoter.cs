@@ -18,7 +18,7 @@ public sealed class GunRoter : Behaviour
 #pragma warning disable CS0169 // part of the widget's data; nothing reads it
     bool isClicked;
 #pragma warning restore CS0169
-    /// <summary>The fire button is held. Shared by every gun; survives scene loads.</summary>
+    /// <summary>The fire button is held. Shared by every gun; cleared when the HUD that drives it goes.</summary>
     public static bool isPresDown;
 
     /// <summary>The HUD fire button whose press and release drive <see cref="isPresDown"/>.</summary>
@@ -44,6 +44,8 @@ public sealed class GunRoter : Behaviour
 
     protected override void OnDisabled()
     {
+        // the release of a button held while the HUD goes away never arrives; the next battle must not open fire by itself
+        isPresDown = false;
         if (GunRotateSlider != null) GunRotateSlider.ValueChanged -= onSlider;
         if (FireButton != null)
         {

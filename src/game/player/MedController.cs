@@ -12,8 +12,9 @@ public sealed class MedController : Behaviour
     /// <summary>Spread of the spawn height around the marker.</summary>
     const float SpawnJitterY = 1f;
 
-    public Template medPack = null!;
-    public Transform medpackPos = null!;
+    /// <summary>The pack and where it appears; a scene without them spawns no packs.</summary>
+    public Template? medPack;
+    public Transform? medpackPos;
     public bool isActive;
     public bool isMedCd;
     public float timeReload = 25f;
@@ -35,8 +36,8 @@ public sealed class MedController : Behaviour
     /// <summary>Spawns one pack unless one is out or the cool-down runs.</summary>
     public void CreateMedpack()
     {
-        if (isActive || isMedCd) return;
-        var at = medpackPos.Position;
+        if (isActive || isMedCd || medPack == null || !medpackPos.IsAlive()) return;
+        var at = medpackPos!.Position;
         var pack = Instantiate(medPack, new Vector3(at.X, at.Y + Random.Range(-SpawnJitterY, SpawnJitterY), Transform.Position.Z), 0);
         isActive = true;
         isMedCd = true;

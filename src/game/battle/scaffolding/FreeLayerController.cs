@@ -19,6 +19,11 @@ public sealed class FreeLayerController : Behaviour
         GeneratePoolItem();
     }
 
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>One free slot per sub-layer, in index order.</summary>
     public void GeneratePoolItem()
     {

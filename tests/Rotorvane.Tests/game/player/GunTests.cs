@@ -138,7 +138,7 @@ public class GunTests
         var c = Cannon(f);
         var shell = c.mlShots[0];
         var wall = f.World.CreateObject("Cloud");
-        wall.Transform.Position = c.shotSpawn.Position + new Vector3(1.5f, 0, 0);
+        wall.Transform.Position = c.shotSpawn!.Position + new Vector3(1.5f, 0, 0);
         wall.Add<BoxCollider2D>().Size = new Vector2(0.5f, 3f);
         GunRoter.isPresDown = true;
         f.Host.Step();

@@ -51,7 +51,7 @@ public class MedPackTests
         var list = new List<MedPack>();
         f.World.FindObjectsOfType(list);
         var pack = Assert.Single(list);
-        var marker = f.Med.medpackPos.Position;
+        var marker = f.Med.medpackPos!.Position;
         Assert.Equal(marker.X, pack.Transform.Position.X, 4);
         Assert.InRange(pack.Transform.Position.Y, marker.Y - 1, marker.Y + 1);
         Assert.Same(f.Med, pack.medControl);
@@ -120,7 +120,7 @@ public class MedPackTests
         Assert.False(pack.SceneObject.IsAlive());
         Assert.False(f.Med.isActive);
 
-        var loose = f.World.Instantiate(f.Med.medPack, f.Fly.Transform.Position, 0).Get<MedPack>()!;
+        var loose = f.World.Instantiate(f.Med.medPack!, f.Fly.Transform.Position, 0).Get<MedPack>()!;
         loose.medCountUp = 50;
         f.Host.StepFrames(3);
         Assert.False(loose.SceneObject.IsAlive());

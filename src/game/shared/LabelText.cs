@@ -1,0 +1,25 @@
+using System.Globalization;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>Numbers on labels that change every frame: a new string only when the shown text changes.</summary>
+public static class LabelText
+{
+    const int MaxChars = 64;
+
+    /// <summary>Shows <paramref name="value"/> in <paramref name="format"/> (invariant culture) followed by <paramref name="suffix"/>.</summary>
+    public static void SetNumber(Label? label, float value, string format, string suffix = "")
+    {
+        if (label == null) return;
+        Span<char> buffer = stackalloc char[MaxChars];
+        if (!value.TryFormat(buffer, out int n, format, CultureInfo.InvariantCulture) || n + suffix.Length > MaxChars)
+        {
+            label.Text = value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+        suffix.AsSpan().CopyTo(buffer[n..]);
+        var shown = buffer[..(n + suffix.Length)];
+        if (!shown.SequenceEqual(label.Text)) label.Text = new string(shown);
+    }
+}
