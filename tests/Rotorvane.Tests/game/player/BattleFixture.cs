@@ -66,6 +66,8 @@ sealed class BattleFixture
     public int CopterIndex = 0;
     /// <summary>Leave the hand-over object to the spawner (a battle started without the menu).</summary>
     public bool DirectStart;
+    /// <summary>Builds the camera's fly-in and fly-out markers; a scene may lack them.</summary>
+    public bool WithFlyMarkers = true;
     public GameTransmissionData? Data;
 
     public static Template Marker(string name) => new(name, w => w.CreateObject(name));
@@ -99,8 +101,11 @@ sealed class BattleFixture
         cam.Add<Rigidbody2D>().IsKinematic = true;
         CameraMove = cam.Add<CameraMove>();
         CameraMove.speed = CameraSpeed;
-        w.CreateObject("StartFlyPlayerPos", cam.Transform).Transform.LocalPosition = StartMarker;
-        w.CreateObject("EntFlyPlayerPos", cam.Transform).Transform.LocalPosition = EndMarker;
+        if (WithFlyMarkers)
+        {
+            w.CreateObject("StartFlyPlayerPos", cam.Transform).Transform.LocalPosition = StartMarker;
+            w.CreateObject("EntFlyPlayerPos", cam.Transform).Transform.LocalPosition = EndMarker;
+        }
         var medPos = w.CreateObject("MedPackPos", cam.Transform);
         medPos.Transform.LocalPosition = new Vector3(6, 1, 0);
 

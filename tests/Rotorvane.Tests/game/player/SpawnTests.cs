@@ -74,6 +74,17 @@ public class SpawnTests
     }
 
     [Fact]
+    public void Missing_scene_data_still_gives_a_battle_with_a_helicopter()
+    {
+        // a record index past the scene's templates, and no fly markers on the camera
+        var f = BattleFixture.Start(b => { b.CopterIndex = 7; b.WithFlyMarkers = false; });
+        Assert.Equal("Heli0", f.Heli.Name);
+        f.RunFlyIn();
+        f.Fly!.EndLevelGame();
+        Assert.True(f.Host.RunUntil(() => !MenuManager.GameIsStarted, 600), "the fly-out ends the battle");
+    }
+
+    [Fact]
     public void Battle_started_without_the_menu_creates_the_hand_over_object_once_and_keeps_it()
     {
         var f = BattleFixture.Start(b => { b.DirectStart = true; b.Upgrades = []; });
