@@ -24,28 +24,3 @@ public sealed class Helicopter
         stats.hitPoint -= s.hitPoint;
     }
 }
-
-/// <summary>Which variant of one upgrade kind is installed; -1 when none.</summary>
-public sealed class HeliUpgradeObject
-{
-    public EquipType upgradeType;
-    public int upgrdObjectID = -1;
-}
-
-public enum EquipType { Helicopter = 0, Oil = 1, MainRotor = 2, Motor = 3, Pylons = 4, Gun = 5, TrailRotor = 6, Ecm = 7 }
-
-public enum MissileType { air = 0, nurs = 1 }
-
-public sealed class BuyInfo
-{
-    public int price;
-    public bool isBuy;
-}
-
-public sealed class MissionData
-{
-    public int score;
-    public int tankDestroyed;
-    public int aicCraftDEstroyed;
-    public int missionControl;
-}

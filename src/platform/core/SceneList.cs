@@ -1,8 +1,5 @@
 namespace Rotorvane.Platform;
 
-/// <summary>A scene: a name and the builder that lays out its objects.</summary>
-public sealed record SceneDefinition(string Name, Action<World> Build);
-
 /// <summary>The scenes in build order; loads happen at the next frame boundary.</summary>
 public sealed class SceneList
 {

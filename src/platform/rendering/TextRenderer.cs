@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Rotorvane.Platform;
 
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>Text drawn in the world (floating numbers, signs); height in world units.</summary>
 public sealed class TextRenderer : Renderer
 {

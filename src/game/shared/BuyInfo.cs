@@ -1,0 +1,7 @@
+namespace Rotorvane.Game;
+
+public sealed class BuyInfo
+{
+    public int price;
+    public bool isBuy;
+}

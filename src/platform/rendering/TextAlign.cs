@@ -1,0 +1,3 @@
+namespace Rotorvane.Platform;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,9 @@
+namespace Rotorvane.Platform;
+
+/// <summary>The default: no ad network on the desktop, so a request only leaves a line in the log.</summary>
+public sealed class LoggedAdvertising(Log log) : IAdvertising
+{
+    public const string Line = "[engine] interstitial advertisement requested (no ad network)";
+
+    public void ShowInterstitial() => log.Write(Line);
+}

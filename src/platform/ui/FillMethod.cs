@@ -1,0 +1,3 @@
+namespace Rotorvane.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }
