@@ -32,7 +32,7 @@ public sealed class BattleFixture
 
     public readonly HeadlessHost Host;
     public readonly BattleSetup Setup;
-    public readonly List<string> Events = new();
+    public readonly AnalyticsRecorder Analytics = new();
     public readonly List<string> Sounds = new();
     public int Ads;
 
@@ -61,8 +61,8 @@ public sealed class BattleFixture
     public BattleFixture(BattleSetup? setup = null)
     {
         Setup = setup ?? new BattleSetup();
-        Host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Seed = 7, SeedGiven = true, FixedDt = Dt });
-        World.Services.Analytics = new AnalyticsRecorder(Events);
+        Host = GameTestHost.Create(Dt);
+        World.Services.Analytics = Analytics;
         World.Services.Advertising = new AdCounter(this);
         World.Audio.Device = new SoundRecorder(Sounds);
 
@@ -87,9 +87,7 @@ public sealed class BattleFixture
             GameTransmissionData.Instance.enemyCount.LoadDataFromPrefs();
         }
 
-        World.Scenes.Add(new SceneDefinition(SceneName, Build));
-        World.Scenes.Load(SceneName);
-        Host.Step(); // builds the scene; its first frame runs with the flag still clear
+        GameTestHost.LoadScene(Host, SceneName, Build); // its first frame runs with the flag still clear
     }
 
     public float Now => World.Time.Now;
@@ -105,7 +103,7 @@ public sealed class BattleFixture
         while (World.Time.GameTimeExact + 1e-6 < time) Host.Step();
     }
 
-    public int Count(string eventName) => Events.Count(e => e == eventName);
+    public int Count(string eventName) => Analytics.Count(eventName);
 
     public List<EnemyBehaviour> Units()
     {
@@ -263,11 +261,6 @@ public sealed class BattleFixture
     }
 
     static Label LabelUnder(World w, SceneObject parent, string name) => w.CreateObject(name, parent.Transform).Add<Label>();
-
-    sealed class AnalyticsRecorder(List<string> events) : IAnalytics
-    {
-        public void CustomEvent(string name, IReadOnlyDictionary<string, object>? data = null) => events.Add(name);
-    }
 
     sealed class AdCounter(BattleFixture f) : IAdvertising
     {

@@ -4,14 +4,6 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Tests.Game.Player;
 
-/// <summary>Records analytics events.</summary>
-sealed class AnalyticsRecorder : IAnalytics
-{
-    public readonly List<(string name, IReadOnlyDictionary<string, object>? data)> Events = new();
-    public void CustomEvent(string name, IReadOnlyDictionary<string, object>? data = null) => Events.Add((name, data));
-    public int Count(string name) => Events.Count(e => e.name == name);
-}
-
 /// <summary>Stands in for an enemy's hit box: records what player weapons send it.</summary>
 sealed class HitProbe : Behaviour
 {
@@ -76,7 +68,7 @@ sealed class BattleFixture
     {
         var f = new BattleFixture();
         configure?.Invoke(f);
-        f.Host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Seed = 7, SeedGiven = true, FixedDt = f.FixedDt });
+        f.Host = GameTestHost.Create(f.FixedDt);
         f.World.Services.Analytics = f.Analytics;
         if (!f.DirectStart)
         {
@@ -88,9 +80,7 @@ sealed class BattleFixture
         }
         if (f.Helicopters.Count == 0)
             for (int i = 0; i < 3; i++) f.Helicopters.Add(f.HelicopterTemplate("Heli" + i));
-        f.World.Scenes.Add(new SceneDefinition(SceneName, f.Build));
-        f.World.Scenes.Load(SceneName);
-        f.Host.Step();
+        GameTestHost.LoadScene(f.Host, SceneName, f.Build);
         return f;
     }
 

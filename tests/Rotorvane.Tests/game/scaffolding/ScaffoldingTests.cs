@@ -10,7 +10,7 @@ public class ScaffoldingTests
 {
     static HeadlessHost Host(float dt = 1f / 60f)
     {
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Seed = 3, SeedGiven = true, FixedDt = dt });
+        var host = GameTestHost.Create(dt, seed: 3);
         host.World.CreateObject("Main Camera").Add<Camera>();
         return host;
     }
