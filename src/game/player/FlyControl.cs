@@ -96,6 +96,12 @@ public sealed class FlyControl : Behaviour
         MenuManager.EndGame += endSound;
     }
 
+    // listening starts when first active; a helicopter switched off and on again listens again
+    protected override void OnEnabled()
+    {
+        if (endSound != null && !dead) MenuManager.EndGame += endSound;
+    }
+
     protected override void OnDisabled()
     {
         if (endSound != null) MenuManager.EndGame -= endSound;

@@ -127,4 +127,19 @@ public class FlightTests
         f.Host.StepSeconds(0.6f);
         Assert.Equal(0f, rotor.Volume);
     }
+
+    [Fact]
+    public void A_helicopter_switched_off_and_on_listens_for_the_end_once()
+    {
+        var f = BattleFixture.Start();
+        f.RunFlyIn();
+        var fly = f.Fly!;
+        int Listening() => (MenuManager.EndGame?.GetInvocationList() ?? []).Count(d => d.Target == fly);
+        Assert.Equal(1, Listening());
+
+        fly.SceneObject.SetActive(false);
+        Assert.Equal(0, Listening());
+        fly.SceneObject.SetActive(true);
+        Assert.Equal(1, Listening());
+    }
 }
