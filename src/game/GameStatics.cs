@@ -18,5 +18,8 @@ public static class GameStatics
         EnemyBehaviour.OnVisibleAction = null;
         FreeLayerController.Instance = null;
         GameTransmissionData.Instance = null;
+        LevelManager.ResetStatics();
+        Learning.Instance = null;
+        ECMModule.Instance = null;
     }
 }

@@ -2,25 +2,154 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>An ordinary enemy unit: stats, leftward movement, damage, death, score and clean-up.</summary>
+/// <summary>
+/// An ordinary enemy unit (tanks, aircraft): its stats, its leftward movement while the battle runs, damage,
+/// death with score and kill counts, and clean-up when it leaves the view.
+/// </summary>
 public sealed class EnemyBehaviour : Behaviour
 {
     public delegate void ScoreChanged(float score, bool isLandUnit);
     public delegate void VisibleAction();
 
-    public static ScoreChanged? OnScoreChanged;
-    public static VisibleAction? OnVisibleAction;
+    const float SpeedSpreadMin = 0.7f;
+    const float SpeedSpreadMax = 1.3f;
+    const float RamDamage = 10000f;
+    const float SoundFade = 1f;
+    const int OrdersPerSubLayer = 10;
 
     public float speed;
     public float health;
     public float score;
     public float damage;
     public bool isLandUnit;
+    public Template? Explosion;
+    public Template? HitSpark;
+
+    /// <summary>A unit died: its score and whether it was a land unit.</summary>
+    public static ScoreChanged? OnScoreChanged;
+    /// <summary>A land unit came into view.</summary>
+    public static VisibleAction? OnVisibleAction;
+
+    EnemyController? encontrl;
+    public AudioSource[] AuSources = [];
     public float timeAddForDestroy;
+    LayerItem? layerItem;
     public bool isRocketLoked;
 
-    public void TakeDamage(float amount) { }
-    public void DestroyEnemy() => TakeDamage(10000);
-    public void SetStat(float healthMiltiplier, float scoreMultiplier, float speedMultiplier, float damageMult) { }
-    public void SetLevelLink(EnemyController enCont) { }
+    bool dead;
+
+    /// <summary>Whether the death path has run; later hits are ignored.</summary>
+    public bool IsDead => dead;
+
+    protected override void OnEnabled()
+    {
+        var sources = new List<AudioSource>();
+        SceneObject.GetAllInChildren(sources);
+        AuSources = sources.ToArray();
+        MenuManager.EndGame += SoundOff;
+        if (isLandUnit) SetLayer();
+    }
+
+    protected override void OnDisabled() => MenuManager.EndGame -= SoundOff;
+
+    protected override void Update()
+    {
+        if (!MenuManager.GameIsStarted) return;
+        // The step is the unit's left expressed in its own frame, so it turns with the unit once more.
+        var step = -Transform.Right * speed * Time.DeltaTime;
+        Transform.Position += MathX.Rotate(step, Transform.Rotation);
+    }
+
+    public void SetStat(float healthMiltiplier, float scoreMultiplier, float speedMultiplier, float damageMult)
+    {
+        var spread = Random.Range(SpeedSpreadMin, SpeedSpreadMax);
+        health *= healthMiltiplier;
+        score *= scoreMultiplier;
+        damage *= damageMult;
+        speed = spread * (speed * speedMultiplier);
+    }
+
+    public void SetLevelLink(EnemyController enCont) => encontrl = enCont;
+
+    public void TakeDamage(float amount)
+    {
+        if (dead) return;
+        if (health > 0)
+        {
+            health -= amount;
+            if (health > 0)
+            {
+                Show(HitSpark);
+                return;
+            }
+        }
+        DeathExplosion();
+    }
+
+    public void DestroyEnemy() => TakeDamage(RamDamage);
+
+    public void DeathExplosion()
+    {
+        if (dead) return;
+        dead = true;
+        Show(Explosion);
+        encontrl?.RammoveEnemies();
+        Death();
+    }
+
+    public void Death()
+    {
+        encontrl?.AddTime(timeAddForDestroy);
+        var lifetime = GameTransmissionData.Instance?.enemyCount;
+        if (OnScoreChanged != null)
+        {
+            OnScoreChanged(score, isLandUnit);
+            lifetime?.IncScore((int)score);
+        }
+        if (isLandUnit) lifetime?.IncLandUnit();
+        else lifetime?.IncAirUnit();
+        MenuManager.EndGame -= SoundOff;
+        ReleaseLayer();
+        Destroy(SceneObject);
+    }
+
+    public void SoundOff()
+    {
+        for (int i = 0; i < AuSources.Length; i++)
+            if (AuSources[i].IsAlive()) AuSources[i].DoFade(0, SoundFade);
+    }
+
+    public void SetLayer()
+    {
+        // one slot per unit: a unit enabled again keeps the band it already has
+        if (layerItem != null) return;
+        layerItem = FreeLayerController.Instance.IsAlive() ? FreeLayerController.Instance!.GetFreeSubLayerItem() : null;
+        if (layerItem == null) return;
+        var renderers = new List<Renderer>();
+        SceneObject.GetAllInChildren(renderers);
+        for (int i = 0; i < renderers.Count; i++) renderers[i].SortingOrder += layerItem.subLayer * OrdersPerSubLayer;
+    }
+
+    protected override void OnBecameVisible()
+    {
+        if (isLandUnit) OnVisibleAction?.Invoke();
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        ReleaseLayer();
+        Destroy(SceneObject);
+    }
+
+    void ReleaseLayer()
+    {
+        if (layerItem == null) return;
+        layerItem.isActive = true;
+        layerItem = null;
+    }
+
+    void Show(Template? effect)
+    {
+        if (effect != null) Instantiate(effect, Transform.Position);
+    }
 }

@@ -1,13 +1,168 @@
+using System.Globalization;
+using System.Numerics;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The wave spawner of a standard level: spawns, counts kills against the quota and runs the hold timer.</summary>
+/// <summary>
+/// The wave spawner of a standard level: spawns land and air units at random intervals while the battle runs,
+/// counts kills against the level's quota and runs the hold timer that every kill tops up.
+/// Reaching the quota wins (through the helicopter's fly-out); the timer running out loses.
+/// </summary>
 public sealed class EnemyController : Behaviour
 {
+    const float FlyOutDelay = 1.5f;
+    const float TutorialFirstAir = 15f, TutorialFirstLand = 3f;
+    const float FirstAir = 3f, FirstLand = 1f;
+    const float BlinkBelow = 10f;
+    const float BlinkPeriod = 1f;
+    const string BlinkId = "blinkText";
+    const string WaitingSuffix = "sec. remaining";
+    const string RunningSuffix = " sec. to envasion";
+    const string KillPrefix = "ENEMY  KILL  : ";
+
+    public Transform? startPointForLandEnemy;
+    public Transform? startPointForAirEnemy;
+    public float intervalTimeMinAir, intervalTimeMaxAir;
+    public float intervalminAirY, intervalmaxAirY;
+    float airGanerateTime;
+    public List<Template> airEnemys = new();
+    public float intervalTimeMinALand, intervalTimeMaxLand;
+    public float intervalminALandY, intervalmaxLandY;
+    float landGanerateTime;
+    public List<Template> landEnemys = new();
+    public int enemyCountAtLevel;
+    public int allEnemiesCount;
+    int leftEnemyCount;
     public MenuManager menuManager = null!;
     public FlyControl? flyControll;
+    public float damageMult = 1, scoreMult = 1, healthMult = 1, speedMult = 1;
+    public Label? TextHoldTime;
+    public Label? EnemyKillText;
+    public float timeHoldCount;
+    public bool isLearnLvl;
+    bool isTimeHoldBlink;
+    bool stop;
 
-    public void RammoveEnemies() { }
-    public void AddTime(float time) { }
+    // the hold label is rewritten only when its rounded value or wording changes
+    long shownHoldKey = long.MinValue;
+    string? shownSuffix;
+
+    protected override void OnFirstActive()
+    {
+        leftEnemyCount = 0;
+        allEnemiesCount = enemyCountAtLevel;
+        ShowHoldTime(WaitingSuffix);
+        airGanerateTime = isLearnLvl ? TutorialFirstAir : FirstAir;
+        landGanerateTime = isLearnLvl ? TutorialFirstLand : FirstLand;
+        ShowKills();
+    }
+
+    protected override void Update()
+    {
+        if (leftEnemyCount >= allEnemiesCount && MenuManager.GameIsStarted && menuManager.IsAlive() && !menuManager.gameEnded)
+        {
+            menuManager.gameEnded = true;
+            Invoke(nameof(LevelEndDelay), FlyOutDelay);
+        }
+        if (MenuManager.GameIsStarted && leftEnemyCount < allEnemiesCount)
+        {
+            TimeCountDec();
+            GenerateLandUnits();
+            GenerateAirUnits();
+        }
+    }
+
+    public void TimeCountDec()
+    {
+        timeHoldCount -= Time.DeltaTime;
+        ShowHoldTime(RunningSuffix);
+        if (timeHoldCount <= 0 && !stop)
+        {
+            stop = true;
+            timeHoldCount = 0;
+            if (menuManager.IsAlive()) menuManager.CompleteFaild();
+        }
+        if (TextHoldTime == null) return;
+        if (timeHoldCount <= BlinkBelow && !isTimeHoldBlink)
+        {
+            isTimeHoldBlink = true;
+            TextHoldTime.DoColor(Color.Red, BlinkPeriod).SetId(BlinkId).SetLoops(-1);
+        }
+        if (timeHoldCount >= BlinkBelow)
+        {
+            isTimeHoldBlink = false;
+            TextHoldTime.Color = Color.White;
+            World.Tweens.Kill(BlinkId);
+        }
+    }
+
+    public void GenerateLandUnits()
+    {
+        landGanerateTime -= Time.DeltaTime;
+        if (landGanerateTime > 0) return;
+        landGanerateTime = Random.Range(intervalTimeMinALand, intervalTimeMaxLand);
+        CreateLandUnits();
+    }
+
+    public void GenerateAirUnits()
+    {
+        airGanerateTime -= Time.DeltaTime;
+        if (airGanerateTime > 0) return;
+        airGanerateTime = Random.Range(intervalTimeMinAir, intervalTimeMaxAir);
+        CreateAirUnits();
+    }
+
+    public void CreateLandUnits() => Spawn(landEnemys, startPointForLandEnemy, intervalminALandY, intervalmaxLandY);
+
+    public void CreateAirUnits() => Spawn(airEnemys, startPointForAirEnemy, intervalminAirY, intervalmaxAirY);
+
+    void Spawn(List<Template> templates, Transform? at, float minY, float maxY)
+    {
+        if (templates.Count == 0 || at == null) return;
+        var template = templates[Random.Index(templates.Count)];
+        var origin = at.Position;
+        var position = new Vector3(origin.X, origin.Y + Random.Range(minY, maxY), 0);
+        var unit = Instantiate(template, position, at.Rotation).Get<EnemyBehaviour>();
+        if (unit == null) return;
+        unit.SetStat(healthMult, scoreMult, speedMult, damageMult);
+        unit.SetLevelLink(this);
+    }
+
+    public void RammoveEnemies()
+    {
+        leftEnemyCount += 1;
+        ShowKills();
+    }
+
+    public void AddTime(float time)
+    {
+        timeHoldCount += time;
+        if (menuManager.IsAlive() && menuManager.UIController.IsAlive()) menuManager.UIController.AddTimeEffect(time);
+    }
+
+    public void LevelEndDelay()
+    {
+        // the helicopter may have been shot down in the meantime
+        if (flyControll.IsAlive()) flyControll!.EndLevelGame();
+    }
+
+    void ShowKills()
+    {
+        if (EnemyKillText != null)
+            EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ShowHoldTime(string suffix)
+    {
+        if (TextHoldTime == null) return;
+        // "F0" changes only at half seconds; values exactly on a half get their own key (they round to even)
+        var twice = timeHoldCount * 2;
+        var floor = MathF.Floor(twice);
+        var key = (long)floor * 2 + (twice == floor ? 1 : 0);
+        if (key == shownHoldKey && ReferenceEquals(suffix, shownSuffix)) return;
+        shownHoldKey = key;
+        shownSuffix = suffix;
+        TextHoldTime.Text = timeHoldCount.ToString("F0", CultureInfo.InvariantCulture) + suffix;
+    }
 }

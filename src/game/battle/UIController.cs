@@ -1,14 +1,128 @@
+using System.Collections;
+using System.Globalization;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The battle HUD.</summary>
+/// <summary>
+/// The battle HUD on the object named "UI": health bar, gun slider hook-up, missile and ECM buttons with the
+/// ECM cool-down display, the floating time bonus, and the end window's numbers, where the battle's oil is
+/// computed and credited.
+/// </summary>
 public sealed class UIController : Behaviour
 {
-    public Image miLevelCompleted = null!;
+    const float OilPerKill = 2f;
 
-    public void SetHpBar(float hp, float hpmax) { }
-    public void SetGunRoter(SceneObject target) { }
-    public void AddTimeEffect(float time) { }
-    public void SetLevelEndDatas() { }
+    public Label? MissileCounText;
+    public Image? HitPoint;
+    public GunRoter? GunRoter;
+    public WeapounSystem? WpSystem;
+    public SceneObject? MissileBtn;
+    public SceneObject? ECMGroup;
+    public SceneObject? ECMBtn;
+    public Label? EcmCdText;
+    public SceneObject? EcmCdPanel;
+    public Label? ScoreInfoText;
+    public Label? EnemysInfoText;
+    public Label? LevelInfoText;
+    public Label? OilText;
+    public Image miLevelCompleted = null!;
+    public ScoreSystem Score = null!;
+    public MenuManager menuManager = null!;
+    public Template? TimeEffect;
+    public Transform? timeEffectPos;
+    public Transform? timeEffectPosDest;
+
+    public void SetHpBar(float hp, float hpmax)
+    {
+        if (HitPoint == null) return;
+        // a zero maximum is a scene fault; an empty bar beats a NaN fill
+        HitPoint.FillAmount = hpmax > 0 ? hp / hpmax : 0;
+    }
+
+    public void SetGunRoter(SceneObject? target)
+    {
+        if (GunRoter != null && target != null) GunRoter.target = target.Transform;
+    }
+
+    public void RocketShoot()
+    {
+        if (WpSystem.IsAlive()) WpSystem!.LauchMisseles();
+    }
+
+    public void RocketActive()
+    {
+        Log("MISSILE BTN");
+        MissileBtn?.SetActive(true);
+    }
+
+    public void ECMActive() => ECMGroup?.SetActive(true);
+
+    public void UseECM()
+    {
+        var ecm = ECMModule.Instance;
+        if (!ecm.IsAlive()) return;
+        ecm!.UseECM();
+        StartRoutine(cEcmCd());
+    }
+
+    IEnumerator cEcmCd()
+    {
+        EcmCdPanel?.SetActive(true);
+        var button = ECMBtn?.Get<Button>();
+        if (button != null) button.Interactable = false;
+        var remaining = ECMModule.Instance?.coolDown ?? 0f;
+        Log(remaining.ToString(CultureInfo.InvariantCulture));
+        var counting = true;
+        while (counting)
+        {
+            Log(remaining.ToString(CultureInfo.InvariantCulture));
+            remaining -= Time.DeltaTime;
+            yield return null;
+            if (remaining <= 0)
+            {
+                remaining = 0;
+                counting = false;
+            }
+            if (EcmCdText != null) EcmCdText.Text = remaining.ToString("F1", CultureInfo.InvariantCulture);
+        }
+        EcmCdPanel?.SetActive(false);
+        if (button != null) button.Interactable = true;
+        yield return null;
+    }
+
+    public void AddTimeEffect(float time)
+    {
+        if (TimeEffect == null || timeEffectPos == null) return;
+        var label = Instantiate(TimeEffect, timeEffectPos.Position);
+        var dest = timeEffectPosDest != null ? timeEffectPosDest.Position : timeEffectPos.Position;
+        label.GetInChildren<AddTimeController>()?.fStart(time, dest);
+    }
+
+    public void SetLevelEndDatas()
+    {
+        Log("CALCULATE OIL");
+        float score = Score.IsAlive() ? Score.currentScore : 0f;
+        float kills = Score.IsAlive() ? Score.currentAirEnemysKill + Score.currentLandEnemysKill : 0f;
+        int reward = menuManager.IsAlive() ? menuManager.LevelOilReward : 0;
+        SetText(ScoreInfoText, score.ToString(CultureInfo.InvariantCulture));
+        SetText(EnemysInfoText, kills.ToString(CultureInfo.InvariantCulture));
+        SetText(LevelInfoText, reward.ToString(CultureInfo.InvariantCulture));
+        int oil = OilEarned(score, reward, kills);
+        CDataController.SetOilInc(oil);
+        SetText(OilText, oil.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The battle's oil: score plus the level reward plus two per kill, in single precision, truncated.</summary>
+    public static int OilEarned(float score, int levelReward, float kills)
+    {
+        float withReward = score + levelReward;
+        float total = withReward + kills * OilPerKill;
+        return (int)total;
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
 }

@@ -15,7 +15,8 @@ public abstract class Component
 {
     bool enabled = true;
     internal bool awoken, live, started, startQueued, destroyed;
-    internal Dictionary<(string, Type?), Delegate?>? messageCache;
+    /// <summary>Counts the times it stopped being active and enabled; a routine started before the latest stop has ended.</summary>
+    internal int lifeSerial;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -29,11 +30,19 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            SceneObject.RefreshComponent(this);
+            SceneObject?.RefreshComponent(this); // not yet attached: applied when added
+
         }
     }
 
     public bool IsActiveAndEnabled => live;
+
+    /// <summary>
+    /// Whether a routine may start now: live, or inside its own OnCreated on an active object with the
+    /// component enabled (it goes live right after).
+    /// </summary>
+    internal bool CanRunRoutines =>
+        live || (awoken && enabled && !destroyed && !SceneObject.destroying && !SceneObject.destroyed && SceneObject.ActiveInHierarchy);
     public bool IsDestroyed => destroyed;
 
     public T? Get<T>() where T : class => SceneObject.Get<T>();

@@ -7,7 +7,7 @@ internal sealed class DelayedCalls
     {
         public Component Owner;
         public string Name;
-        public Action Call;
+        public Action<Component> Call;
         public double Due;
         public long Order;
     }
@@ -17,7 +17,7 @@ internal sealed class DelayedCalls
 
     public void Add(Component owner, string name, double due)
     {
-        var call = Messages.BindAction(owner, name)
+        var call = Messages.NoArg(owner.GetType(), name)
             ?? throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{name}'.");
         entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = due, Order = nextOrder++ });
     }
@@ -54,7 +54,7 @@ internal sealed class DelayedCalls
             var due = entries[best];
             entries.RemoveAt(best);
             if (due.Owner.destroyed || due.Owner.SceneObject.destroyed) continue;
-            due.Call();
+            due.Call(due.Owner);
         }
     }
 

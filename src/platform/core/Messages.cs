@@ -5,13 +5,20 @@ namespace Rotorvane.Platform;
 
 /// <summary>
 /// Calls by method name: messages to every component of an object, and the delayed calls of a component.
-/// Lookups are cached per type and bound delegates per component, so a steady stream of hits allocates nothing.
+/// Each (type, name) pair is looked up once per process and kept as an open delegate that takes the component,
+/// so sending to a fresh component allocates nothing.
 /// </summary>
 internal static class Messages
 {
-    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    // Types never change at run time, so one process-wide cache is safe for parallel worlds.
-    static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> methods = new();
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    // Types never change at run time, so process-wide caches are safe for parallel worlds.
+    static readonly ConcurrentDictionary<(Type, string), Action<Component>?> noArg = new();
+
+    static class WithArg<T>
+    {
+        public static readonly ConcurrentDictionary<(Type, string), Action<Component, T>?> Cache = new();
+    }
 
     public static void Send(SceneObject target, string name)
     {
@@ -20,10 +27,11 @@ internal static class Messages
         {
             var c = list[i];
             if (c.destroyed) continue;
-            if (Bind(c, name, null) is Action a) a();
+            NoArg(c.GetType(), name)?.Invoke(c);
         }
     }
 
+    /// <summary>Reaches methods taking one <typeparamref name="T"/>, and those of that name taking nothing.</summary>
     public static void Send<T>(SceneObject target, string name, T arg)
     {
         var list = target.components;
@@ -31,49 +39,61 @@ internal static class Messages
         {
             var c = list[i];
             if (c.destroyed) continue;
-            var d = Bind(c, name, typeof(T));
-            if (d is Action<T> one) one(arg);
-            else if (d is Action none) none();
+            var type = c.GetType();
+            var one = OneArg<T>(type, name);
+            if (one != null) one(c, arg);
+            else NoArg(type, name)?.Invoke(c);
         }
     }
 
-    /// <summary>The component's parameterless method of that name, bound; null when it has none.</summary>
-    public static Action? BindAction(Component c, string name) => Bind(c, name, null) as Action;
-
-    static Delegate? Bind(Component c, string name, Type? argType)
+    /// <summary>The parameterless method of that name on the type, as a call taking the component; null when it has none.</summary>
+    public static Action<Component>? NoArg(Type type, string name)
     {
-        c.messageCache ??= new Dictionary<(string, Type?), Delegate?>();
-        if (c.messageCache.TryGetValue((name, argType), out var d)) return d;
-        d = Create(c, name, argType);
-        c.messageCache[(name, argType)] = d;
-        return d;
-    }
-
-    static Delegate? Create(Component c, string name, Type? argType)
-    {
-        var type = c.GetType();
-        if (argType != null)
+        if (noArg.TryGetValue((type, name), out var d)) return d;
+        return noArg.GetOrAdd((type, name), static key =>
         {
-            var m = Find(type, name, argType);
-            if (m != null) return m.CreateDelegate(typeof(Action<>).MakeGenericType(argType), c);
-        }
-        var none = Find(type, name, null);
-        return none?.CreateDelegate(typeof(Action), c);
-    }
-
-    static MethodInfo? Find(Type type, string name, Type? argType) =>
-        methods.GetOrAdd((type, name, argType), static key =>
-        {
-            var (t, n, a) = key;
-            for (var cur = t; cur != null && cur != typeof(object); cur = cur.BaseType)
-            {
-                foreach (var m in cur.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                {
-                    if (m.Name != n || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
-                    var ps = m.GetParameters();
-                    if (a == null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == a) return m;
-                }
-            }
-            return null;
+            var m = Find(key.Item1, key.Item2, null);
+            return m == null ? null : (Action<Component>)Bind0.MakeGenericMethod(key.Item1).Invoke(null, [m])!;
         });
+    }
+
+    static Action<Component, T>? OneArg<T>(Type type, string name)
+    {
+        var cache = WithArg<T>.Cache;
+        if (cache.TryGetValue((type, name), out var d)) return d;
+        return cache.GetOrAdd((type, name), static key =>
+        {
+            var m = Find(key.Item1, key.Item2, typeof(T));
+            return m == null ? null : (Action<Component, T>)Bind1.MakeGenericMethod(key.Item1, typeof(T)).Invoke(null, [m])!;
+        });
+    }
+
+    static readonly MethodInfo Bind0 = typeof(Messages).GetMethod(nameof(Open0), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo Bind1 = typeof(Messages).GetMethod(nameof(Open1), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Action<Component> Open0<TC>(MethodInfo m) where TC : Component
+    {
+        var call = m.CreateDelegate<Action<TC>>();
+        return c => call((TC)c);
+    }
+
+    static Action<Component, T> Open1<TC, T>(MethodInfo m) where TC : Component
+    {
+        var call = m.CreateDelegate<Action<TC, T>>();
+        return (c, a) => call((TC)c, a);
+    }
+
+    static MethodInfo? Find(Type type, string name, Type? argType)
+    {
+        for (var cur = type; cur != null && cur != typeof(object); cur = cur.BaseType)
+        {
+            foreach (var m in cur.GetMethods(Flags))
+            {
+                if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (argType == null ? ps.Length == 0 : ps.Length == 1 && ps[0].ParameterType == argType) return m;
+            }
+        }
+        return null;
+    }
 }

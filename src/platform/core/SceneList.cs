@@ -9,6 +9,7 @@ public sealed class SceneList
     readonly World world;
     readonly List<SceneDefinition> scenes = new();
     SceneDefinition? pending;
+    const int MaxUnloadRounds = 4;
 
     internal SceneList(World world) => this.world = world;
 
@@ -56,14 +57,26 @@ public sealed class SceneList
         if (pending == null) return;
         var next = pending;
         pending = null;
+        Swap(next);
+    }
+
+    // apart from the check above, so the closure below is not allocated on every frame without a load
+    void Swap(SceneDefinition next)
+    {
         var all = world.AllObjects;
         var doomed = new List<SceneObject>();
-        for (int i = 0; i < all.Count; i++)
+        // objects made by the callbacks of dying ones (an explosion on destroy) belong to the old scene too
+        for (int round = 0; round < MaxUnloadRounds; round++)
         {
-            var o = all[i];
-            if (o.Transform.Parent == null && !o.keepAcrossLoads) doomed.Add(o);
+            doomed.Clear();
+            for (int i = 0; i < all.Count; i++)
+            {
+                var o = all[i];
+                if (o.Transform.Parent == null && !o.keepAcrossLoads) doomed.Add(o);
+            }
+            if (doomed.Count == 0) break;
+            foreach (var o in doomed) world.DestroyNow(o);
         }
-        foreach (var o in doomed) world.DestroyNow(o);
         world.OnSceneUnloaded();
         ActiveName = next.Name;
         ActiveIndex = IndexOf(next.Name);

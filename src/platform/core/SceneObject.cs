@@ -7,7 +7,7 @@ public sealed class SceneObject
 {
     internal readonly List<Component> components = new();
     bool activeSelf = true;
-    internal bool destroying, destroyed, keepAcrossLoads;
+    internal bool destroying, destroyed, keepAcrossLoads, heldForWake;
     internal int registryIndex = -1;
 
     internal SceneObject(World world, string name)

@@ -20,6 +20,7 @@ public sealed partial class World
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(SceneObject obj, double due)> timedDestroys = new();
     readonly List<SceneObject> buildList = new();
+    readonly Stack<List<SceneObject>> wakeLists = new();
     int buildDepth;
     internal float fixedAccumulator;
 
@@ -36,6 +37,7 @@ public sealed partial class World
         Rendering = new RenderSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Services = new Services(this);
     }
 
     public GameTime Time { get; } = new();
@@ -50,7 +52,7 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; set; } = new StoredSettings(null);
     public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), AppContext.BaseDirectory);
-    public Services Services { get; set; } = new Services();
+    public Services Services { get; set; }
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -69,7 +71,7 @@ public sealed partial class World
         o.registryIndex = objects.Count;
         objects.Add(o);
         if (parent != null) o.Transform.SetParent(parent, false);
-        if (buildDepth > 0) buildList.Add(o);
+        if (buildDepth > 0) HoldForWake(o);
         return o;
     }
 
@@ -89,14 +91,28 @@ public sealed partial class World
 
     public void Build(Action build) => Build(() => { build(); return 0; });
 
+    /// <summary>Something about the object changed during a build; its components are refreshed when the build ends.</summary>
+    void HoldForWake(SceneObject o)
+    {
+        if (o.heldForWake) return;
+        o.heldForWake = true;
+        buildList.Add(o);
+    }
+
     void WakeBuilt()
     {
-        for (int i = 0; i < buildList.Count; i++)
+        // a callback may build again; it gets its own list
+        var list = wakeLists.Count > 0 ? wakeLists.Pop() : new List<SceneObject>();
+        list.AddRange(buildList);
+        buildList.Clear();
+        for (int i = 0; i < list.Count; i++) list[i].heldForWake = false;
+        for (int i = 0; i < list.Count; i++)
         {
-            var o = buildList[i];
+            var o = list[i];
             if (!o.destroyed) RefreshSelf(o);
         }
-        buildList.Clear();
+        list.Clear();
+        wakeLists.Push(list);
     }
 
     public SceneObject Instantiate(Template template, Vector3 position, float rotation = 0, Transform? parent = null) =>
@@ -132,7 +148,7 @@ public sealed partial class World
     public void Destroy(SceneObject? o)
     {
         if (o == null || o.destroyed || o.destroying) return;
-        o.destroying = true;
+        MarkDestroying(o.Transform); // lookups skip the whole tree from now on
         destroyQueue.Add(o);
     }
 
@@ -215,8 +231,7 @@ public sealed partial class World
 
     void Forget(Component c)
     {
-        c.destroyed = true;
-        routines.EndAllOf(c);
+        c.destroyed = true; // its routines see this and end
         delayed.Cancel(c, null);
         if (byType.TryGetValue(c.GetType(), out _))
             foreach (var t in TypeChain(c.GetType()))
@@ -248,10 +263,17 @@ public sealed partial class World
 
     internal void RefreshTree(SceneObject o)
     {
-        if (buildDepth > 0) return; // woken when the build ends
+        if (buildDepth > 0) { HoldTreeForWake(o); return; }
         RefreshSelf(o);
         var ch = o.Transform.Children;
         for (int i = 0; i < ch.Count; i++) RefreshTree(ch[i].SceneObject);
+    }
+
+    void HoldTreeForWake(SceneObject o)
+    {
+        HoldForWake(o);
+        var ch = o.Transform.Children;
+        for (int i = 0; i < ch.Count; i++) HoldTreeForWake(ch[i].SceneObject);
     }
 
     void RefreshSelf(SceneObject o)
@@ -262,7 +284,8 @@ public sealed partial class World
 
     internal void RefreshComponent(SceneObject o, Component c)
     {
-        if (buildDepth > 0 || c.destroyed) return;
+        if (c.destroyed) return;
+        if (buildDepth > 0) { HoldForWake(o); return; }
         bool activeH = !o.destroyed && o.ActiveInHierarchy;
         if (activeH && !o.destroying && !c.awoken)
         {
@@ -289,10 +312,10 @@ public sealed partial class World
         }
     }
 
-    void SetDead(Component c)
+    static void SetDead(Component c)
     {
         c.live = false;
-        routines.EndAllOf(c);
+        c.lifeSerial++; // ends its routines, stopped ones included
     }
 
     internal void RunFirstActive()
@@ -354,12 +377,15 @@ public sealed partial class World
         }
     }
 
-    /// <summary>The first live component of exactly or derived from type T.</summary>
+    /// <summary>
+    /// The first component of type T (or derived) on an active object. Objects still being built count, so a
+    /// component can find another in its OnCreated whatever their creation order.
+    /// </summary>
     public T? FindObjectOfType<T>() where T : Component
     {
         if (!byType.TryGetValue(typeof(T), out var list)) return null;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].live) return (T)list[i];
+            if (Findable(list[i])) return (T)list[i];
         return null;
     }
 
@@ -367,8 +393,10 @@ public sealed partial class World
     {
         if (!byType.TryGetValue(typeof(T), out var list)) return;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].live) results.Add((T)list[i]);
+            if (Findable(list[i])) results.Add((T)list[i]);
     }
+
+    static bool Findable(Component c) => !c.destroyed && !c.SceneObject.destroying && c.SceneObject.ActiveInHierarchy;
 
     /// <summary>All objects, for hosts and tools; do not hold on to the list.</summary>
     public IReadOnlyList<SceneObject> AllObjects => objects;

@@ -20,6 +20,7 @@ public sealed class HeadlessHost
             Directory.CreateDirectory(Options.DataDir);
             World.Folders = new DataFolders(Options.DataDir, Path.Combine(AppContext.BaseDirectory, "data"));
             World.Settings = new StoredSettings(Path.Combine(Options.DataDir, "settings.json"), World.Log);
+            World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
         }
         game.RegisterScenes(World);
     }

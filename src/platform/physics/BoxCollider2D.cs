@@ -16,24 +16,10 @@ public sealed class BoxCollider2D : Collider2D
         }
     }
 
-    public override Aabb Bounds
+    internal override WorldShape ComputeShape()
     {
-        get
-        {
-            var half = WorldSize * 0.5f;
-            var r = Transform.Rotation * MathX.Deg2Rad;
-            float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
-            var ext = new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
-            return Aabb.FromCenter(WorldCenter, ext * 2);
-        }
-    }
-
-    public override bool Overlaps(Collider2D other) => Shapes.Overlap(this, other);
-
-    public override bool OverlapsPoint(Vector2 p)
-    {
-        var local = MathX.Rotate(p - WorldCenter, -Transform.Rotation);
-        var half = WorldSize * 0.5f;
-        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y;
+        ReadPlacement(out var center, out var rotation, out var scale);
+        var half = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) * 0.5f;
+        return WorldShape.Box(center, half, rotation);
     }
 }

@@ -16,15 +16,9 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    public override Aabb Bounds
+    internal override WorldShape ComputeShape()
     {
-        get
-        {
-            var r = WorldRadius;
-            return Aabb.FromCenter(WorldCenter, new Vector2(2 * r, 2 * r));
-        }
+        ReadPlacement(out var center, out _, out var scale);
+        return WorldShape.Circle(center, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
-
-    public override bool Overlaps(Collider2D other) => Shapes.Overlap(this, other);
-    public override bool OverlapsPoint(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
 }

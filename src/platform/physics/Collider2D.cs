@@ -2,44 +2,75 @@ using System.Numerics;
 
 namespace Rotorvane.Platform;
 
-/// <summary>Axis-aligned box in world units.</summary>
-public readonly record struct Aabb(Vector2 Min, Vector2 Max)
-{
-    public bool Overlaps(Aabb o) => Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y;
-    public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
-    public Vector2 Center => (Min + Max) * 0.5f;
-    public Vector2 Size => Max - Min;
-    public static Aabb FromCenter(Vector2 c, Vector2 size) => new(c - size * 0.5f, c + size * 0.5f);
-}
-
-/// <summary>A shape the physics world tests for contacts. Registers itself while active and enabled.</summary>
+/// <summary>
+/// A shape the physics world tests for contacts. Takes part while it is enabled and its object active;
+/// disabling it, deactivating or destroying its object ends its contacts at once.
+/// </summary>
 public abstract class Collider2D : Component
 {
+    public const int LayerCount = 32;
+
+    int layer;
+    // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
+    internal int physicsId, physicsIndex = -1, contactCount;
+    internal long registerSerial;
+
     /// <summary>Offset from the object's origin, in local units.</summary>
     public Vector2 Offset { get; set; }
     /// <summary>Triggers report contacts but never push.</summary>
     public bool IsTrigger { get; set; }
-    /// <summary>Contact layer (0..31); see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
-    public int Layer { get; set; }
 
-    /// <summary>The body this collider moves with: on its object or an ancestor.</summary>
-    public Rigidbody2D? AttachedBody => SceneObject.GetInParent<Rigidbody2D>();
+    /// <summary>Contact layer (0..31); see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value >= LayerCount) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            layer = value;
+        }
+    }
+
+    /// <summary>The active body this collider moves with: on its object or the nearest ancestor that has one.</summary>
+    public Rigidbody2D? AttachedBody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var list = t.SceneObject.components;
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i] is Rigidbody2D b && b.live && !b.destroyed) return b;
+            }
+            return null;
+        }
+    }
 
     public Vector2 WorldCenter => Transform.TransformPoint(new Vector3(Offset, 0)).XY();
 
-    public abstract Aabb Bounds { get; }
-    public abstract bool Overlaps(Collider2D other);
-    public abstract bool OverlapsPoint(Vector2 worldPoint);
+    /// <summary>World bounds of the shape as it stands now.</summary>
+    public Aabb Bounds => ComputeShape().Bounds;
+
+    /// <summary>Whether the two shapes overlap now (touching counts); ignores layers and enabled state.</summary>
+    public bool Overlaps(Collider2D other) => Shapes.Overlap(ComputeShape(), other.ComputeShape());
+
+    public bool OverlapsPoint(Vector2 worldPoint) => ComputeShape().Contains(worldPoint);
+
+    /// <summary>True while the physics world counts this collider.</summary>
+    public bool IsRegistered => physicsIndex >= 0;
+
+    internal abstract WorldShape ComputeShape();
+
+    /// <summary>Reads the world placement once: centre of the offset point, rotation and scale.</summary>
+    internal void ReadPlacement(out Vector2 center, out float rotation, out Vector2 scale)
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        scale = new Vector2(s.X, s.Y);
+        rotation = t.Rotation;
+        center = t.Position.XY() + MathX.Rotate(Offset * scale, rotation);
+    }
 
     protected override void OnEnabled() => World.Physics.Register(this);
     protected override void OnDisabled() => World.Physics.Unregister(this);
-}
-
-/// <summary>What a non-trigger contact reports.</summary>
-public sealed class Collision2D
-{
-    public Collider2D Collider { get; internal set; } = null!;
-    public Collider2D OtherCollider { get; internal set; } = null!;
-    public SceneObject SceneObject => Collider.SceneObject;
-    public Vector2 Point { get; internal set; }
 }

@@ -2,69 +2,118 @@ using System.Numerics;
 
 namespace Rotorvane.Platform;
 
-/// <summary>Exact overlap tests between circles and oriented boxes.</summary>
+/// <summary>How two overlapping shapes touch: the normal points from the first shape to the second.</summary>
+internal struct Manifold
+{
+    public Vector2 Normal;
+    /// <summary>How far the shapes overlap along the normal (0 when they just touch, below 0 within a margin).</summary>
+    public float Depth;
+    public Vector2 Point;
+}
+
+/// <summary>Exact overlap tests between circles and oriented boxes; shapes that just touch overlap.</summary>
 internal static class Shapes
 {
-    public static bool Overlap(Collider2D a, Collider2D b) => (a, b) switch
-    {
-        (CircleCollider2D ca, CircleCollider2D cb) => CircleCircle(ca, cb),
-        (CircleCollider2D ca, BoxCollider2D bb) => CircleBox(ca, bb),
-        (BoxCollider2D ba, CircleCollider2D cb) => CircleBox(cb, ba),
-        (BoxCollider2D ba, BoxCollider2D bb) => BoxBox(ba, bb),
-        _ => a.Bounds.Overlaps(b.Bounds),
-    };
+    public static bool Overlap(in WorldShape a, in WorldShape b) => Test(a, b, 0, out _);
 
-    static bool CircleCircle(CircleCollider2D a, CircleCollider2D b)
+    /// <summary>Whether the shapes overlap or are less than <paramref name="margin"/> apart.</summary>
+    public static bool Test(in WorldShape a, in WorldShape b, float margin, out Manifold m)
     {
-        var r = a.WorldRadius + b.WorldRadius;
-        return Vector2.DistanceSquared(a.WorldCenter, b.WorldCenter) <= r * r;
-    }
-
-    static bool CircleBox(CircleCollider2D c, BoxCollider2D b)
-    {
-        var local = MathX.Rotate(c.WorldCenter - b.WorldCenter, -b.Transform.Rotation);
-        var half = b.WorldSize * 0.5f;
-        var closest = new Vector2(MathX.Clamp(local.X, -half.X, half.X), MathX.Clamp(local.Y, -half.Y, half.Y));
-        var r = c.WorldRadius;
-        return Vector2.DistanceSquared(local, closest) <= r * r;
-    }
-
-    // separating axis test on the four face normals
-    static bool BoxBox(BoxCollider2D a, BoxCollider2D b)
-    {
-        Span<Vector2> ca = stackalloc Vector2[4];
-        Span<Vector2> cb = stackalloc Vector2[4];
-        Corners(a, ca);
-        Corners(b, cb);
-        return !Separated(ca, cb, a.Transform.Rotation) && !Separated(ca, cb, b.Transform.Rotation);
-    }
-
-    static void Corners(BoxCollider2D box, Span<Vector2> into)
-    {
-        var h = box.WorldSize * 0.5f;
-        var c = box.WorldCenter;
-        var rot = box.Transform.Rotation;
-        into[0] = c + MathX.Rotate(new Vector2(-h.X, -h.Y), rot);
-        into[1] = c + MathX.Rotate(new Vector2(h.X, -h.Y), rot);
-        into[2] = c + MathX.Rotate(new Vector2(h.X, h.Y), rot);
-        into[3] = c + MathX.Rotate(new Vector2(-h.X, h.Y), rot);
-    }
-
-    static bool Separated(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float rot)
-    {
-        for (int k = 0; k < 2; k++)
+        if (a.Kind == ShapeKind.Circle)
         {
-            var axis = MathX.Rotate(k == 0 ? Vector2.UnitX : Vector2.UnitY, rot);
-            float amin = float.MaxValue, amax = float.MinValue, bmin = float.MaxValue, bmax = float.MinValue;
-            for (int i = 0; i < 4; i++)
-            {
-                var pa = Vector2.Dot(a[i], axis);
-                var pb = Vector2.Dot(b[i], axis);
-                amin = MathF.Min(amin, pa); amax = MathF.Max(amax, pa);
-                bmin = MathF.Min(bmin, pb); bmax = MathF.Max(bmax, pb);
-            }
-            if (amax < bmin || bmax < amin) return true;
+            if (b.Kind == ShapeKind.Circle) return CircleCircle(a, b, margin, out m);
+            bool hit = BoxCircle(b, a, margin, out m);
+            m.Normal = -m.Normal;
+            return hit;
         }
-        return false;
+        return b.Kind == ShapeKind.Circle ? BoxCircle(a, b, margin, out m) : BoxBox(a, b, margin, out m);
+    }
+
+    static bool CircleCircle(in WorldShape a, in WorldShape b, float margin, out Manifold m)
+    {
+        m = default;
+        var d = b.Center - a.Center;
+        var r = a.Radius + b.Radius;
+        var distSq = d.LengthSquared();
+        if (distSq > (r + margin) * (r + margin)) return false;
+        var dist = MathF.Sqrt(distSq);
+        m.Normal = dist > 1e-6f ? d / dist : Vector2.UnitY;
+        m.Depth = r - dist;
+        m.Point = a.Center + m.Normal * (a.Radius - m.Depth * 0.5f);
+        return true;
+    }
+
+    static bool BoxCircle(in WorldShape box, in WorldShape circle, float margin, out Manifold m)
+    {
+        m = default;
+        var d = circle.Center - box.Center;
+        float lx = Vector2.Dot(d, box.AxisX), ly = Vector2.Dot(d, box.AxisY);
+        float hx = box.Half.X, hy = box.Half.Y, r = circle.Radius;
+        float cx = MathX.Clamp(lx, -hx, hx), cy = MathX.Clamp(ly, -hy, hy);
+        float ox = lx - cx, oy = ly - cy;
+        float distSq = ox * ox + oy * oy;
+
+        if (distSq > 0)
+        {
+            if (distSq > (r + margin) * (r + margin)) return false;
+            var dist = MathF.Sqrt(distSq);
+            m.Normal = (box.AxisX * ox + box.AxisY * oy) / dist;
+            m.Depth = r - dist;
+            m.Point = box.Center + box.AxisX * cx + box.AxisY * cy;
+            return true;
+        }
+
+        // centre inside the box: leave through the nearest face
+        float px = hx - MathF.Abs(lx), py = hy - MathF.Abs(ly);
+        if (px < py)
+        {
+            float sx = lx < 0 ? -1 : 1;
+            m.Normal = box.AxisX * sx;
+            m.Depth = px + r;
+            m.Point = box.Center + box.AxisX * (sx * hx) + box.AxisY * ly;
+        }
+        else
+        {
+            float sy = ly < 0 ? -1 : 1;
+            m.Normal = box.AxisY * sy;
+            m.Depth = py + r;
+            m.Point = box.Center + box.AxisX * lx + box.AxisY * (sy * hy);
+        }
+        return true;
+    }
+
+    // separating axis test on the four face normals; the least overlap gives the normal
+    static bool BoxBox(in WorldShape a, in WorldShape b, float margin, out Manifold m)
+    {
+        m = default;
+        var d = b.Center - a.Center;
+        float best = float.MaxValue;
+        Vector2 normal = Vector2.UnitX;
+        for (int k = 0; k < 4; k++)
+        {
+            var axis = k switch { 0 => a.AxisX, 1 => a.AxisY, 2 => b.AxisX, _ => b.AxisY };
+            float dist = Vector2.Dot(d, axis);
+            float overlap = a.ExtentAlong(axis) + b.ExtentAlong(axis) - MathF.Abs(dist);
+            if (overlap < -margin) return false;
+            if (overlap < best)
+            {
+                best = overlap;
+                normal = dist < 0 ? -axis : axis;
+            }
+        }
+        m.Normal = normal;
+        m.Depth = best;
+        m.Point = DeepestPoint(b, -normal) + normal * (best * 0.5f);
+        return true;
+    }
+
+    /// <summary>The point of a box furthest along a direction (a face's midpoint when a face faces it).</summary>
+    static Vector2 DeepestPoint(in WorldShape box, Vector2 dir)
+    {
+        const float FaceTolerance = 1e-4f;
+        float dx = Vector2.Dot(box.AxisX, dir), dy = Vector2.Dot(box.AxisY, dir);
+        float sx = MathF.Abs(dx) < FaceTolerance ? 0 : MathF.Sign(dx);
+        float sy = MathF.Abs(dy) < FaceTolerance ? 0 : MathF.Sign(dy);
+        return box.Center + box.AxisX * (sx * box.Half.X) + box.AxisY * (sy * box.Half.Y);
     }
 }

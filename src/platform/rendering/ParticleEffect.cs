@@ -15,6 +15,7 @@ public sealed class ParticleEffect : Renderer
     }
 
     Particle[] particles = [];
+    internal int particleIndex = -1;
     int count;
     float emitCarry;
     bool playing;

@@ -12,6 +12,7 @@ public sealed class RenderSystem
     readonly World world;
     readonly List<Renderer> renderers = new();
     readonly List<ParticleEffect> particles = new();
+    readonly List<Renderer> visibilityPass = new();
     long serial;
 
     internal RenderSystem(World world) => this.world = world;
@@ -22,26 +23,55 @@ public sealed class RenderSystem
     public IReadOnlyList<Renderer> Renderers => renderers;
     public int RendererCount => renderers.Count;
 
+    // Drawing order comes from the serial, so both lists remove by swapping in the last entry.
     internal void Register(Renderer r)
     {
-        if (renderers.Contains(r)) return;
+        if (r.registryIndex >= 0) return;
         r.drawSerial = serial++;
         r.wasVisible = false;
+        r.registryIndex = renderers.Count;
         renderers.Add(r);
     }
 
+    /// <summary>A renderer switched off while seen hears "invisible"; one whose object is being destroyed does not.</summary>
     internal void Unregister(Renderer r)
     {
-        if (!renderers.Remove(r)) return;
+        if (!SwapRemove(renderers, r.registryIndex, r)) return;
+        r.registryIndex = -1;
         if (r.wasVisible)
         {
             r.wasVisible = false;
-            NotifyInvisible(r);
+            if (!r.SceneObject.destroying) NotifyInvisible(r);
         }
     }
 
-    internal void RegisterParticles(ParticleEffect p) { if (!particles.Contains(p)) particles.Add(p); }
-    internal void UnregisterParticles(ParticleEffect p) => particles.Remove(p);
+    static bool SwapRemove(List<Renderer> list, int index, Renderer item)
+    {
+        if (index < 0 || index >= list.Count || list[index] != item) return false;
+        int last = list.Count - 1;
+        list[index] = list[last];
+        list[index].registryIndex = index;
+        list.RemoveAt(last);
+        return true;
+    }
+
+    internal void RegisterParticles(ParticleEffect p)
+    {
+        if (p.particleIndex >= 0) return;
+        p.particleIndex = particles.Count;
+        particles.Add(p);
+    }
+
+    internal void UnregisterParticles(ParticleEffect p)
+    {
+        int i = p.particleIndex;
+        if (i < 0 || i >= particles.Count || particles[i] != p) return;
+        int last = particles.Count - 1;
+        particles[i] = particles[last];
+        particles[i].particleIndex = i;
+        particles.RemoveAt(last);
+        p.particleIndex = -1;
+    }
 
     internal void SimulateParticles(float dt)
     {
@@ -53,9 +83,13 @@ public sealed class RenderSystem
         var cam = MainCamera;
         if (cam == null || !cam.IsAlive()) return;
         var view = cam.ViewBounds;
-        for (int i = 0; i < renderers.Count; i++)
+        // callbacks may switch renderers off or on; walk a copy and skip the ones that left
+        visibilityPass.Clear();
+        visibilityPass.AddRange(renderers);
+        for (int i = 0; i < visibilityPass.Count; i++)
         {
-            var r = renderers[i];
+            var r = visibilityPass[i];
+            if (r.registryIndex < 0) continue;
             bool now = r.Bounds.Overlaps(view);
             if (now == r.wasVisible) continue;
             r.wasVisible = now;

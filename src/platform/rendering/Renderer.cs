@@ -5,6 +5,7 @@ public abstract class Renderer : Component
 {
     internal bool wasVisible;
     internal long drawSerial;
+    internal int registryIndex = -1;
 
     public string SortingLayer { get; set; } = SortingLayers.Default;
     public int SortingOrder { get; set; }

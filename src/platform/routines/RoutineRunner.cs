@@ -14,11 +14,13 @@ internal sealed class RoutineRunner
 
     public Routine Create(Component owner, IEnumerator steps) => new(owner, steps);
 
+    /// <summary>Starts or resumes it and runs it at once up to its next wait. An owner that cannot run routines leaves it as it was.</summary>
     public void Start(Routine r)
     {
-        if (r.state is Routine.State.Running or Routine.State.Finished) return;
-        if (!r.Owner.live) return; // an inactive owner cannot run routines
-        r.state = Routine.State.Running;
+        var state = r.Current;
+        if (state is Routine.State.Running or Routine.State.Finished) return;
+        if (!r.Owner.CanRunRoutines) return;
+        r.MarkRunning(r.Owner.lifeSerial);
         if (!r.queued)
         {
             r.queued = true;
@@ -27,21 +29,12 @@ internal sealed class RoutineRunner
         r.Step(world);
     }
 
-    public void Stop(Routine r)
-    {
-        if (r.state == Routine.State.Running) r.state = Routine.State.Stopped;
-    }
-
-    public void EndAllOf(Component owner)
-    {
-        for (int i = 0; i < running.Count; i++)
-            if (running[i].Owner == owner) running[i].End();
-    }
+    public void Stop(Routine r) => r.MarkStopped();
 
     public void StopAllOf(Component owner)
     {
         for (int i = 0; i < running.Count; i++)
-            if (running[i].Owner == owner) Stop(running[i]);
+            if (running[i].Owner == owner) running[i].MarkStopped();
     }
 
     public void Run()
@@ -50,16 +43,16 @@ internal sealed class RoutineRunner
         for (int i = 0; i < n && i < running.Count; i++)
         {
             var r = running[i];
-            if (r.state != Routine.State.Running) continue;
-            if (r.Owner.destroyed || !r.Owner.live) { r.End(); continue; }
+            if (r.Current != Routine.State.Running) continue;
+            if (!r.Owner.live) { r.End(); continue; }
             if (r.Ready(world)) r.Step(world);
         }
-        // compact: drop finished and stopped routines; a stopped one is queued again when restarted
+        // compact: keep running ones in order; a stopped one is queued again when restarted
         int w = 0;
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.state == Routine.State.Running) running[w++] = r;
+            if (r.Current == Routine.State.Running) running[w++] = r;
             else r.queued = false;
         }
         running.RemoveRange(w, running.Count - w);

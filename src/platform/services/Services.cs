@@ -1,17 +1,26 @@
 namespace Rotorvane.Platform;
 
-public interface IAdvertising { void ShowInterstitial(); }
-public interface IAnalytics { void CustomEvent(string name, IReadOnlyDictionary<string, object>? data = null); }
-public interface IUrlOpener { void Open(string url); }
-
-/// <summary>The outside services a game may call; hosts replace the defaults.</summary>
+/// <summary>
+/// The outside services a game may call: advertising, analytics, opening a URL and quitting. Hosts replace
+/// the defaults; headless runs keep them, so nothing leaves the process.
+/// </summary>
 public sealed class Services
 {
-    public IAdvertising Advertising { get; set; } = new NoAdvertising();
-    public IAnalytics Analytics { get; set; } = new NoAnalytics();
-    public IUrlOpener Urls { get; set; } = new NoUrls();
+    readonly World world;
 
-    sealed class NoAdvertising : IAdvertising { public void ShowInterstitial() { } }
+    public Services(World world)
+    {
+        this.world = world;
+        Advertising = new LoggedAdvertising(world.Log);
+        Urls = new LoggedUrls(world.Log);
+    }
+
+    public IAdvertising Advertising { get; set; }
+    public IAnalytics Analytics { get; set; } = new NoAnalytics();
+    public IUrlOpener Urls { get; set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => world.Quit();
+
     sealed class NoAnalytics : IAnalytics { public void CustomEvent(string name, IReadOnlyDictionary<string, object>? data = null) { } }
-    sealed class NoUrls : IUrlOpener { public void Open(string url) { } }
 }

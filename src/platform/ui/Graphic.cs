@@ -23,7 +23,7 @@ public sealed class Image : Graphic
     public string? Sprite { get; set; }
     public FillMethod FillMethod { get; set; }
     /// <summary>0..1; values outside are clamped.</summary>
-    public float FillAmount { get => fill; set => fill = MathX.Clamp01(value); }
+    public float FillAmount { get => fill; set => fill = float.IsNaN(value) ? 0 : MathX.Clamp01(value); }
     /// <summary>Corner rounding in canvas units for flat panels.</summary>
     public float CornerRadius { get; set; }
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>

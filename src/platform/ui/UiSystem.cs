@@ -92,13 +92,15 @@ public sealed class UiSystem
         if (!input.PointerPressed && !input.PointerHeld && !input.PointerReleased) return;
         var screen = input.PointerPosition;
         var canvasPt = ScreenToCanvas(screen);
-        var worldPt = world.Rendering.MainCamera is { } cam && cam.IsAlive() ? cam.ScreenToWorldPoint(screen).XY() : Vector2.Zero;
+        var cam = world.Rendering.MainCamera;
+        bool haveWorld = cam != null && cam.IsAlive();
+        var worldPt = haveWorld ? cam!.ScreenToWorldPoint(screen).XY() : Vector2.Zero;
         var e = new PointerEvent(screen, canvasPt, worldPt);
 
         if (input.PointerPressed)
         {
             var hit = HitTest(canvasPt);
-            if (hit == null) hit = world.Physics.OverlapPoint(worldPt)?.SceneObject;
+            if (hit == null && haveWorld) hit = world.Physics.OverlapPoint(worldPt)?.SceneObject;
             pressed = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit) ?? HandlerOwner<IPointerClickHandler>(hit) ?? HandlerOwner<IPointerUpHandler>(hit);
             if (pressed != null) Dispatch<IPointerDownHandler>(pressed, e);
         }
@@ -111,7 +113,7 @@ public sealed class UiSystem
             var target = pressed!;
             pressed = null;
             Dispatch<IPointerUpHandler>(target, e);
-            var hit = HitTest(canvasPt) ?? world.Physics.OverlapPoint(worldPt)?.SceneObject;
+            var hit = HitTest(canvasPt) ?? (haveWorld ? world.Physics.OverlapPoint(worldPt)?.SceneObject : null);
             if (hit != null && (hit == target || hit.Transform.IsChildOf(target.Transform)))
                 Dispatch<IPointerClickHandler>(target, e);
         }

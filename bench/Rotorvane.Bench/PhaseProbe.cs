@@ -1,0 +1,49 @@
+using System.Globalization;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Bench;
+
+/// <summary>
+/// Diagnostic only: runs the frame's phases one at a time (same order as <see cref="FrameLoop"/>) and prints
+/// the bytes each allocates per frame, to find which subsystem a quick-mode figure comes from.
+/// </summary>
+public static class PhaseProbe
+{
+    static readonly string[] Names = ["time", "pointer", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
+
+    public static void Run(int frames)
+    {
+        var w = StressScene.Create();
+        for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(w, QuickRun.Dt);
+        var bytes = new long[Names.Length];
+        for (int f = 0; f < frames; f++)
+        {
+            int k = 0;
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            void Mark(ref long[] into)
+            {
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                into[k++] += now - at;
+                at = now;
+            }
+            w.Time.Advance(QuickRun.Dt); Mark(ref bytes);
+            w.Ui.ProcessPointer(); Mark(ref bytes);
+            w.Scenes.ProcessPending(); Mark(ref bytes);
+            w.RunFirstActive(); Mark(ref bytes);
+            w.fixedAccumulator += w.Time.DeltaTime;
+            while (w.fixedAccumulator + 1e-6 >= w.Time.FixedStep) { w.fixedAccumulator -= w.Time.FixedStep; w.Physics.Step(w.Time.FixedStep); }
+            Mark(ref bytes);
+            w.RunUpdate(); Mark(ref bytes);
+            w.routines.Run(); Mark(ref bytes);
+            w.delayed.Run(w.Time.GameTimeExact); Mark(ref bytes);
+            w.Tweens.Update(w.Time.DeltaTime); Mark(ref bytes);
+            w.Rendering.SimulateParticles(w.Time.DeltaTime); Mark(ref bytes);
+            w.Rendering.UpdateVisibility(); Mark(ref bytes);
+            w.EndOfFrame(); Mark(ref bytes);
+            w.Input.EndFrame(); Mark(ref bytes);
+            w.Settings.Flush(); Mark(ref bytes);
+        }
+        for (int i = 0; i < Names.Length; i++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Names[i],-10} bytes/frame={(double)bytes[i] / frames,10:0.0}"));
+    }
+}

@@ -1,0 +1,31 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// Keyboard and gamepad shortcuts of the battle HUD: "Pause", "Missile" and "Ecm" press the on-screen
+/// buttons, so a key does exactly what a touch would, and not while the button is hidden or blocked.
+/// </summary>
+public sealed class BattleKeys : Behaviour
+{
+    const string PauseKey = "Pause";
+    const string MissileKey = "Missile";
+    const string EcmKey = "Ecm";
+
+    public Button? pauseButton;
+    /// <summary>The pause window's resume button; "Pause" presses it while the window is up.</summary>
+    public Button? resumeButton;
+    public Button? missileButton;
+    public Button? ecmButton;
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(PauseKey))
+        {
+            if (resumeButton != null && resumeButton.IsActiveAndEnabled) resumeButton.SimulateClick();
+            else pauseButton?.SimulateClick();
+        }
+        if (Input.GetButtonDown(MissileKey)) missileButton?.SimulateClick();
+        if (Input.GetButtonDown(EcmKey)) ecmButton?.SimulateClick();
+    }
+}

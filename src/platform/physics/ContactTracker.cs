@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Rotorvane.Platform;
+
+internal enum ContactKind : byte { Trigger, Collision }
+
+/// <summary>A pair of colliders that touched at the last step. A has the lower physics id.</summary>
+internal struct Contact
+{
+    public Collider2D A, B;
+    public ContactKind Kind;
+    public int SeenStep;
+    /// <summary>Its begin has gone out; only announced contacts are ever continued or ended.</summary>
+    public bool Announced;
+}
+
+internal enum ContactPhase : byte { Begin, Continue, End }
+
+internal struct ContactEvent
+{
+    public long Key;
+    public Collider2D A, B;
+    public ContactKind Kind;
+    public ContactPhase Phase;
+    public Manifold Manifold;
+    public Vector2 VelocityA, VelocityB;
+}
+
+/// <summary>
+/// Keeps the touching pairs from step to step and delivers begin, continue and end to both objects.
+/// Callbacks run user code that may end contacts (disable, deactivate, destroy): those ends are queued and
+/// delivered after the callback in progress, so one contact's calls never nest inside another's, and an
+/// event whose contact ended earlier in the same step is dropped.
+/// </summary>
+internal sealed class ContactTracker
+{
+    readonly Dictionary<long, Contact> contacts = new();
+    readonly List<ContactEvent> stepEvents = new();
+    readonly List<ContactEvent> ends = new();
+    readonly List<long> doomedKeys = new();
+    readonly List<Component> receivers = new();
+    int endsHead;
+    int step;
+    int delivering;
+
+    public int Count => contacts.Count;
+
+    static long Key(Collider2D a, Collider2D b) =>
+        a.physicsId < b.physicsId ? ((long)a.physicsId << 32) | (uint)b.physicsId : ((long)b.physicsId << 32) | (uint)a.physicsId;
+
+    /// <summary>Whether the two were in a contact of that kind at the last step.</summary>
+    public bool Touching(Collider2D a, Collider2D b, ContactKind kind) =>
+        contacts.TryGetValue(Key(a, b), out var c) && c.Kind == kind;
+
+    public void BeginStep()
+    {
+        step++;
+        stepEvents.Clear();
+    }
+
+    /// <summary>Records that the two touch this step.</summary>
+    public void Touch(Collider2D a, Collider2D b, ContactKind kind, Manifold m, Vector2 velocityA, Vector2 velocityB)
+    {
+        if (a.physicsId > b.physicsId)
+        {
+            (a, b) = (b, a);
+            (velocityA, velocityB) = (velocityB, velocityA);
+            m.Normal = -m.Normal;
+        }
+        long key = Key(a, b);
+        ref var c = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out bool exists);
+        if (exists && c.Kind != kind)
+        {
+            // a trigger flag changed under a standing contact: the old kind ends, the new one begins
+            QueueEnd(key, c);
+            exists = false;
+        }
+        else if (!exists)
+        {
+            a.contactCount++;
+            b.contactCount++;
+        }
+
+        ContactPhase phase;
+        if (exists)
+        {
+            c.SeenStep = step;
+            if (kind == ContactKind.Collision) return;
+            phase = ContactPhase.Continue;
+        }
+        else
+        {
+            c = new Contact { A = a, B = b, Kind = kind, SeenStep = step };
+            phase = ContactPhase.Begin;
+        }
+        stepEvents.Add(new ContactEvent
+        {
+            Key = key, A = a, B = b, Kind = kind, Phase = phase, Manifold = m, VelocityA = velocityA, VelocityB = velocityB,
+        });
+    }
+
+    /// <summary>Ends the pairs not touched this step, then delivers the step's ends, begins and continues.</summary>
+    public void EndStep()
+    {
+        foreach (var kv in contacts)
+            if (kv.Value.SeenStep != step) doomedKeys.Add(kv.Key);
+        RemoveDoomed();
+        FlushEnds();
+        for (int i = 0; i < stepEvents.Count; i++) Deliver(i);
+        stepEvents.Clear();
+    }
+
+    /// <summary>Ends every contact of a collider that leaves the world.</summary>
+    public void EndAllOf(Collider2D collider)
+    {
+        if (collider.contactCount == 0) return;
+        foreach (var kv in contacts)
+            if (kv.Value.A == collider || kv.Value.B == collider) doomedKeys.Add(kv.Key);
+        RemoveDoomed();
+        FlushEnds();
+    }
+
+    void RemoveDoomed()
+    {
+        for (int i = 0; i < doomedKeys.Count; i++)
+        {
+            if (!contacts.Remove(doomedKeys[i], out var c)) continue;
+            c.A.contactCount--;
+            c.B.contactCount--;
+            QueueEnd(doomedKeys[i], c);
+        }
+        doomedKeys.Clear();
+    }
+
+    void QueueEnd(long key, in Contact c)
+    {
+        if (c.Kind != ContactKind.Trigger || !c.Announced) return;
+        ends.Add(new ContactEvent { Key = key, A = c.A, B = c.B, Kind = c.Kind, Phase = ContactPhase.End });
+    }
+
+    void FlushEnds()
+    {
+        if (delivering > 0) return; // the callback in progress finishes first
+        while (endsHead < ends.Count)
+        {
+            var e = ends[endsHead++];
+            SendBoth(e);
+        }
+        ends.Clear();
+        endsHead = 0;
+    }
+
+    void Deliver(int index)
+    {
+        var e = stepEvents[index];
+        ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, e.Key);
+        if (Unsafe.IsNullRef(ref c)) return; // ended by an earlier callback this step
+        if (e.Phase == ContactPhase.Begin) c.Announced = true;
+        else if (!c.Announced) return;
+        SendBoth(e);
+        FlushEnds();
+    }
+
+    // Both sides hear an event that started, even if the first side's callback ended the contact; the end follows.
+    void SendBoth(in ContactEvent e)
+    {
+        delivering++;
+        try
+        {
+            Send(e.A, e.B, e, true);
+            Send(e.B, e.A, e, false);
+        }
+        finally
+        {
+            delivering--;
+        }
+    }
+
+    void Send(Collider2D own, Collider2D other, in ContactEvent e, bool ownIsA)
+    {
+        var o = own.SceneObject;
+        if (!CanReceive(o)) return;
+        Collision2D? collision = null;
+        if (e.Kind == ContactKind.Collision)
+        {
+            collision = new Collision2D
+            {
+                Collider = other,
+                OtherCollider = own,
+                Point = e.Manifold.Point,
+                Normal = ownIsA ? -e.Manifold.Normal : e.Manifold.Normal,
+                RelativeVelocity = ownIsA ? e.VelocityB - e.VelocityA : e.VelocityA - e.VelocityB,
+            };
+        }
+
+        int start = receivers.Count;
+        receivers.AddRange(o.components);
+        int end = receivers.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                var comp = receivers[i];
+                if (!comp.live || comp.destroyed) continue;
+                if (!CanReceive(o)) break; // an earlier callback switched the object off or destroyed it
+                if (collision != null) comp.CallOnCollisionBegin(collision);
+                else if (e.Phase == ContactPhase.Begin) comp.CallOnTriggerBegin(other);
+                else if (e.Phase == ContactPhase.Continue) comp.CallOnTriggerContinue(other);
+                else comp.CallOnTriggerEnd(other);
+            }
+        }
+        finally
+        {
+            receivers.RemoveRange(start, end - start);
+        }
+    }
+
+    /// <summary>Active in the hierarchy and not on its way out.</summary>
+    static bool CanReceive(SceneObject o)
+    {
+        if (o.destroyed) return false;
+        for (var t = o.Transform; t != null; t = t.Parent)
+        {
+            var so = t.SceneObject;
+            if (!so.ActiveSelf || so.destroying) return false;
+        }
+        return true;
+    }
+}

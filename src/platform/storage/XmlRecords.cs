@@ -1,0 +1,94 @@
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Rotorvane.Platform;
+
+/// <summary>
+/// Record files in XML, through the standard serialiser: public fields become child elements in declaration
+/// order, lists a wrapper with one element per item named after the item type, enums their member names,
+/// bools "true"/"false". Reading matches elements by name and leaves missing fields at their defaults
+/// (note that a list field the record fills in its initializer gets the read items appended to those).
+/// Loading never throws: a missing, oversized or damaged file reads as null and a damaged one logs a line.
+/// </summary>
+public static class XmlRecords
+{
+    /// <summary>Largest record file read; the game's records are a few kilobytes.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    static XmlReaderSettings ReaderSettings() => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxBytes,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+    };
+
+    /// <summary>The record in the file, or null when it is missing or unreadable.</summary>
+    public static T? Load<T>(string path, Log? log = null) where T : class
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            if (info.Length > MaxBytes)
+            {
+                log?.Engine($"record file {info.Name} is larger than {MaxBytes} bytes; ignored");
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return Read<T>(stream, info.Name, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log?.Engine($"record file {Path.GetFileName(path)} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The record in the stream (a read-only data file, say), or null when it is unreadable.</summary>
+    public static T? Read<T>(Stream stream, string sourceName, Log? log = null) where T : class
+    {
+        try
+        {
+            using var reader = XmlReader.Create(stream, ReaderSettings());
+            return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException or IOException)
+        {
+            // the serialiser wraps parse errors in InvalidOperationException; the inner one says where
+            var why = e.InnerException?.Message ?? e.Message;
+            log?.Engine($"record file {sourceName} is damaged and was not loaded: {why}");
+            return null;
+        }
+    }
+
+    /// <summary>The record as XML bytes (UTF-8, indented).</summary>
+    public static byte[] Serialize<T>(T record)
+    {
+        using var buffer = new MemoryStream();
+        var settings = new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false) };
+        using (var writer = XmlWriter.Create(buffer, settings))
+            new XmlSerializer(typeof(T)).Serialize(writer, record);
+        return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// Writes the record through <see cref="AtomicFile"/>. A failed write (disk full, no permission) keeps the
+    /// previous file intact, logs a line and returns false rather than taking the game down.
+    /// </summary>
+    public static bool Save<T>(string path, T record, Log? log = null)
+    {
+        var bytes = Serialize(record);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Engine($"record file {Path.GetFileName(path)} could not be written: {e.Message}");
+            return false;
+        }
+    }
+}

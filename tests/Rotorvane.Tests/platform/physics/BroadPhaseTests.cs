@@ -1,0 +1,119 @@
+using System.Numerics;
+using Rotorvane.Platform;
+using Xunit;
+using static Rotorvane.Tests.Platform.Physics.PhysicsFixture;
+
+namespace Rotorvane.Tests.Platform.Physics;
+
+public class BroadPhaseTests
+{
+    /// <summary>A crowd of mixed, turned, scaled and parented shapes: the world must find exactly the pairs a test of every pair finds.</summary>
+    [Fact]
+    public void The_world_finds_exactly_the_pairs_that_a_test_of_every_pair_finds()
+    {
+        var w = new World(1);
+        var rnd = new Random(7);
+        var colliders = new List<Collider2D>();
+        var touching = new HashSet<(string, string)>();
+        for (int i = 0; i < 250; i++)
+        {
+            float x = (float)rnd.NextDouble() * 20 - 10, y = (float)rnd.NextDouble() * 8 - 4;
+            Transform? parent = null;
+            if (i % 7 == 0)
+            {
+                var p = w.CreateObject("p" + i);
+                p.Transform.Position = new Vector3(x, y, 0);
+                p.Transform.Rotation = (float)rnd.NextDouble() * 360;
+                p.Transform.LocalScale = new Vector3(0.5f + (float)rnd.NextDouble(), 0.5f + (float)rnd.NextDouble(), 1);
+                parent = p.Transform;
+            }
+            Collider2D c = rnd.Next(2) == 0
+                ? Circle(w, "o" + i, x, y, 0.1f + (float)rnd.NextDouble() * 0.6f, trigger: true, parent: parent)
+                : Box(w, "o" + i, x, y, 0.2f + (float)rnd.NextDouble(), 0.2f + (float)rnd.NextDouble() * 1.5f, (float)rnd.NextDouble() * 360, trigger: true);
+            if (parent != null && c is BoxCollider2D) c.Transform.SetParent(parent);
+            c.Offset = i % 5 == 0 ? new Vector2(0.3f, -0.2f) : Vector2.Zero;
+            var me = c.SceneObject.Name;
+            Log(c).OnContact = (phase, other) =>
+            {
+                var pair = (me, other.SceneObject.Name);
+                if (phase == "end") touching.Remove(pair); else touching.Add(pair);
+            };
+            colliders.Add(c);
+        }
+
+        for (int round = 0; round < 4; round++)
+        {
+            Frame(w);
+            var expected = new HashSet<(string, string)>();
+            foreach (var a in colliders)
+                foreach (var b in colliders)
+                    if (a != b && a.Overlaps(b)) expected.Add((a.SceneObject.Name, b.SceneObject.Name));
+            Assert.True(expected.Count > 100, "the crowd should be dense enough to matter");
+            Assert.Equal(expected.Order(), touching.Order());
+            Assert.Equal(expected.Count / 2, w.Physics.ContactCount);
+
+            foreach (var c in colliders) // shuffle everything a little by transform
+                c.Transform.Position += new Vector3((float)rnd.NextDouble() - 0.5f, (float)rnd.NextDouble() - 0.5f, 0);
+        }
+    }
+
+    sealed class Counter : Component
+    {
+        public int Calls;
+        protected override void OnTriggerBegin(Collider2D other) => Calls++;
+        protected override void OnTriggerContinue(Collider2D other) => Calls++;
+        protected override void OnTriggerEnd(Collider2D other) => Calls++;
+    }
+
+    [Fact]
+    public void Stepping_a_busy_world_allocates_nothing_once_it_has_warmed_up()
+    {
+        var w = new World(1);
+        var rnd = new Random(3);
+        var counter = new List<Counter>();
+        for (int i = 0; i < 300; i++)
+        {
+            var o = w.CreateObject("mover");
+            o.Transform.Position = new Vector3((float)rnd.NextDouble() * 30 - 15, (float)rnd.NextDouble() * 8 - 4, 0);
+            var c = o.Add<CircleCollider2D>();
+            c.Radius = 0.3f;
+            c.IsTrigger = true;
+            var b = o.Add<Rigidbody2D>();
+            b.IsKinematic = true;
+            b.Velocity = new Vector2((float)rnd.NextDouble() * 4 - 2, (float)rnd.NextDouble() * 2 - 1);
+            counter.Add(o.Add<Counter>());
+        }
+        for (int i = 0; i < 150; i++)
+        {
+            var o = w.CreateObject("zone");
+            o.Transform.Position = new Vector3((float)rnd.NextDouble() * 30 - 15, (float)rnd.NextDouble() * 8 - 4, 0);
+            o.Transform.Rotation = (float)rnd.NextDouble() * 90;
+            var c = o.Add<BoxCollider2D>();
+            c.Size = new Vector2(1, 0.5f);
+            c.IsTrigger = true;
+            counter.Add(o.Add<Counter>());
+        }
+        // resting piles: standing collision contacts every step
+        var ground = w.CreateObject("ground");
+        ground.Add<BoxCollider2D>().Size = new Vector2(40, 1);
+        ground.Transform.Position = new Vector3(0, -6, 0);
+        for (int i = 0; i < 10; i++)
+        {
+            var o = w.CreateObject("crate");
+            o.Transform.Position = new Vector3(i * 2 - 10, -5.2f, 0);
+            o.Add<BoxCollider2D>();
+            o.Add<Rigidbody2D>().GravityScale = 1;
+        }
+
+        for (int i = 0; i < 100; i++) w.Physics.Step(Step);
+        int callsBefore = counter.Sum(c => c.Calls);
+        int contactsBefore = w.Physics.ContactCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) w.Physics.Step(Step);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(counter.Sum(c => c.Calls) - callsBefore > 5000, "contacts should keep coming and going");
+        Assert.NotEqual(contactsBefore, w.Physics.ContactCount);
+    }
+}
