@@ -71,7 +71,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>The duration given is a speed in units per second; the duration follows from the distance at the start.</summary>
     public Tween SetSpeedBased(bool on = true)
     {
-        if (Live is { started: false } c) c.speedBased = on;
+        if (Live is { started: false } c and not SequenceCore) c.speedBased = on;
         return this;
     }
 

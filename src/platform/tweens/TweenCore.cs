@@ -77,12 +77,15 @@ internal abstract class TweenCore
     /// <summary>Clears the subclass's references before the body goes back to the pool.</summary>
     protected virtual void ClearTarget() { }
 
-    internal virtual bool TargetGone() => target switch
+    /// <summary>What it belongs to or what it writes to has been destroyed.</summary>
+    internal virtual bool TargetGone() => Gone(target) || (!ReferenceEquals(writeOwner, target) && Gone(writeOwner));
+
+    static bool Gone(object? o) => o switch
     {
         null => false,
         Transform t => !t.IsAlive(),
         Component c => !c.IsAlive(),
-        SceneObject o => !o.IsAlive(),
+        SceneObject so => !so.IsAlive(),
         _ => false,
     };
 
@@ -163,6 +166,7 @@ internal abstract class TweenCore
     internal void Complete()
     {
         if (!IsActive) return;
+        if (TargetGone()) { Drop(); return; }
         if (!started)
         {
             if (parent == null) Start(engine.Now);
@@ -186,6 +190,7 @@ internal abstract class TweenCore
         if (!IsActive) return;
         state = TweenState.Killed;
         OnFinished();
+        engine.NoteStoppedEarly(this);
     }
 
     /// <summary>Ends the tween; <paramref name="natural"/> when its time ran out in its own turn of the frame.</summary>

@@ -141,13 +141,16 @@ public sealed class TweenEngine
 
     static bool Matches(TweenCore c, object key) => c.IsActive && (Equals(c.id, key) || OnTarget(c, key));
 
-    static bool OnTarget(TweenCore c, object key) =>
-        ReferenceEquals(c.target, key) || (key is SceneObject o && c.target switch
+    /// <summary>The tween belongs to or writes to <paramref name="key"/> (for a scene object: to its transform or one of its components).</summary>
+    static bool OnTarget(TweenCore c, object key) => Is(c.target, key) || Is(c.writeOwner, key);
+
+    static bool Is(object? owner, object key) =>
+        owner != null && (ReferenceEquals(owner, key) || (key is SceneObject o && owner switch
         {
             Transform t => t.SceneObject == o,
             Component k => k.SceneObject == o,
             _ => false,
-        });
+        }));
 
     int KillWhere(object key, bool byTarget, bool complete)
     {

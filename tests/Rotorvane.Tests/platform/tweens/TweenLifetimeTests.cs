@@ -77,6 +77,25 @@ public class TweenLifetimeTests
         Assert.Equal(0, calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_move_tied_to_another_owner_goes_with_that_owner_and_still_with_its_own_transform(bool destroyOwner)
+    {
+        var f = new TweenFixture();
+        var moved = f.Object("moved").Transform;
+        var owner = f.With<AudioSource>("owner");
+        int calls = 0;
+        moved.DoMoveX(5, 1).SetTarget(owner).OnComplete(() => calls++);
+        f.Seconds(0.5f);
+
+        f.World.Destroy(destroyOwner ? owner.SceneObject : moved.SceneObject);
+        f.Seconds(1);
+
+        Assert.Equal(0, calls);
+        Assert.Equal(0, f.Tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_kept_handle_of_a_finished_tween_cannot_reach_the_tween_that_reuses_its_body()
     {
