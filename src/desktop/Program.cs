@@ -1,7 +1,12 @@
+using Rotorvane.Desktop.Hosting;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Desktop;
 
+/// <summary>
+/// The launcher: parses the command line, then runs the game headless or in a window.
+/// Exit codes: 0 normal end, 2 bad arguments, 1 unexpected error.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -13,10 +18,41 @@ public static class Program
             Console.Error.WriteLine($"rotorvane: {e.Message} (see --help)");
             return 2;
         }
-        if (options.Help) { Console.WriteLine(HostOptions.Usage); return 0; }
-        var host = new HeadlessHost(new Rotorvane.Game.RotorvaneGame(), options);
-        host.World.Log.AddSink(Console.WriteLine);
-        host.Run();
-        return 0;
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        using var log = HostLog.Open(options.LogFile);
+        if (log == null) return 2;
+
+        if (!options.Headless && !DisplayAvailable())
+        {
+            log.Line("[engine] no display: set DISPLAY or WAYLAND_DISPLAY, run under xvfb-run, or pass --headless");
+            Console.Error.WriteLine("rotorvane: no display found; run with --headless or under xvfb-run (e.g. xvfb-run -a rotorvane)");
+            return 1;
+        }
+
+        try
+        {
+            return options.Headless ? HeadlessRun.Run(options, log) : DesktopRun(options, log);
+        }
+        catch (Exception e)
+        {
+            log.Line($"[engine] unexpected error: {e}");
+            return 1;
+        }
+    }
+
+    // Kept out of Main so the headless path never loads the window code.
+    static int DesktopRun(HostOptions options, HostLog log) => new DesktopHost(options, log).Run();
+
+    /// <summary>Linux and the BSDs need an X or Wayland display; InitWindow crashes natively without one.</summary>
+    static bool DisplayAvailable()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

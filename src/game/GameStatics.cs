@@ -18,6 +18,9 @@ public static class GameStatics
         EnemyBehaviour.OnVisibleAction = null;
         FreeLayerController.Instance = null;
         GameTransmissionData.Instance = null;
+        CHelicopters.Instance = null;
+        GunRoter.isPresDown = false;
+        ObjectPool.ResetStatics();
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;

@@ -2,9 +2,81 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The HUD's gun-angle control. For now only what the HUD sets.</summary>
+/// <summary>
+/// The HUD's gun input: the angle slider aims the helicopter's gun part, the fire button sets the shared
+/// fire flag. Keys feed the same widgets ("Fire" presses the button, "GunUp"/"GunDown" move the slider),
+/// so every source goes through the widgets' events.
+/// </summary>
 public sealed class GunRoter : Behaviour
 {
-    /// <summary>The helicopter's gun part that the slider turns.</summary>
+    const string FireKey = "Fire";
+    const string GunUpKey = "GunUp";
+    const string GunDownKey = "GunDown";
+
     public Transform? target;
+    public Slider? GunRotateSlider;
+#pragma warning disable CS0169 // part of the widget's data; nothing reads it
+    bool isClicked;
+#pragma warning restore CS0169
+    /// <summary>The fire button is held. Shared by every gun; survives scene loads.</summary>
+    public static bool isPresDown;
+
+    /// <summary>The HUD fire button whose press and release drive <see cref="isPresDown"/>.</summary>
+    public Button? FireButton;
+    /// <summary>Degrees per second the gun keys turn the slider.</summary>
+    public float keyTurnSpeed = 60f;
+
+    Action<float>? onSlider;
+    Action? onPress, onRelease;
+
+    protected override void OnEnabled()
+    {
+        onSlider ??= _ => GunRotate();
+        onPress ??= PresDownFire;
+        onRelease ??= PresUpFire;
+        if (GunRotateSlider != null) GunRotateSlider.ValueChanged += onSlider;
+        if (FireButton != null)
+        {
+            FireButton.Pressed += onPress;
+            FireButton.Released += onRelease;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (GunRotateSlider != null) GunRotateSlider.ValueChanged -= onSlider;
+        if (FireButton != null)
+        {
+            FireButton.Pressed -= onPress;
+            FireButton.Released -= onRelease;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(FireKey)) PressFire(true);
+        else if (Input.GetButtonUp(FireKey)) PressFire(false);
+
+        if (GunRotateSlider == null) return;
+        float turn = 0;
+        if (Input.GetButton(GunUpKey)) turn += keyTurnSpeed;
+        if (Input.GetButton(GunDownKey)) turn -= keyTurnSpeed;
+        if (turn != 0) GunRotateSlider.Value += turn * Time.DeltaTime;
+    }
+
+    void PressFire(bool down)
+    {
+        if (FireButton != null && FireButton.IsActiveAndEnabled) FireButton.SimulatePress(down);
+        else if (down) PresDownFire();
+        else PresUpFire();
+    }
+
+    /// <summary>Turns the gun part to the slider's angle, in world terms.</summary>
+    public void GunRotate()
+    {
+        if (target.IsAlive() && GunRotateSlider != null) target!.Rotation = GunRotateSlider.Value;
+    }
+
+    public void PresDownFire() => isPresDown = true;
+    public void PresUpFire() => isPresDown = false;
 }

@@ -1,0 +1,57 @@
+namespace Rotorvane.Desktop.Art;
+
+/// <summary>Desert camouflage shared by every enemy unit, with one red marking so they read as hostile.</summary>
+internal static class EnemyPalette
+{
+    public static readonly Rgba Khaki = Rgba.Hex(0xB39A66);
+    public static readonly Rgba Sand = Rgba.Hex(0xCDBD92);
+    public static readonly Rgba Olive = Rgba.Hex(0x86744A);
+    public static readonly Rgba Dark = Rgba.Hex(0x5E5136);
+    public static readonly Rgba Track = Rgba.Hex(0x2C2A27);
+    public static readonly Rgba Red = Rgba.Hex(0xC8322A);
+
+    /// <summary>Enemies are authored nose-right like everything else, then mirrored to face left.</summary>
+    public static void FaceLeft(Raster r)
+    {
+        r.Translate(r.UnitsWide, 0);
+        r.ScaleBy(-1, 1);
+    }
+
+    /// <summary>A red five-pointed star, the enemy marking.</summary>
+    public static void Star(Raster r, float cx, float cy, float radius, Blend blend = Blend.Atop)
+    {
+        r.Fill(Shapes.Star(cx, cy, radius + radius * 0.25f, radius * 0.5f + radius * 0.12f, 5), Rgba.Hex(0xF2E6C8), blend);
+        r.Fill(Shapes.Star(cx, cy, radius, radius * 0.45f, 5), Red, blend);
+    }
+
+    /// <summary>Soft-edged olive blotches over the current part.</summary>
+    public static void Blotches(Raster r, float x0, float x1, float y0, float y1, int seed)
+    {
+        var d = new Dice(seed);
+        int n = (int)((x1 - x0) / 16) + 2;
+        for (int i = 0; i < n; i++)
+        {
+            float cx = d.Range(x0, x1), cy = d.Range(y0, y1);
+            float rx = d.Range(6, 12), ry = d.Range(3, 6);
+            r.Fill(Shape.Smooth(cx - rx, cy, cx - rx * 0.2f, cy - ry, cx + rx, cy - ry * 0.6f, cx + rx * 0.7f, cy + ry, cx - rx * 0.3f, cy + ry * 0.8f),
+                Olive.WithAlpha(0.6f), Blend.Atop);
+        }
+    }
+}
+
+/// <summary>Shapes a few drawings share.</summary>
+internal static class Shapes
+{
+    public static Shape Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = -90)
+    {
+        var xy = new float[points * 4];
+        for (int i = 0; i < points * 2; i++)
+        {
+            float a = (rotationDeg + i * 180f / points) * MathF.PI / 180f;
+            float rad = i % 2 == 0 ? outer : inner;
+            xy[2 * i] = cx + rad * MathF.Cos(a);
+            xy[2 * i + 1] = cy + rad * MathF.Sin(a);
+        }
+        return Shape.Polygon(xy);
+    }
+}

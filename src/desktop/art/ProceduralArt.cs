@@ -1,0 +1,97 @@
+using Raylib_cs;
+using ArtKeys = Rotorvane.Game.Scenes.Art;
+
+namespace Rotorvane.Desktop.Art;
+
+/// <summary>
+/// Draws every sprite the game names into a CPU image: world sprites at about 128 pixels per world unit
+/// (longest side capped at 1024), UI sprites at 2 pixels per canvas unit. Needs no window.
+/// </summary>
+public static class ProceduralArt
+{
+    const float WorldPixelsPerUnit = 128f;
+    const float UiPixelsPerUnit = 2f;
+    const int MaxSide = 1024;
+    /// <summary>World drawings are authored in hundredths of a world unit.</summary>
+    const float DesignUnitsPerWorldUnit = 100f;
+
+    enum Space { World, Ui }
+
+    sealed record Entry(float Width, float Height, Space Space, bool Tiles, Action<Raster> Draw);
+
+    static readonly Dictionary<string, Entry> Entries = new()
+    {
+        [ArtKeys.ApacheBody] = World(2.6f, 1.1f, Helicopters.DrawApache),
+        [ArtKeys.BlackSharkBody] = World(2.6f, 1.1f, Helicopters.DrawBlackShark),
+        [ArtKeys.BlueStormBody] = World(2.6f, 1.1f, Helicopters.DrawBlueStorm),
+        [ArtKeys.MainRotor] = World(3.2f, 0.25f, Weapons.MainRotor),
+        [ArtKeys.TailRotor] = World(0.6f, 0.6f, Weapons.TailRotor),
+        [ArtKeys.GunCannon] = World(0.9f, 0.25f, Weapons.Cannon),
+        [ArtKeys.GunGatling] = World(0.9f, 0.25f, Weapons.Gatling),
+        [ArtKeys.GunLaser] = World(0.9f, 0.25f, Weapons.Laser),
+        [ArtKeys.ShellPlayer] = World(0.35f, 0.12f, Weapons.PlayerShell),
+        [ArtKeys.ShellEnemy] = World(0.3f, 0.12f, Weapons.EnemyShell),
+        [ArtKeys.BeamLaser] = World(1f, 0.2f, Weapons.Beam, tiles: true),
+        [ArtKeys.MuzzleFlash] = World(0.6f, 0.4f, Weapons.MuzzleFlash),
+        [ArtKeys.Tank] = World(2.2f, 1.1f, Vehicles.Tank),
+        [ArtKeys.Apc] = World(2.4f, 1.0f, Vehicles.Apc),
+        [ArtKeys.Jet] = World(2.4f, 0.8f, Aircraft.Jet),
+        [ArtKeys.EnemyHeli] = World(2.4f, 1.0f, Aircraft.Heli),
+        [ArtKeys.Spark] = World(1f, 1f, Effects.Spark),
+        [ArtKeys.Smoke] = World(1f, 1f, Effects.Smoke),
+        [ArtKeys.Fire] = World(1f, 1f, Effects.Fire),
+        [ArtKeys.Debris] = World(1f, 1f, Effects.Debris),
+        [ArtKeys.MedPack] = World(0.8f, 0.8f, Effects.MedPack),
+        [ArtKeys.Star] = World(1f, 1f, Effects.Star),
+        [ArtKeys.Sky] = World(0.25f, 8f, Backdrops.Sky, tiles: true),
+        [ArtKeys.Clouds] = World(16f, 4f, Backdrops.Clouds, tiles: true),
+        [ArtKeys.MountainsFar] = World(16f, 4f, Backdrops.MountainsFar, tiles: true),
+        [ArtKeys.HillsNear] = World(16f, 3f, Backdrops.HillsNear, tiles: true),
+        [ArtKeys.Ground] = World(16f, 1.6f, Backdrops.Ground, tiles: true),
+        [ArtKeys.Joystick] = Ui(140, 140, UiArt.JoystickBase),
+        [ArtKeys.JoystickKnob] = Ui(60, 60, UiArt.JoystickKnob),
+        [ArtKeys.FireButton] = Ui(110, 110, UiArt.FireButton),
+        [ArtKeys.MissileButton] = Ui(110, 110, UiArt.MissileButton),
+        [ArtKeys.EcmButton] = Ui(110, 110, UiArt.EcmButton),
+        [ArtKeys.PauseButton] = Ui(48, 48, UiArt.PauseButton),
+        [ArtKeys.HealthFrame] = Ui(220, 26, UiArt.HealthFrame),
+        [ArtKeys.HealthFill] = Ui(220, 26, UiArt.HealthFill),
+        [ArtKeys.SliderHandle] = Ui(44, 44, UiArt.SliderHandle),
+        [ArtKeys.BannerComplete] = Ui(420, 90, UiArt.BannerComplete),
+        [ArtKeys.BannerFailed] = Ui(420, 90, UiArt.BannerFailed),
+        [ArtKeys.IconOil] = Ui(32, 32, UiIcons.Oil),
+        [ArtKeys.IconTank] = Ui(32, 32, UiIcons.Tank),
+        [ArtKeys.IconJet] = Ui(32, 32, UiIcons.Jet),
+        [ArtKeys.IconClock] = Ui(32, 32, UiIcons.Clock),
+        [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
+    };
+
+    /// <summary>Every key this pipeline can draw.</summary>
+    public static IReadOnlyCollection<string> Keys => Entries.Keys;
+
+    public static Image? Draw(string key)
+    {
+        var raster = Render(key);
+        return raster == null ? null : ImageOut.ToImage(raster);
+    }
+
+    internal static Raster? Render(string key)
+    {
+        if (!Entries.TryGetValue(key, out var e)) return null;
+        Raster r;
+        if (e.Space == Space.World)
+        {
+            float ppu = MathF.Min(WorldPixelsPerUnit, MaxSide / MathF.Max(e.Width, e.Height));
+            r = new Raster(e.Width * DesignUnitsPerWorldUnit, e.Height * DesignUnitsPerWorldUnit, ppu / DesignUnitsPerWorldUnit, e.Tiles);
+        }
+        else
+        {
+            r = new Raster(e.Width, e.Height, UiPixelsPerUnit, e.Tiles);
+        }
+        e.Draw(r);
+        return r;
+    }
+
+    static Entry World(float w, float h, Action<Raster> draw, bool tiles = false) => new(w, h, Space.World, tiles, draw);
+    static Entry Ui(float w, float h, Action<Raster> draw) => new(w, h, Space.Ui, false, draw);
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using P = Rotorvane.Desktop.Art.EnemyPalette;
+
+namespace Rotorvane.Desktop.Art;
+
+/// <summary>Enemy ground units, facing left. Tank on 220 × 110 units, APC on 240 × 100.</summary>
+internal static class Vehicles
+{
+    public static void Tank(Raster r)
+    {
+        P.FaceLeft(r);
+        Style.BeginSprite(r);
+        // tracks and road wheels
+        Style.Part(r, Shape.RoundRect(14, 72, 176, 32, 16), Style.Volume(P.Track, 72, 104, 0.2f), () =>
+        {
+            for (int i = 0; i < 44; i++)
+                r.Fill(Shape.Rect(14 + i * 4, 70, 1.6f, 36), Rgba.Black.WithAlpha(0.35f), Blend.Atop);
+        });
+        for (int i = 0; i < 6; i++) RoadWheel(r, 40 + i * 24, 89, 10);
+        RoadWheel(r, 24, 86, 7);
+        RoadWheel(r, 180, 86, 7);
+        // hull with a sloped glacis at the front
+        Style.Part(r, Shape.Path("M 10 62 L 24 52 L 160 52 L 206 66 L 196 76 L 14 76 Z"), Style.Volume(P.Khaki, 52, 76), () =>
+        {
+            P.Blotches(r, 10, 206, 52, 76, 21);
+            Style.Seam(r, 1, new Vector2(160, 53), new Vector2(190, 72));
+            r.Fill(Shape.Rect(0, 68, 220, 8), Rgba.Black.WithAlpha(0.18f), Blend.Atop);
+        });
+        // side skirt
+        Style.Part(r, Shape.Path("M 16 66 L 194 66 L 190 74 L 20 74 Z"), Style.Volume(P.Olive, 66, 74), () =>
+        {
+            for (int i = 1; i < 6; i++) Style.Seam(r, 0.9f, new Vector2(16 + i * 30, 66), new Vector2(16 + i * 30, 74));
+        });
+        // barrel under the turret so the mantlet covers its root
+        Style.Part(r, Shape.Rect(140, 38, 64, 7), Style.Cylinder(P.Olive, 38, 45));
+        Style.Part(r, Shape.RoundRect(196, 36, 16, 11, 2.5f), Style.Cylinder(P.Dark, 36, 47));
+        Style.Part(r, Shape.Rect(168, 37, 12, 9), Style.Cylinder(P.Dark, 37, 46));
+        // turret
+        Style.Part(r, Shape.Path("M 54 52 L 62 34 Q 66 28 76 27 L 128 26 Q 144 27 156 38 L 160 52 Z"), Style.Volume(P.Khaki, 26, 52), () =>
+        {
+            P.Blotches(r, 54, 160, 26, 52, 22);
+            P.Star(r, 100, 40, 7);
+            Style.Seam(r, 1, new Vector2(62, 44), new Vector2(156, 44));
+        });
+        Style.Part(r, Shape.RoundRect(144, 34, 16, 14, 4), Style.Volume(P.Olive, 34, 48));
+        // cupola, hatch and antenna
+        Style.Part(r, Shape.RoundRect(76, 19, 22, 9, 3), Style.Volume(P.Olive, 19, 28));
+        Style.Part(r, Shape.Line(70, 27, 62, 2, 1.6f, true), Style.DarkMetal);
+        Style.Part(r, Shape.RoundRect(104, 22, 12, 5, 2), Style.Volume(P.Dark, 22, 27));
+        Style.EndSprite(r);
+    }
+
+    public static void Apc(Raster r)
+    {
+        P.FaceLeft(r);
+        Style.BeginSprite(r);
+        // far wheels peek out under the body
+        foreach (float x in new[] { 56f, 118f, 184f }) Tyre(r, x - 4, 80, 15, 0.5f);
+        // armoured body: long hull, sloped nose, cab windows
+        Style.Part(r, Shape.Path("M 12 40 L 22 30 L 160 30 L 186 34 L 226 54 L 230 70 L 222 82 L 10 82 Z"), Style.Volume(P.Khaki, 30, 82), () =>
+        {
+            P.Blotches(r, 10, 230, 30, 82, 31);
+            r.Fill(Shape.Rect(0, 70, 240, 14), Rgba.Black.WithAlpha(0.18f), Blend.Atop);
+            Style.Seam(r, 1, new Vector2(12, 56), new Vector2(228, 58));
+            Style.Seam(r, 1, new Vector2(150, 31), new Vector2(150, 81));
+            Style.Seam(r, 1, new Vector2(70, 38), new Vector2(100, 38), new Vector2(100, 64), new Vector2(70, 64), new Vector2(70, 38));
+            r.Fill(Shape.Rect(80, 42, 12, 4), Style.Ink.WithAlpha(0.7f), Blend.Atop);
+            P.Star(r, 122, 46, 8);
+            r.Fill(Shape.Polygon(200, 50, 228, 62, 228, 66, 198, 54), P.Red, Blend.Atop);
+            for (int i = 0; i < 7; i++) Style.Rivet(r, 20 + i * 20, 35, 1.1f);
+        });
+        // windscreen slit
+        Style.GlassFill(r, Shape.Path("M 166 36 L 184 37 L 208 50 L 172 48 Z"), 36, 50, 182);
+        // wheel arches and wheels
+        foreach (float x in new[] { 56f, 118f, 184f })
+        {
+            Style.Part(r, Shape.Path($"M {x - 22} 82 Q {x - 20} 62 {x} 61 Q {x + 20} 62 {x + 22} 82 Z"), Style.Volume(P.Dark, 61, 82));
+            Tyre(r, x, 84, 16, 0);
+        }
+        // roof turret with a machine gun
+        Style.Part(r, Shape.Rect(118, 14, 56, 4.5f), Style.Cylinder(Style.DarkMetal, 14, 18.5f));
+        Style.Part(r, Shape.Path("M 92 30 L 98 16 L 128 14 L 136 22 L 136 30 Z"), Style.Volume(P.Olive, 14, 30), () =>
+        {
+            Style.Seam(r, 0.9f, new Vector2(98, 24), new Vector2(134, 24));
+        });
+        Style.Part(r, Shape.RoundRect(170, 12.5f, 8, 7.5f, 1.5f), Style.Cylinder(P.Dark, 12.5f, 20));
+        // exhaust stack at the back
+        Style.Part(r, Shape.RoundRect(18, 18, 7, 14, 2), Style.Cylinder(Style.DarkMetal, 18, 32));
+        Style.EndSprite(r);
+    }
+
+    static void RoadWheel(Raster r, float x, float y, float rad)
+    {
+        Style.Part(r, Shape.Circle(x, y, rad), Paint.Radial(x - rad * 0.3f, y - rad * 0.3f, rad * 1.4f,
+            new Stop(0, P.Olive.Lighter(0.3f)), new Stop(0.7f, P.Olive), new Stop(1, P.Dark)), () =>
+        {
+            r.Fill(Shape.Ring(x, y, rad * 0.55f, rad * 0.72f), Rgba.Black.WithAlpha(0.3f), Blend.Atop);
+            r.Fill(Shape.Circle(x, y, rad * 0.25f), Style.DarkMetal, Blend.Atop);
+        });
+    }
+
+    static void Tyre(Raster r, float x, float y, float rad, float dim)
+    {
+        var rubber = Rgba.Hex(0x25231F).Darker(dim);
+        Style.Part(r, Shape.Circle(x, y, rad), Paint.Radial(x - rad * 0.3f, y - rad * 0.3f, rad * 1.4f,
+            new Stop(0, rubber.Lighter(0.22f)), new Stop(1, rubber)), () =>
+        {
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i * MathF.Tau / 16;
+                r.Fill(Shape.Line(x + MathF.Cos(a) * rad * 0.82f, y + MathF.Sin(a) * rad * 0.82f, x + MathF.Cos(a) * rad * 1.1f, y + MathF.Sin(a) * rad * 1.1f, 1.6f),
+                    Rgba.Black.WithAlpha(0.45f), Blend.Atop);
+            }
+            r.Fill(Shape.Circle(x, y, rad * 0.55f), Paint.Radial(x - 2, y - 2, rad * 0.6f,
+                new Stop(0, P.Sand.Darker(dim)), new Stop(1, P.Dark.Darker(dim))), Blend.Atop);
+            r.Fill(Shape.Circle(x, y, rad * 0.18f), Style.DarkMetal, Blend.Atop);
+        });
+    }
+}

@@ -1,0 +1,186 @@
+using System.Reflection;
+using Raylib_cs;
+using Rotorvane.Desktop.Art;
+using GameArt = Rotorvane.Game.Scenes.Art;
+
+namespace Rotorvane.Desktop.Drawing;
+
+/// <summary>One uploaded drawing.</summary>
+public sealed class ArtTexture(Texture2D texture, bool placeholder)
+{
+    public Texture2D Texture { get; } = texture;
+    public bool Placeholder { get; } = placeholder;
+    public bool RepeatsX { get; set; }
+    public bool RepeatsY { get; set; }
+    public float Width => Texture.Width;
+    public float Height => Texture.Height;
+}
+
+/// <summary>
+/// Every art key drawn once at start by the procedural art and uploaded as a mipmapped texture; keys the art
+/// does not know get a magenta placeholder and one log line.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    const int PlaceholderSize = 64;
+    const int SoftDotSize = 64;
+    const int EdgeBleedPasses = 4;
+
+    readonly Dictionary<string, ArtTexture> byKey = new(StringComparer.Ordinal);
+    readonly Action<string> log;
+
+    public ArtLibrary(Action<string> log)
+    {
+        this.log = log;
+        SoftDot = Upload(MakeSoftDot(), false);
+        White = Upload(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White), false);
+    }
+
+    /// <summary>A round dot, opaque in the middle and fading to nothing at the rim (default particles).</summary>
+    public ArtTexture SoftDot { get; }
+    public ArtTexture White { get; }
+    public int Count => byKey.Count;
+    public int PlaceholderCount { get; private set; }
+
+    /// <summary>The keys the game names: the string constants of its art table.</summary>
+    public static IReadOnlyList<string> GameKeys()
+    {
+        var keys = new List<string>();
+        foreach (var f in typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static))
+            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k) keys.Add(k);
+        return keys;
+    }
+
+    public void LoadAll()
+    {
+        foreach (var key in GameKeys()) Get(key);
+        log($"[engine] art: {byKey.Count} drawings, {PlaceholderCount} placeholders");
+    }
+
+    /// <summary>The texture for a key, drawn on first use if the start-up pass did not know it.</summary>
+    public ArtTexture Get(string key)
+    {
+        if (byKey.TryGetValue(key, out var t)) return t;
+        Image? drawn = null;
+        try { drawn = ProceduralArt.Draw(key); }
+        catch (Exception e) { log($"[engine] art '{key}' failed to draw: {e.Message}"); }
+        if (drawn is { } img && img.Width > 0 && img.Height > 0)
+        {
+            t = Upload(img, false);
+        }
+        else
+        {
+            log($"[engine] no art for '{key}', drawing a placeholder");
+            PlaceholderCount++;
+            t = Upload(MakePlaceholder(), true);
+        }
+        byKey[key] = t;
+        return t;
+    }
+
+    const int GlWrapS = 0x2802, GlWrapT = 0x2803, GlRepeat = 0x2901;
+
+    /// <summary>
+    /// Scrolling or tiled strips need the texture to wrap, switched on per axis the first time it is asked for;
+    /// the other axis stays clamped so a strip's top edge never picks up its bottom row.
+    /// </summary>
+    public static void MakeRepeat(ArtTexture t, bool x, bool y)
+    {
+        if (x && !t.RepeatsX)
+        {
+            t.RepeatsX = true;
+            Rlgl.TextureParameters(t.Texture.Id, GlWrapS, GlRepeat);
+        }
+        if (y && !t.RepeatsY)
+        {
+            t.RepeatsY = true;
+            Rlgl.TextureParameters(t.Texture.Id, GlWrapT, GlRepeat);
+        }
+    }
+
+    static ArtTexture Upload(Image img, bool placeholder)
+    {
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        BleedEdges(img);
+        var tex = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return new ArtTexture(tex, placeholder);
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels next to drawn ones the colour of their neighbours, so filtering and
+    /// mipmaps do not pull dark fringes into the edges of a sprite.
+    /// </summary>
+    static unsafe void BleedEdges(Image img)
+    {
+        int w = img.Width, h = img.Height;
+        var px = (byte*)img.Data;
+        if (px == null) return;
+        var done = new bool[w * h];
+        for (int i = 0; i < w * h; i++) done[i] = px[i * 4 + 3] != 0;
+        var next = new List<int>();
+        for (int pass = 0; pass < EdgeBleedPasses; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = y * w + x;
+                if (done[i]) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if ((dx | dy) == 0 || nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                    int j = ny * w + nx;
+                    if (!done[j]) continue;
+                    r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; n++;
+                }
+                if (n == 0) continue;
+                px[i * 4] = (byte)(r / n); px[i * 4 + 1] = (byte)(g / n); px[i * 4 + 2] = (byte)(b / n);
+                next.Add(i);
+            }
+            if (next.Count == 0) break;
+            foreach (var i in next) done[i] = true;
+        }
+    }
+
+    static Image MakePlaceholder()
+    {
+        var magenta = new Raylib_cs.Color(255, 0, 255, 255);
+        var dark = new Raylib_cs.Color(60, 0, 60, 255);
+        var img = Raylib.GenImageColor(PlaceholderSize, PlaceholderSize, magenta);
+        Raylib.ImageDrawLineEx(ref img, new(0, 0), new(PlaceholderSize, PlaceholderSize), 6, dark);
+        Raylib.ImageDrawLineEx(ref img, new(0, PlaceholderSize), new(PlaceholderSize, 0), 6, dark);
+        Raylib.ImageDrawRectangleLines(ref img, new Rectangle(0, 0, PlaceholderSize, PlaceholderSize), 3, dark);
+        return img;
+    }
+
+    static Image MakeSoftDot()
+    {
+        var img = Raylib.GenImageColor(SoftDotSize, SoftDotSize, Raylib_cs.Color.Blank);
+        var c = (SoftDotSize - 1) * 0.5f;
+        for (int y = 0; y < SoftDotSize; y++)
+        for (int x = 0; x < SoftDotSize; x++)
+        {
+            var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+            if (d >= 1) continue;
+            var a = 1 - d;
+            a = a * a * (3 - 2 * a);
+            Raylib.ImageDrawPixel(ref img, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255)));
+        }
+        return img;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in byKey.Values) Raylib.UnloadTexture(t.Texture);
+        byKey.Clear();
+        Raylib.UnloadTexture(SoftDot.Texture);
+        Raylib.UnloadTexture(White.Texture);
+    }
+}

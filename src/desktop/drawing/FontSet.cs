@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rotorvane.Desktop.Drawing;
+
+/// <summary>
+/// A system TrueType font (found through fontconfig) loaded at a few pixel sizes, regular and bold;
+/// text is drawn from the nearest size at or above the one asked for. Raylib's own font is the fallback.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    static readonly int[] Sizes = [16, 24, 36, 56, 96];
+    const float SpacingPerPixel = 0.02f;
+    const string Extra = "●○■□▲▼►◄★☆✓✗°×÷±—–…·•←→↑↓©®™€£éèêëàâäçîïôöùûüÉÀÜÖÄßñ";
+
+    readonly Font[] regular = new Font[Sizes.Length];
+    readonly Font[] bold = new Font[Sizes.Length];
+    readonly bool[] owned = new bool[Sizes.Length * 2];
+
+    public string? RegularFile { get; private set; }
+    public string? BoldFile { get; private set; }
+
+    public static FontSet Load(Action<string> log)
+    {
+        var set = new FontSet();
+        set.BoldFile = FindFont("sans-serif:bold", log);
+        set.RegularFile = FindFont("sans-serif", log) ?? set.BoldFile;
+        set.BoldFile ??= set.RegularFile;
+        var codepoints = Codepoints();
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            set.regular[i] = set.LoadAt(set.RegularFile, Sizes[i], codepoints, i * 2);
+            set.bold[i] = set.LoadAt(set.BoldFile, Sizes[i], codepoints, i * 2 + 1);
+        }
+        log(set.RegularFile == null
+            ? "[engine] no system font found; using raylib's built-in font"
+            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)}");
+        return set;
+    }
+
+    Font LoadAt(string? file, int size, int[] codepoints, int slot)
+    {
+        if (file != null)
+        {
+            var f = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                owned[slot] = true;
+                return f;
+            }
+        }
+        return Raylib.GetFontDefault();
+    }
+
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        foreach (var ch in Extra) list.Add(ch);
+        return list.ToArray();
+    }
+
+    /// <summary>Asks fontconfig for a font file; no shell, fixed arguments.</summary>
+    static string? FindFont(string pattern, Action<string> log)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
+            if (p.ExitCode != 0 || output.Length == 0) return null;
+            var ext = Path.GetExtension(output).ToLowerInvariant();
+            if (ext is not (".ttf" or ".otf") || !File.Exists(output)) return null;
+            return output;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log($"[engine] fontconfig not available ({e.Message})");
+            return null;
+        }
+    }
+
+    public Font Pick(float pixelSize, bool isBold, out float drawSize)
+    {
+        drawSize = pixelSize;
+        var fonts = isBold ? bold : regular;
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize) return fonts[i];
+        return fonts[^1];
+    }
+
+    public static float Spacing(float size) => size * SpacingPerPixel;
+
+    public Vector2 Measure(string text, float pixelSize, bool isBold)
+    {
+        var f = Pick(pixelSize, isBold, out var s);
+        return Raylib.MeasureTextEx(f, text, s, Spacing(s));
+    }
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color)
+    {
+        var f = Pick(pixelSize, isBold, out var s);
+        Raylib.DrawTextEx(f, text, topLeft, s, Spacing(s), color);
+    }
+
+    public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float pixelSize, bool isBold, Raylib_cs.Color color)
+    {
+        var f = Pick(pixelSize, isBold, out var s);
+        Raylib.DrawTextPro(f, text, position, origin, rotation, s, Spacing(s), color);
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (owned[i * 2]) Raylib.UnloadFont(regular[i]);
+            if (owned[i * 2 + 1]) Raylib.UnloadFont(bold[i]);
+        }
+    }
+}

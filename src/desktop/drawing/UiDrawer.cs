@@ -1,0 +1,302 @@
+using System.Numerics;
+using Raylib_cs;
+using Rotorvane.Platform;
+using Color = Rotorvane.Platform.Color;
+using Image = Rotorvane.Platform.Image;
+
+namespace Rotorvane.Desktop.Drawing;
+
+/// <summary>
+/// Draws the canvases over the world: images (sprites or flat rounded panels, with fills), labels with a soft
+/// shadow, buttons (dimmed, pressed, key hint badge), sliders and scroll-view clipping. Canvas units are
+/// scaled to pixels by the screen height over 480.
+/// </summary>
+public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
+{
+    const int RadialSegments = 48;
+    const int LineCacheLimit = 256;
+
+    readonly List<Graphic> order = new();
+    readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
+    float scale, canvasHeight;
+    Rectangle? clip;
+
+    public void Draw(World world)
+    {
+        scale = world.Ui.Scale;
+        canvasHeight = UiSystem.ReferenceHeight;
+        world.Ui.CollectDrawOrder(order);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var g = order[i];
+            if (!g.IsActiveAndEnabled) continue;
+            SetClip(ClipFor(g));
+            switch (g)
+            {
+                case Image img: DrawImage(img); break;
+                case Label l: DrawLabel(l, ToScreen(l.Rect.Rect)); break;
+            }
+        }
+        SetClip(null);
+        order.Clear();
+    }
+
+    Rectangle ToScreen(UiRect r) => new(r.X * scale, (canvasHeight - r.Y - r.Height) * scale, r.Width * scale, r.Height * scale);
+
+    // ---------------------------------------------------------------- clipping
+
+    Rectangle? ClipFor(Graphic g)
+    {
+        for (var t = g.Transform.Parent; t != null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.Get<ScrollView>() != null && o.Get<RectTransform>() is { } rt) return ToScreen(rt.Rect);
+        }
+        return null;
+    }
+
+    void SetClip(Rectangle? next)
+    {
+        if (next.Equals(clip)) return;
+        if (clip != null) Raylib.EndScissorMode();
+        clip = next;
+        if (next is { } r) Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    // ---------------------------------------------------------------- images and buttons
+
+    void DrawImage(Image img)
+    {
+        var rect = ToScreen(img.Rect.Rect);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+
+        var slider = img.SceneObject.Get<Slider>();
+        if (slider != null) { DrawSlider(img, slider, rect); return; }
+
+        var color = img.Color;
+        var button = img.SceneObject.Get<Button>();
+        if (button != null)
+        {
+            if (!button.Interactable) color = color.Scaled(Theme.DisabledShade) with { A = color.A * Theme.DisabledAlpha };
+            else if (button.IsPressed)
+            {
+                color = color.Scaled(Theme.PressedShade);
+                rect = Shrink(rect, Theme.PressedShrink);
+            }
+        }
+
+        if (color.A > 0)
+        {
+            if (string.IsNullOrEmpty(img.Sprite)) DrawFlat(img, rect, color);
+            else DrawSprite(img, rect, color);
+        }
+
+        if (button != null && !string.IsNullOrEmpty(button.Hint)) DrawHint(button.Hint, rect, button.Interactable);
+    }
+
+    static Rectangle Shrink(Rectangle r, float f)
+    {
+        float dx = r.Width * f * 0.5f, dy = r.Height * f * 0.5f;
+        return new Rectangle(r.X + dx, r.Y + dy, r.Width - 2 * dx, r.Height - 2 * dy);
+    }
+
+    void DrawFlat(Image img, Rectangle rect, Color color)
+    {
+        var c = color.ToRl();
+        float fill = img.FillAmount;
+        switch (img.FillMethod)
+        {
+            case FillMethod.Horizontal: rect.Width *= fill; break;
+            case FillMethod.Vertical:
+                rect.Y += rect.Height * (1 - fill);
+                rect.Height *= fill;
+                break;
+            case FillMethod.Radial:
+                var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+                if (fill > 0) Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * fill, RadialSegments, c);
+                return;
+        }
+        if (rect.Width <= 0.5f || rect.Height <= 0.5f) return;
+        FlatRect(rect, img.CornerRadius * scale, c);
+    }
+
+    static void FlatRect(Rectangle rect, float radiusPx, Raylib_cs.Color c)
+    {
+        float shortSide = MathF.Min(rect.Width, rect.Height);
+        if (radiusPx <= 0.5f || shortSide <= 1) { Raylib.DrawRectangleRec(rect, c); return; }
+        float roundness = MathF.Min(1, 2 * radiusPx / shortSide);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, c);
+    }
+
+    void DrawSprite(Image img, Rectangle rect, Color color)
+    {
+        var tex = art.Get(img.Sprite!);
+        if (img.PreserveAspect && tex.Height > 0)
+        {
+            float aspect = tex.Width / tex.Height;
+            float w = rect.Width, h = rect.Height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            rect = new Rectangle(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
+        }
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        float fill = img.FillAmount;
+        switch (img.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                src.Width *= fill;
+                rect.Width *= fill;
+                break;
+            case FillMethod.Vertical:
+                src.Y = tex.Height * (1 - fill);
+                src.Height *= fill;
+                rect.Y += rect.Height * (1 - fill);
+                rect.Height *= fill;
+                break;
+            case FillMethod.Radial:
+                DrawRadialSprite(tex, rect, fill, color.ToRl());
+                return;
+        }
+        if (rect.Width <= 0.5f || rect.Height <= 0.5f) return;
+        Raylib.DrawTexturePro(tex.Texture, src, rect, Vector2.Zero, 0, color.ToRl());
+    }
+
+    /// <summary>A clockwise sweep from twelve o'clock, as textured triangles out to the rectangle's edge.</summary>
+    static void DrawRadialSprite(ArtTexture tex, Rectangle rect, float fill, Raylib_cs.Color c)
+    {
+        if (fill <= 0) return;
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        float sweep = MathF.Tau * fill;
+        Rlgl.SetTexture(tex.Texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var prev = EdgePoint(-MathF.PI / 2, half);
+        for (int i = 1; i <= segments; i++)
+        {
+            var next = EdgePoint(-MathF.PI / 2 + sweep * i / segments, half);
+            Vertex(centre, Vector2.Zero, half);
+            Vertex(centre, next, half);
+            Vertex(centre, prev, half);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float tx = MathF.Abs(d.X) < 1e-5f ? float.MaxValue : half.X / MathF.Abs(d.X);
+        float ty = MathF.Abs(d.Y) < 1e-5f ? float.MaxValue : half.Y / MathF.Abs(d.Y);
+        return d * MathF.Min(tx, ty);
+    }
+
+    static void Vertex(Vector2 centre, Vector2 offset, Vector2 half)
+    {
+        Rlgl.TexCoord2f(0.5f + offset.X / (2 * half.X), 0.5f + offset.Y / (2 * half.Y));
+        Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
+    }
+
+    void DrawHint(string hint, Rectangle rect, bool enabled)
+    {
+        float px = MathF.Max(11, MathF.Min(rect.Height * 0.2f, 13 * scale));
+        var size = fonts.Measure(hint, px, true);
+        float padX = px * 0.4f, padY = px * 0.15f;
+        var badge = new Rectangle(rect.X + rect.Width - size.X - padX * 2 - px * 0.2f, rect.Y + rect.Height - size.Y - padY * 2 - px * 0.2f,
+            size.X + padX * 2, size.Y + padY * 2);
+        var alpha = enabled ? 1f : Theme.DisabledAlpha;
+        FlatRect(badge, px * 0.35f, (Theme.Badge with { A = Theme.Badge.A * alpha }).ToRl());
+        Raylib.DrawRectangleRoundedLinesEx(badge, MathF.Min(1, px * 0.7f / MathF.Min(badge.Width, badge.Height)), 8, 1.2f,
+            (Theme.Accent with { A = 0.8f * alpha }).ToRl());
+        fonts.Draw(hint, new Vector2(badge.X + padX, badge.Y + padY), px, true, (Theme.BadgeText with { A = alpha }).ToRl());
+    }
+
+    // ---------------------------------------------------------------- slider
+
+    void DrawSlider(Image track, Slider slider, Rectangle rect)
+    {
+        bool vertical = slider.Vertical;
+        float thick = vertical ? rect.Width : rect.Height;
+        float bar = MathF.Max(4, thick * 0.28f);
+        var barRect = vertical
+            ? new Rectangle(rect.X + (rect.Width - bar) * 0.5f, rect.Y, bar, rect.Height)
+            : new Rectangle(rect.X, rect.Y + (rect.Height - bar) * 0.5f, rect.Width, bar);
+        var trackColor = track.Color.A > 0 && string.IsNullOrEmpty(track.Sprite) && track.Color != Color.White ? track.Color : Theme.Track;
+        if (!string.IsNullOrEmpty(track.Sprite)) DrawSprite(track, rect, track.Color);
+        else
+        {
+            FlatRect(barRect, bar * 0.5f, trackColor.ToRl());
+            Raylib.DrawRectangleRoundedLinesEx(barRect, 1, 8, 1, Theme.TrackRim.ToRl());
+        }
+
+        float t = slider.Normalized;
+        var fill = vertical
+            ? new Rectangle(barRect.X, barRect.Y + barRect.Height * (1 - t), barRect.Width, barRect.Height * t)
+            : new Rectangle(barRect.X, barRect.Y, barRect.Width * t, barRect.Height);
+        var accent = slider.Interactable ? Theme.Accent : Theme.Accent.Scaled(Theme.DisabledShade);
+        if (fill.Width > 1 && fill.Height > 1) FlatRect(fill, bar * 0.5f, accent.ToRl());
+
+        float handle = MathF.Max(bar * 2.2f, thick * 0.9f);
+        var centre = vertical
+            ? new Vector2(barRect.X + barRect.Width * 0.5f, barRect.Y + barRect.Height * (1 - t))
+            : new Vector2(barRect.X + barRect.Width * t, barRect.Y + barRect.Height * 0.5f);
+        if (!string.IsNullOrEmpty(slider.HandleSprite))
+        {
+            var tex = art.Get(slider.HandleSprite);
+            Raylib.DrawTexturePro(tex.Texture, new Rectangle(0, 0, tex.Width, tex.Height),
+                new Rectangle(centre.X - handle * 0.5f, centre.Y - handle * 0.5f, handle, handle), Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        else
+        {
+            Raylib.DrawCircleV(centre + new Vector2(0, handle * 0.06f), handle * 0.5f, Theme.Shadow.ToRl());
+            Raylib.DrawCircleV(centre, handle * 0.5f, Theme.Handle.ToRl());
+            Raylib.DrawCircleV(centre, handle * 0.22f, accent.ToRl());
+        }
+    }
+
+    // ---------------------------------------------------------------- labels
+
+    void DrawLabel(Label l, Rectangle rect)
+    {
+        if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0) return;
+        float px = l.FontSize * scale;
+        if (px < 2) return;
+        var lines = Lines(l.Text);
+        float lineH = px * 1.12f;
+        float top = rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
+        var shadow = (Theme.Shadow with { A = Theme.Shadow.A * l.Color.A }).ToRl();
+        var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * l.Color.A }).ToRl();
+        var color = l.Color.ToRl();
+        float off = MathF.Max(1, px * 0.06f);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            var size = fonts.Measure(line, px, l.Bold);
+            float x = l.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - size.X,
+                _ => rect.X + (rect.Width - size.X) * 0.5f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineH));
+            if (l.Shadow)
+            {
+                fonts.Draw(line, at + new Vector2(off * 0.5f, off * 1.6f), px, l.Bold, faint);
+                fonts.Draw(line, at + new Vector2(0, off), px, l.Bold, shadow);
+            }
+            fonts.Draw(line, at, px, l.Bold, color);
+        }
+    }
+
+    string[] Lines(string text)
+    {
+        if (lineCache.TryGetValue(text, out var lines)) return lines;
+        if (lineCache.Count > LineCacheLimit) lineCache.Clear();
+        lines = text.Split('\n');
+        lineCache[text] = lines;
+        return lines;
+    }
+}

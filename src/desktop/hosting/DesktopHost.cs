@@ -1,0 +1,221 @@
+using System.Numerics;
+using Raylib_cs;
+using Rotorvane.Desktop.Audio;
+using Rotorvane.Desktop.Drawing;
+using Rotorvane.Desktop.Input;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Desktop.Hosting;
+
+/// <summary>
+/// The window: a resizable raylib window that draws each frame into a render texture of the virtual size and
+/// blits it letterboxed. Per frame: input → engine frame → audio → drawing (the only place raylib is called).
+/// </summary>
+public sealed class DesktopHost(HostOptions options, HostLog log)
+{
+    const int DefaultWidth = 1280;
+    const int DefaultHeight = 720;
+    const int MinWidth = 480;
+    const int MinHeight = 270;
+    const int FallbackFps = 60;
+    /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not jump.</summary>
+    const float MaxFrameSeconds = 0.1f;
+    static readonly Vector2 VirtualSize = new(DefaultWidth, DefaultHeight);
+
+    World world = null!;
+    HeadlessHost core = null!;
+    IGame game = null!;
+    RenderTexture2D target;
+    ArtLibrary art = null!;
+    FontSet fonts = null!;
+    WorldDrawer worldDrawer = null!;
+    UiDrawer uiDrawer = null!;
+    StatsOverlay overlay = null!;
+    RaylibAudioDevice? audio;
+    readonly InputMapper input = new();
+    readonly FrameStats stats = new();
+    bool fullscreen, vsync, screenshotDone;
+
+    public int Run()
+    {
+        var host = Session.CreateHost(options, log, out var g);
+        if (host == null) return 2;
+        core = host;
+        game = g;
+        world = host.World;
+        world.Rendering.ScreenSize = VirtualSize;
+
+        RaylibLog.Attach(world.Log.Write);
+        OpenWindow();
+        try
+        {
+            LoadResources();
+            core.Start();
+            Loop();
+            world.Settings.Flush();
+        }
+        finally
+        {
+            Shutdown();
+        }
+        if (options.Stats) log.Line(stats.Line());
+        return 0;
+    }
+
+    void OpenWindow()
+    {
+        vsync = !options.Uncapped && HostSettings.Switch(world.Settings, HostSettings.Vsync, true);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Uncapped) Raylib.SetTargetFPS(0);
+        else
+        {
+            var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz > 0 ? hz : FallbackFps);
+        }
+        target = Raylib.LoadRenderTexture(DefaultWidth, DefaultHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+
+        if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
+    }
+
+    void LoadResources()
+    {
+        fonts = FontSet.Load(world.Log.Write);
+        art = new ArtLibrary(world.Log.Write);
+        art.LoadAll();
+        worldDrawer = new WorldDrawer(art, fonts);
+        uiDrawer = new UiDrawer(art, fonts);
+        overlay = new StatsOverlay(fonts);
+
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioDevice(world.Log.Write);
+            ApplyVolumes();
+            audio.Preload(Sounds.All);
+            world.Audio.Device = audio;
+        }
+        else world.Log.Engine("no audio device: the game runs silent");
+        RaylibLog.Quiet();
+        input.Begin();
+    }
+
+    void Loop()
+    {
+        var limit = options.MaxSeconds ?? double.PositiveInfinity;
+        stats.StartRun();
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && world.Time.RealTime < limit)
+        {
+            stats.BeginFrame();
+            var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            HandleWindowKeys();
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);
+            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true));
+            if (options.Autoplay) game.Autoplay(world);
+            FrameLoop.Step(world, dt);
+            stats.EndUpdate();
+
+            if (audio != null) { ApplyVolumes(); audio.Update(); }
+            DrawFrame(box);
+            stats.EndFrame(world.ObjectCount);
+            if (screenshotDone && options.MaxSeconds == null) break;
+        }
+    }
+
+    void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            SetFullscreen(!fullscreen);
+            HostSettings.SetSwitch(world.Settings, HostSettings.Fullscreen, fullscreen);
+        }
+        else
+        {
+            // the game's options screen may flip it too
+            var wanted = HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false);
+            if (wanted != fullscreen) SetFullscreen(wanted);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+    }
+
+    void SetFullscreen(bool on)
+    {
+        if (on == fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = on;
+    }
+
+    void ApplyVolumes()
+    {
+        if (audio == null) return;
+        var s = world.Settings;
+        audio.MasterVolume = HostSettings.Volume(s, HostSettings.Master);
+        audio.EffectsVolume = HostSettings.Volume(s, HostSettings.Effects);
+        audio.MusicVolume = HostSettings.Volume(s, HostSettings.Music);
+    }
+
+    void DrawFrame(Letterbox box)
+    {
+        Raylib.BeginTextureMode(target);
+        worldDrawer.Draw(world, VirtualSize);
+        uiDrawer.Draw(world);
+        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        Raylib.EndTextureMode();
+
+        if (options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt)
+        {
+            SaveScreenshot(options.Screenshot);
+            screenshotDone = true;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // the virtual screen is opaque: copy it rather than blend it, so translucent pixels do not darken
+        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dest = new Rectangle(MathF.Round(box.Offset.X), MathF.Round(box.Offset.Y), MathF.Round(box.Size.X), MathF.Round(box.Size.Y));
+        Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            world.Log.Engine(ok ? $"screenshot saved: {full}" : $"screenshot could not be written: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Engine($"screenshot could not be written: {e.Message}");
+        }
+    }
+
+    void Shutdown()
+    {
+        world.Audio.Device = null;
+        audio?.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        art?.Dispose();
+        fonts?.Dispose();
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,11 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>One equipment kind of the customisable helicopter and its variant parts; a part's position is its upgrade id.</summary>
+public sealed class CustomUpgrades
+{
+    public EquipType type;
+    public SceneObject? curentActiveUpgrade;
+    public List<UpgradeHeliItem> mlUpgrade = new();
+}

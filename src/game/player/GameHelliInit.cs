@@ -1,0 +1,43 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>Creates the player's helicopter of the battle from the hand-over object and fits its installed parts.</summary>
+public sealed class GameHelliInit : Behaviour
+{
+    /// <summary>Off screen to the left; the fly-in brings the helicopter in.</summary>
+    static readonly Vector3 SpawnPosition = new(-50f, 2.2f, 20f);
+
+    public List<Template> Helicopters = new();
+
+    protected override void OnFirstActive()
+    {
+        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World);
+        InitHeli(data.curentCopterActive);
+    }
+
+    public void InitHeli(int _heliType)
+    {
+        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World);
+        var heli = Instantiate(Helicopters[_heliType], SpawnPosition, 0);
+        var fly = heli.Get<FlyControl>();
+        if (fly != null) fly.heliStats = data.ActiveCopter.stats;
+        var cam = World.Rendering.MainCamera;
+        if (cam != null) heli.Transform.SetParent(cam.Transform, keepWorld: true);
+
+        if (_heliType != 0) return;
+        var parts = heli.Get<SetupCustomUpgrade>();
+        if (parts == null) return;
+        foreach (var installed in data.ActiveCopter.mlUpgrades)
+        {
+            foreach (var kind in parts.mlUpgrades)
+            {
+                int id = installed.upgrdObjectID;
+                // below 0: nothing of that kind installed; past the end: a part the template lacks
+                if (kind.type != installed.upgradeType || id < 0 || id >= kind.mlUpgrade.Count) continue;
+                kind.mlUpgrade[id].UpgradeHeliItemObjc?.SetActive(true);
+            }
+        }
+    }
+}

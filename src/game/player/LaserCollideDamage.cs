@@ -1,0 +1,32 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>The beam's trigger area: hurts every enemy body inside it by damage per second, each physics step.</summary>
+public sealed class LaserCollideDamage : Behaviour
+{
+    const string EnemyBodyTag = "EnemyBody";
+    const string TakeDamageMessage = "TakeDamage";
+    const string ContactLine = "TAKE DAMAGE  ";
+    const string HitLine = "TAKE DAMAGE";
+
+    public float damage;
+
+    // The contact line names the other object's tag; lines are built once per tag, not every step.
+    readonly Dictionary<string, string> contactLines = new();
+
+    protected override void OnTriggerContinue(Collider2D other)
+    {
+        var o = other.SceneObject;
+        Log(ContactLineFor(o.Tag));
+        if (!o.CompareTag(EnemyBodyTag)) return;
+        Log(HitLine);
+        o.SendMessage(TakeDamageMessage, damage * Time.FixedStep);
+    }
+
+    string ContactLineFor(string tag)
+    {
+        if (!contactLines.TryGetValue(tag, out var line)) contactLines[tag] = line = ContactLine + tag;
+        return line;
+    }
+}

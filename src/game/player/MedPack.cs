@@ -1,0 +1,34 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>The pick-up that heals the helicopter it touches; gone when taken or when it leaves the view.</summary>
+public sealed class MedPack : Behaviour
+{
+    const string PlayerTag = "Player";
+
+    public int medCountUp;
+    /// <summary>The spawner; empty for packs placed by hand.</summary>
+    public MedController? medControl;
+
+    bool taken;
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (taken || !other.SceneObject.CompareTag(PlayerTag)) return;
+        taken = true;
+        other.SceneObject.Get<FlyControl>()?.SetMedPackHealth(medCountUp);
+        Release();
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        if (!taken) Release();
+    }
+
+    void Release()
+    {
+        if (medControl != null) medControl.isActive = false;
+        Destroy(SceneObject);
+    }
+}

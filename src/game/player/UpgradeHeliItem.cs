@@ -1,0 +1,9 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>One variant of an equipment kind: the part object shown while it is installed.</summary>
+public sealed class UpgradeHeliItem
+{
+    public SceneObject? UpgradeHeliItemObjc;
+}
