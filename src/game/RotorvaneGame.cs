@@ -1,4 +1,5 @@
 using Rotorvane.Platform;
+using Rotorvane.Game.Autoplay;
 using Rotorvane.Game.Scenes;
 
 namespace Rotorvane.Game;
@@ -14,5 +15,8 @@ public sealed class RotorvaneGame : IGame
 
     public void ResetStatics() => GameStatics.Reset();
 
-    public void Autoplay(World world) { }
+    Autopilot? autopilot;
+
+    /// <summary>Presses what a player would; runs before each engine frame under --autoplay.</summary>
+    public void Autoplay(World world) => (autopilot ??= new Autopilot()).Step(world);
 }

@@ -53,7 +53,22 @@ public sealed class ArtLibrary : IDisposable
 
     public void LoadAll()
     {
-        foreach (var key in GameKeys()) Get(key);
+        // Drawing is CPU work with no shared state, so the keys are drawn side by side; only the uploads
+        // (GL calls) stay on this thread.
+        var keys = GameKeys();
+        var drawn = new Image?[keys.Count];
+        var failed = new string?[keys.Count];
+        Parallel.For(0, keys.Count, i =>
+        {
+            try { drawn[i] = ProceduralArt.Draw(keys[i]); }
+            catch (Exception e) { failed[i] = e.Message; }
+        });
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (byKey.ContainsKey(keys[i])) continue;
+            if (failed[i] != null) log($"[engine] art '{keys[i]}' failed to draw: {failed[i]}");
+            byKey[keys[i]] = Accept(keys[i], drawn[i]);
+        }
         log($"[engine] art: {byKey.Count} drawings, {PlaceholderCount} placeholders");
     }
 
@@ -64,18 +79,17 @@ public sealed class ArtLibrary : IDisposable
         Image? drawn = null;
         try { drawn = ProceduralArt.Draw(key); }
         catch (Exception e) { log($"[engine] art '{key}' failed to draw: {e.Message}"); }
-        if (drawn is { } img && img.Width > 0 && img.Height > 0)
-        {
-            t = Upload(img, false);
-        }
-        else
-        {
-            log($"[engine] no art for '{key}', drawing a placeholder");
-            PlaceholderCount++;
-            t = Upload(MakePlaceholder(), true);
-        }
+        t = Accept(key, drawn);
         byKey[key] = t;
         return t;
+    }
+
+    ArtTexture Accept(string key, Image? drawn)
+    {
+        if (drawn is { } img && img.Width > 0 && img.Height > 0) return Upload(img, false);
+        log($"[engine] no art for '{key}', drawing a placeholder");
+        PlaceholderCount++;
+        return Upload(MakePlaceholder(), true);
     }
 
     const int GlWrapS = 0x2802, GlWrapT = 0x2803, GlRepeat = 0x2901;

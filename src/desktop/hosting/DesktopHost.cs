@@ -45,6 +45,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         game = g;
         world = host.World;
         world.Rendering.ScreenSize = VirtualSize;
+        // only the window host opens pages for real; headless runs just log them
+        world.Services.Urls = new SystemUrlOpener(world.Log);
 
         RaylibLog.Attach(world.Log.Write);
         OpenWindow();

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Rotorvane.Platform;
+using Rotorvane.Game.Scenes;
+
+namespace Rotorvane.Game.Autoplay;
+
+/// <summary>
+/// Flies a battle the way a player would, through the same channels: the "Horizontal"/"Vertical" axes (as the
+/// "autoplay" source), the gun slider's value, the held "Fire" button, "Missile"/"Ecm" presses when those
+/// buttons are shown, and a click on the end window's menu button once the results are up.
+/// </summary>
+public sealed class BattlePilot
+{
+    public const string Source = "autoplay";
+
+    /// <summary>How far from the camera's left edge the pilot likes to hover.</summary>
+    const float HoverFromLeft = 2.6f;
+    /// <summary>Height to hover at while shelling ground units.</summary>
+    const float GroundAttackHeight = 0.4f;
+    /// <summary>Inside this distance an air unit at the same height is dodged.</summary>
+    const float DodgeDistance = 4.2f;
+    const float DodgeClearance = 2.1f;
+    const float SteerGain = 1.6f;
+    /// <summary>Shell speed used for leading targets; the exact gun does not matter much.</summary>
+    const float LeadSpeed = 13f;
+    /// <summary>Below this share of full health packs come first.</summary>
+    const float PackHealthShare = 0.85f;
+    const float MissileEvery = 3f;
+    /// <summary>Seconds of the full result screen before pressing the menu button.</summary>
+    const float ResultLinger = 2.5f;
+
+    readonly List<EnemyBehaviour> enemies = new();
+    readonly List<MedPack> packs = new();
+    MenuManager? menu;
+    FlyControl? fly;
+    Slider? slider;
+    float missileClock;
+    float endClock;
+    bool clicked;
+    bool driving;
+
+    /// <summary>The scene changed: forget everything found in the old one.</summary>
+    public void Reset(World w)
+    {
+        Release(w);
+        menu = null;
+        fly = null;
+        slider = null;
+        endClock = 0;
+        clicked = false;
+        missileClock = 0;
+    }
+
+    public void Step(World w)
+    {
+        if (!menu.IsAlive())
+        {
+            // a new battle (first, reloaded or next): start from a clean slate
+            Reset(w);
+            menu = w.FindObjectOfType<MenuManager>();
+        }
+        if (menu == null) { Release(w); return; }
+
+        if (menu.levelEndWindow != null && menu.levelEndWindow.ActiveInHierarchy)
+        {
+            Release(w);
+            LeaveWhenShown(w, menu);
+            return;
+        }
+        if (!fly.IsAlive() || fly!.IsDead) fly = w.FindObjectOfType<FlyControl>();
+        if (fly == null || !MenuManager.GameIsStarted || menu.gameEnded || w.Time.Scale == 0) { Release(w); return; }
+        if (!slider.IsAlive()) slider = w.Find(BattleHud.GunSliderName)?.Get<Slider>();
+        Fly(w, fly);
+    }
+
+    void Fly(World w, FlyControl heli)
+    {
+        var cam = w.Rendering.MainCamera;
+        if (cam == null) return;
+        var view = cam.ViewBounds;
+        var at = heli.Transform.Position;
+        var gunAt = heli.Gun != null ? heli.Gun.Transform.Position : at;
+
+        var target = PickTarget(w, at, view);
+        var goal = new Vector2(view.Min.X + HoverFromLeft, GroundAttackHeight);
+        if (target != null)
+        {
+            var tp = target.Transform.Position;
+            if (!target.isLandUnit)
+            {
+                goal.Y = tp.Y;
+                if (tp.X - at.X < DodgeDistance) goal.Y = tp.Y > 0.8f ? tp.Y - DodgeClearance : tp.Y + DodgeClearance;
+            }
+        }
+        var pack = PickPack(w, at, heli);
+        if (pack != null) goal = pack.Transform.Position.XY();
+        goal.Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - 0.6f);
+
+        Steer(w, goal - at.XY());
+        Aim(target, gunAt);
+        bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
+        w.Input.SetButton("Fire", shoot);
+        PressExtras(w, shoot);
+        driving = true;
+    }
+
+    EnemyBehaviour? PickTarget(World w, Vector3 at, Aabb view)
+    {
+        enemies.Clear();
+        w.FindObjectsOfType(enemies);
+        EnemyBehaviour? best = null;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e.IsDead) continue;
+            var p = e.Transform.Position;
+            float ahead = p.X - at.X;
+            if (ahead < 0.8f) continue;
+            // nearest first; units still off screen wait their turn
+            float cost = ahead + (p.X > view.Max.X ? 20f : 0f) + MathF.Abs(p.Y - at.Y) * 0.3f;
+            if (cost < bestCost) { bestCost = cost; best = e; }
+        }
+        return best;
+    }
+
+    MedPack? PickPack(World w, Vector3 at, FlyControl heli)
+    {
+        var max = heli.heliStats.hitPoint;
+        if (max > 0 && heli.CurrentHealth >= max * PackHealthShare) return null;
+        packs.Clear();
+        w.FindObjectsOfType(packs);
+        MedPack? best = null;
+        float bestDist = float.MaxValue;
+        for (int i = 0; i < packs.Count; i++)
+        {
+            var d = Vector3.DistanceSquared(packs[i].Transform.Position, at);
+            if (d < bestDist) { bestDist = d; best = packs[i]; }
+        }
+        return best;
+    }
+
+    static void Steer(World w, Vector2 towards)
+    {
+        w.Input.SetAxisSource(InputState.Horizontal, Source, MathX.Clamp(towards.X * SteerGain, -1, 1));
+        w.Input.SetAxisSource(InputState.Vertical, Source, MathX.Clamp(towards.Y * SteerGain, -1, 1));
+    }
+
+    void Aim(EnemyBehaviour? target, Vector3 gunAt)
+    {
+        if (slider == null || !slider.Interactable) return;
+        if (target == null) return;
+        var tp = target.Transform.Position;
+        float dist = Vector2.Distance(tp.XY(), gunAt.XY());
+        float lead = target.speed * dist / LeadSpeed;
+        float angle = MathF.Atan2(tp.Y - gunAt.Y, tp.X - lead - gunAt.X) * MathX.Rad2Deg;
+        // a drag sets the value; the slider keeps it inside its range
+        slider.Value = angle;
+    }
+
+    void PressExtras(World w, bool shooting)
+    {
+        var ui = menu?.UIController;
+        missileClock += w.Time.DeltaTime;
+        bool missile = shooting && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
+        if (missile) missileClock = 0;
+        w.Input.SetButton("Missile", missile);
+        bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && w.FindWithTag("EnemyMissile") != null;
+        w.Input.SetButton("Ecm", ecm);
+    }
+
+    void LeaveWhenShown(World w, MenuManager m)
+    {
+        if (clicked) return;
+        var lines = m.infoText;
+        bool allShown = lines.Length == 0 || (lines[^1] != null && lines[^1].ActiveInHierarchy);
+        if (!allShown) return;
+        endClock += w.Time.UnscaledDeltaTime;
+        if (endClock < ResultLinger) return;
+        var back = w.Find(BattleHud.BackButtonName)?.Get<Button>();
+        if (back == null || !back.Interactable) return;
+        clicked = true;
+        back.SimulateClick();
+    }
+
+    void Release(World w)
+    {
+        if (!driving) return;
+        driving = false;
+        w.Input.SetAxisSource(InputState.Horizontal, Source, 0);
+        w.Input.SetAxisSource(InputState.Vertical, Source, 0);
+        w.Input.SetButton("Fire", false);
+        w.Input.SetButton("Missile", false);
+        w.Input.SetButton("Ecm", false);
+    }
+}

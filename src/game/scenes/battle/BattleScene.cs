@@ -1,0 +1,171 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>
+/// Lays out a wave battle from its tuning: the scrolling camera with the fly-in and fly-out markers, spawn points
+/// and pack point on it; the parallax backdrop; "LevelController" (battle controller, pack spawner, wave spawner);
+/// "UI" (HUD, score tally, gun control); the sub-layer pool; and the helicopter spawner with the three templates.
+/// </summary>
+public static class BattleScene
+{
+    public const string CameraName = "Main Camera";
+    public const string LevelControllerName = "LevelController";
+    public const string UiName = "UI";
+    public const float CameraSize = 4f;
+
+    // marker places relative to the camera (the view is 8 units tall and about 14.2 wide)
+    static readonly Vector3 FlyInEnd = new(-4.3f, 0.6f, 0);
+    static readonly Vector3 FlyOutEnd = new(11.5f, 2.6f, 0);
+    static readonly Vector3 LandSpawn = new(9.6f, -2.0f, 0);
+    static readonly Vector3 AirSpawn = new(9.8f, 1.0f, 0);
+    static readonly Vector3 PackSpawn = new(8.4f, 0.6f, 0);
+    static readonly Vector3 TimeBonusFrom = new(0f, 1.85f, 0);
+    static readonly Vector3 TimeBonusTo = new(0f, 2.35f, 0);
+    static readonly Color SkyFallback = Color.Rgb(120, 170, 215);
+
+    public static void Build(World w, MissionTuning m)
+    {
+        SetContactLayers(w.Physics);
+
+        var cam = BuildCamera(w, m);
+        var ct = cam.Transform;
+        Marker(w, "StartFlyPlayerPos", ct, FlyInEnd);
+        Marker(w, "EntFlyPlayerPos", ct, FlyOutEnd);
+        var landPoint = Marker(w, "LandSpawnPoint", ct, LandSpawn);
+        var airPoint = Marker(w, "AirSpawnPoint", ct, AirSpawn);
+        var packPoint = Marker(w, "MedPackPoint", ct, PackSpawn);
+        var bonusFrom = Marker(w, "TimeBonusPos", ct, TimeBonusFrom);
+        var bonusTo = Marker(w, "TimeBonusDest", ct, TimeBonusTo);
+        Backdrop.Build(w, ct, m);
+
+        var level = w.CreateObject(LevelControllerName);
+        var menu = level.Add<MenuManager>();
+        var med = level.Add<MedController>();
+        var waves = level.Add<EnemyController>();
+
+        var uiRoot = w.CreateObject(UiName);
+        uiRoot.Add<Canvas>();
+        var hud = BattleHud.Build(w, uiRoot);
+        var ui = uiRoot.Add<UIController>();
+        var score = uiRoot.Add<ScoreSystem>();
+        var gunRoter = uiRoot.Add<GunRoter>();
+        var keys = uiRoot.Add<BattleKeys>();
+
+        // battle controller
+        menu.pausedButton = hud.PauseButton.SceneObject;
+        menu.paused = hud.PauseWindow;
+        menu.levelEndWindow = hud.EndWindow;
+        menu.levelInfo = hud.ResultDrawer;
+        menu.infoText = hud.ResultLines;
+        menu.spriteLeveCompl = [Art.BannerComplete, Art.BannerFailed];
+        menu.blackScreen = hud.BlackScreen;
+        menu.lose = Sounds.Lose;
+        menu.win = Sounds.Win;
+        menu.btnClick = Sounds.Click;
+        menu.UIController = ui;
+        menu.LevelOilReward = m.OilReward;
+
+        // medical packs
+        med.medPack = PickupTemplates.MedPack(m.MedPackHeal);
+        med.medpackPos = packPoint;
+        med.timeReload = m.MedPackReload;
+
+        // waves
+        var (land, air) = EnemyTemplates.ForMission(m);
+        waves.startPointForLandEnemy = landPoint;
+        waves.startPointForAirEnemy = airPoint;
+        waves.intervalTimeMinAir = m.AirIntervalMin;
+        waves.intervalTimeMaxAir = m.AirIntervalMax;
+        waves.intervalminAirY = m.AirOffsetMinY;
+        waves.intervalmaxAirY = m.AirOffsetMaxY;
+        waves.airEnemys = air;
+        waves.intervalTimeMinALand = m.LandIntervalMin;
+        waves.intervalTimeMaxLand = m.LandIntervalMax;
+        waves.intervalminALandY = m.LandOffsetMinY;
+        waves.intervalmaxLandY = m.LandOffsetMaxY;
+        waves.landEnemys = land;
+        waves.enemyCountAtLevel = m.KillQuota;
+        waves.menuManager = menu;
+        waves.healthMult = m.HealthMult;
+        waves.scoreMult = m.ScoreMult;
+        waves.speedMult = m.SpeedMult;
+        waves.damageMult = m.DamageMult;
+        waves.TextHoldTime = hud.HoldTimer;
+        waves.EnemyKillText = hud.KillCounter;
+        waves.timeHoldCount = m.HoldSeconds;
+
+        // HUD logic
+        ui.MissileCounText = hud.MissileCount;
+        ui.HitPoint = hud.HealthFill;
+        ui.GunRoter = gunRoter;
+        ui.MissileBtn = hud.MissileButton;
+        ui.ECMGroup = hud.EcmGroup;
+        ui.ECMBtn = hud.EcmButton;
+        ui.EcmCdText = hud.EcmCdText;
+        ui.EcmCdPanel = hud.EcmCdPanel;
+        ui.ScoreInfoText = hud.ResultScore;
+        ui.EnemysInfoText = hud.ResultKills;
+        ui.LevelInfoText = hud.ResultReward;
+        ui.OilText = hud.ResultOil;
+        ui.miLevelCompleted = hud.Banner;
+        ui.Score = score;
+        ui.menuManager = menu;
+        ui.TimeEffect = PickupTemplates.TimeBonus();
+        ui.timeEffectPos = bonusFrom;
+        ui.timeEffectPosDest = bonusTo;
+        score.scoreBar = hud.Score;
+        gunRoter.GunRotateSlider = hud.GunSlider;
+        gunRoter.FireButton = hud.FireButton;
+        keys.pauseButton = hud.PauseButton;
+        keys.resumeButton = hud.ResumeButton;
+        keys.missileButton = hud.MissileButton.Get<Button>();
+        keys.ecmButton = hud.EcmButton.Get<Button>();
+
+        // buttons
+        hud.PauseButton.Click += menu.Paused;
+        hud.ResumeButton.Click += menu.Continue;
+        hud.PauseMenuButton.Click += menu.BackToMenu;
+        hud.RestartButton.Click += menu.Restart;
+        hud.BackButton.Click += menu.BackToMenu;
+        hud.MissileButton.Get<Button>()!.Click += ui.RocketShoot;
+        hud.EcmButton.Get<Button>()!.Click += ui.UseECM;
+
+        w.CreateObject("FreeLayerController").Add<FreeLayerController>().layerSubLevelCount = m.SubLayerSlots;
+        w.CreateObject("HelicopterSpawner").Add<GameHelliInit>().Helicopters = HelicopterTemplates.ForMission(m);
+    }
+
+    static SceneObject BuildCamera(World w, MissionTuning m)
+    {
+        var cam = w.CreateObject(CameraName);
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var c = cam.Add<Camera>();
+        c.OrthographicSize = CameraSize;
+        c.Background = SkyFallback;
+        var body = cam.Add<Rigidbody2D>();
+        body.IsKinematic = true;
+        body.GravityScale = 0;
+        cam.Add<CameraMove>().speed = m.CameraSpeed;
+        return cam;
+    }
+
+    static Transform Marker(World w, string name, Transform parent, Vector3 local)
+    {
+        var o = w.CreateObject(name, parent);
+        o.Transform.LocalPosition = local;
+        return o.Transform;
+    }
+
+    /// <summary>Only the pairs that mean something touch: the helicopter with enemies and packs, shots with enemies.</summary>
+    static void SetContactLayers(PhysicsWorld physics)
+    {
+        int[] ours = [ContactLayers.Player, ContactLayers.PlayerShot, ContactLayers.EnemyBody, ContactLayers.Pickup];
+        foreach (var a in ours)
+            foreach (var b in ours)
+                physics.SetLayerCollision(a, b, false);
+        physics.SetLayerCollision(ContactLayers.Player, ContactLayers.EnemyBody, true);
+        physics.SetLayerCollision(ContactLayers.Player, ContactLayers.Pickup, true);
+        physics.SetLayerCollision(ContactLayers.PlayerShot, ContactLayers.EnemyBody, true);
+    }
+}

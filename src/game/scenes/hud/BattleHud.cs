@@ -1,0 +1,211 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>
+/// The battle HUD's objects under the "UI" canvas: health top-left, hold timer and kills top-centre, score and
+/// pause top-right, joystick bottom-left, fire (and the optional missile and ECM) bottom-right, the gun slider
+/// on the right edge, then the dark overlay, the end-of-level window and the pause window on top.
+/// The scene builder wires these to the battle components.
+/// </summary>
+public sealed class BattleHud
+{
+    public SceneObject Root = null!;
+    public Image HealthFill = null!;
+    public Label HoldTimer = null!;
+    public Label KillCounter = null!;
+    public Label Score = null!;
+    public Button PauseButton = null!;
+    public OnScreenJoystick Joystick = null!;
+    public Button FireButton = null!;
+    public SceneObject MissileButton = null!;
+    public Label MissileCount = null!;
+    public SceneObject EcmGroup = null!;
+    public SceneObject EcmButton = null!;
+    public SceneObject EcmCdPanel = null!;
+    public Label EcmCdText = null!;
+    public Slider GunSlider = null!;
+
+    public SceneObject PauseWindow = null!;
+    public Button ResumeButton = null!;
+    public Button PauseMenuButton = null!;
+
+    public Image BlackScreen = null!;
+    public SceneObject EndWindow = null!;
+    public SceneObject ResultDrawer = null!;
+    public Image Banner = null!;
+    public SceneObject[] ResultLines = [];
+    public Label ResultScore = null!;
+    public Label ResultKills = null!;
+    public Label ResultReward = null!;
+    public Label ResultOil = null!;
+    public Button RestartButton = null!;
+    public Button BackButton = null!;
+
+    public const string GunSliderName = "GunSlider";
+    public const string BackButtonName = "BackButton";
+    public const string RestartButtonName = "RestartButton";
+    public const string EndWindowName = "LevelEndWindow";
+
+    static readonly Vector2 TopLeft = new(0, 1), TopCentre = new(0.5f, 1), TopRight = new(1, 1);
+    static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), RightMiddle = new(1, 0.5f), Centre = new(0.5f, 0.5f);
+
+    public static BattleHud Build(World w, SceneObject root)
+    {
+        var hud = new BattleHud { Root = root };
+        var t = root.Transform;
+        hud.BuildHealth(w, t);
+        hud.BuildTimer(w, t);
+        hud.BuildScore(w, t);
+        hud.BuildJoystick(w, t);
+        hud.BuildWeapons(w, t);
+        hud.BuildSlider(w, t);
+        hud.BuildOverlay(w, t);
+        hud.BuildEndWindow(w, t);
+        hud.BuildPauseWindow(w, t);
+        return hud;
+    }
+
+    void BuildHealth(World w, Transform t)
+    {
+        const float m = HudStyle.Margin;
+        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - 6, -m + 6), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), HudStyle.Panel);
+        UiBuild.Picture(w, "HeartIcon", t, TopLeft, new(m, -m), HudStyle.HeartIcon, Art.IconHeart);
+        var barAt = new Vector2(m + HudStyle.HeartIcon.X + 8, -m - (HudStyle.HeartIcon.Y - HudStyle.HealthBar.Y) / 2);
+        UiBuild.Picture(w, "HealthFrame", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFrame).PreserveAspect = false;
+        HealthFill = UiBuild.Picture(w, "HealthFill", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFill);
+        HealthFill.PreserveAspect = false;
+        HealthFill.FillMethod = FillMethod.Horizontal;
+    }
+
+    void BuildTimer(World w, Transform t)
+    {
+        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + 6), HudStyle.TimerPanel, HudStyle.Panel).SceneObject.Transform;
+        UiBuild.Picture(w, "ClockIcon", panel, new(0, 1), new(12, -8), new(26, 26), Art.IconClock);
+        HoldTimer = UiBuild.Text(w, "HoldTimer", panel, TopCentre, new(14, -6), new(HudStyle.TimerPanel.X - 50, 30), "", 22, bold: true);
+        KillCounter = UiBuild.Text(w, "KillCounter", panel, TopCentre, new(0, -36), new(HudStyle.TimerPanel.X - 20, 22), "", 16, color: HudStyle.Accent);
+    }
+
+    void BuildScore(World w, Transform t)
+    {
+        const float m = HudStyle.Margin;
+        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-m - HudStyle.PauseButton.X - 10, -m + 6), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
+        UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
+        Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
+        PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-m, -m), HudStyle.PauseButton, Art.PauseButton);
+    }
+
+    void BuildJoystick(World w, Transform t)
+    {
+        var baseObj = UiBuild.Node(w, "Joystick", t, BottomLeft, new(40, 36), HudStyle.JoystickBase);
+        var ring = baseObj.Add<Image>();
+        ring.Sprite = Art.Joystick;
+        ring.PreserveAspect = true;
+        var knob = UiBuild.Picture(w, "Knob", baseObj.Transform, Centre, Vector2.Zero, HudStyle.JoystickKnob, Art.JoystickKnob);
+        Joystick = baseObj.Add<OnScreenJoystick>();
+        Joystick.knob = knob.Rect;
+        Joystick.radius = HudStyle.JoystickRadius;
+    }
+
+    void BuildWeapons(World w, Transform t)
+    {
+        FireButton = UiBuild.IconButton(w, "FireButton", t, BottomRight, new(-40, 36), HudStyle.FireButton, Art.FireButton, HudText.FireHint);
+
+        MissileButton = UiBuild.IconButton(w, "MissileButton", t, BottomRight, new(-165, 30), HudStyle.SmallButton, Art.MissileButton).SceneObject;
+        MissileCount = UiBuild.Text(w, "MissileCount", MissileButton.Transform, new(0.5f, 0), new(0, -4), new(70, 20), "", 16, bold: true);
+        MissileButton.SetActive(false);
+
+        EcmGroup = UiBuild.Node(w, "EcmGroup", t, BottomRight, new(-165, 125), HudStyle.SmallButton);
+        var ecm = UiBuild.IconButton(w, "EcmButton", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Art.EcmButton);
+        EcmButton = ecm.SceneObject;
+        EcmCdPanel = UiBuild.Panel(w, "EcmCooldown", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Color.Rgb(0, 0, 0, 150), 40).SceneObject;
+        EcmCdText = UiBuild.Text(w, "EcmCooldownText", EcmCdPanel.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, "", 20, bold: true);
+        EcmCdPanel.SetActive(false);
+        EcmGroup.SetActive(false);
+    }
+
+    void BuildSlider(World w, Transform t)
+    {
+        var o = UiBuild.Node(w, GunSliderName, t, RightMiddle, new(-22, 36), HudStyle.Slider);
+        var track = o.Add<Image>();
+        track.Color = HudStyle.Panel;
+        track.CornerRadius = HudStyle.Slider.X / 2;
+        GunSlider = o.Add<Slider>();
+        GunSlider.Vertical = true;
+        GunSlider.MinValue = HudStyle.GunAngleMin;
+        GunSlider.MaxValue = HudStyle.GunAngleMax;
+        GunSlider.HandleSprite = Art.SliderHandle;
+        GunSlider.SetValueWithoutNotify(HudStyle.GunAngleStart);
+        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 22), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
+    }
+
+    void BuildOverlay(World w, Transform t)
+    {
+        // the controller fades this hidden image; the dimmer shows that fade at part strength
+        var src = UiBuild.Node(w, "BlackScreen", t, Centre, Vector2.Zero, Vector2.Zero).Add<Image>();
+        src.Color = Color.Black.WithAlpha(0);
+        src.RaycastTarget = false;
+        BlackScreen = src;
+        var dim = UiBuild.Stretch(w, "Dimmer", t);
+        var img = dim.Add<Image>();
+        img.Color = Color.Rgb(4, 8, 14, 0);
+        img.RaycastTarget = false;
+        dim.Add<DimFollower>().source = src;
+    }
+
+    void BuildEndWindow(World w, Transform t)
+    {
+        EndWindow = UiBuild.Node(w, EndWindowName, t, Centre, HudStyle.EndWindowStart, HudStyle.EndWindow);
+        var wt = EndWindow.Transform;
+
+        // the drawer is built first so it slides out from under the banner
+        ResultDrawer = UiBuild.Node(w, "LevelInfo", wt, Centre, Vector2.Zero, HudStyle.ResultDrawer);
+        var drawer = ResultDrawer.Add<Image>();
+        drawer.Color = HudStyle.PanelStrong;
+        drawer.CornerRadius = HudStyle.Corner;
+        var dt = ResultDrawer.Transform;
+        ResultLines =
+        [
+            ResultRow(w, dt, 0, HudText.ResultScore, null, out ResultScore),
+            ResultRow(w, dt, 1, HudText.ResultKills, null, out ResultKills),
+            ResultRow(w, dt, 2, HudText.ResultReward, Art.IconOil, out ResultReward),
+            ResultRow(w, dt, 3, HudText.ResultOil, Art.IconOil, out ResultOil),
+        ];
+        ResultOil.Color = HudStyle.Accent;
+        RestartButton = UiBuild.TextButton(w, RestartButtonName, dt, new(0.5f, 0), new(-88, 16), HudStyle.EndButton, HudText.Restart);
+        BackButton = UiBuild.TextButton(w, BackButtonName, dt, new(0.5f, 0), new(88, 16), HudStyle.EndButton, HudText.Menu, accent: true);
+
+        Banner = UiBuild.Picture(w, "Banner", wt, Centre, new(0, 10), HudStyle.Banner, Art.BannerComplete);
+        Banner.PreserveAspect = false;
+        var caption = UiBuild.Text(w, "BannerCaption", Banner.SceneObject.Transform, Centre, new(0, 2), HudStyle.Banner, HudText.Complete, 30, bold: true);
+        var bc = Banner.SceneObject.Add<BannerCaption>();
+        bc.banner = Banner;
+        bc.caption = caption;
+        EndWindow.SetActive(false);
+    }
+
+    static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)
+    {
+        var row = UiBuild.Node(w, "Result" + i, drawer, new(0.5f, 1), new(0, -HudStyle.ResultRowsTop - i * HudStyle.ResultRowHeight), new(HudStyle.ResultDrawer.X - 40, HudStyle.ResultRowHeight));
+        var rt = row.Transform;
+        UiBuild.Text(w, "Caption", rt, new(0, 0.5f), Vector2.Zero, new(230, 28), caption, 18, TextAlign.Left, color: HudStyle.TextDim);
+        if (icon != null) UiBuild.Picture(w, "Icon", rt, new(1, 0.5f), new(0, 0), new(24, 24), icon);
+        value = UiBuild.Text(w, "Value", rt, new(1, 0.5f), new(icon != null ? -30 : 0, 0), new(120, 28), "", 22, TextAlign.Right, bold: true);
+        row.SetActive(false);
+        return row;
+    }
+
+    void BuildPauseWindow(World w, Transform t)
+    {
+        PauseWindow = UiBuild.Stretch(w, "PauseWindow", t);
+        var shade = PauseWindow.Add<Image>();
+        shade.Color = Color.Rgb(4, 8, 14, 150);
+        var pw = PauseWindow.Transform;
+        var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
+        UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
+        ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
+        PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
+        PauseWindow.SetActive(false);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>The HUD's look and placement: one accent colour on translucent dark panels, touch-sized controls.</summary>
+public static class HudStyle
+{
+    public static readonly Color Accent = Color.Rgb(255, 178, 36);
+    public static readonly Color Panel = Color.Rgb(10, 16, 26, 190);
+    public static readonly Color PanelStrong = Color.Rgb(12, 18, 30, 235);
+    public static readonly Color Text = Color.Rgb(240, 244, 248);
+    public static readonly Color TextDim = Color.Rgb(170, 182, 196);
+    public static readonly Color ButtonFace = Color.Rgb(34, 46, 64, 235);
+    public const float Corner = 10f;
+
+    public const float Margin = 14f;
+    public static readonly Vector2 HealthBar = new(220, 26);
+    public static readonly Vector2 HeartIcon = new(30, 30);
+    public static readonly Vector2 TimerPanel = new(320, 62);
+    public static readonly Vector2 ScorePanel = new(150, 48);
+    public static readonly Vector2 PauseButton = new(48, 48);
+    public static readonly Vector2 JoystickBase = new(140, 140);
+    public static readonly Vector2 JoystickKnob = new(60, 60);
+    public const float JoystickRadius = 48f;
+    public static readonly Vector2 FireButton = new(110, 110);
+    public static readonly Vector2 SmallButton = new(80, 80);
+    public static readonly Vector2 Slider = new(44, 220);
+
+    /// <summary>Gun angle range of the slider in degrees (negative aims down) and its start value.</summary>
+    public const float GunAngleMin = -45f;
+    public const float GunAngleMax = 30f;
+    public const float GunAngleStart = -8f;
+
+    // end-of-level window: slides from above to (0, 75); the result drawer then slides out to (0, -125)
+    public static readonly Vector2 EndWindowStart = new(0, 560);
+    public static readonly Vector2 EndWindow = new(440, 110);
+    public static readonly Vector2 Banner = new(420, 90);
+    public static readonly Vector2 ResultDrawer = new(400, 250);
+    /// <summary>The banner covers the drawer's top, so the rows start below it.</summary>
+    public const float ResultRowsTop = 58f;
+    public const float ResultRowHeight = 31f;
+    public static readonly Vector2 EndButton = new(160, 46);
+}

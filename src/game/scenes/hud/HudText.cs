@@ -1,0 +1,19 @@
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>Words the battle HUD shows on its own (the components write the numbers).</summary>
+public static class HudText
+{
+    public const string Complete = "MISSION COMPLETE";
+    public const string Failed = "MISSION FAILED";
+    public const string Paused = "PAUSED";
+    public const string Resume = "RESUME";
+    public const string Restart = "RESTART";
+    public const string Menu = "MENU";
+    public const string Score = "SCORE";
+    public const string Gun = "GUN";
+    public const string ResultScore = "SCORE";
+    public const string ResultKills = "ENEMIES DESTROYED";
+    public const string ResultReward = "MISSION REWARD";
+    public const string ResultOil = "OIL EARNED";
+    public const string FireHint = "Space";
+}

@@ -1,0 +1,24 @@
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>Sorting orders inside the "Units" and "Effects" layers. Land units add ten per sub-layer slot on top of theirs.</summary>
+public static class SortOrders
+{
+    public const int LandUnit = 0;      // + 10 per slot, up to the slot count
+    public const int AirUnit = 100;
+    public const int MedPack = 150;
+    public const int PlayerGun = 199;
+    public const int PlayerBody = 200;
+    public const int PlayerRotor = 202;
+    public const int Shell = 10;
+    public const int Beam = 20;
+    public const int Explosion = 40;
+}
+
+/// <summary>Contact layers of the battle; pairs that can never matter are switched off in the scene.</summary>
+public static class ContactLayers
+{
+    public const int Player = 8;
+    public const int PlayerShot = 9;
+    public const int EnemyBody = 10;
+    public const int Pickup = 11;
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>A projectile gun variant.</summary>
+public sealed record CannonTuning(string Name, string Sprite, int PoolSize, float Damage, float FireRate, float ShellSpeed, Platform.AudioClip Sound);
+
+/// <summary>The beam gun variant.</summary>
+public sealed record LaserTuning(float ActiveTime, float Rest, float DamagePerSecond, float BeamLength);
+
+/// <summary>One player helicopter's look and the stats it flies with when a battle is started on its own.</summary>
+public sealed record HelicopterTuning(
+    string Name,
+    string BodySprite,
+    Stats DirectStartStats,
+    Vector2 MainRotorAt,
+    Vector2 TailRotorAt,
+    Vector2 GunMountAt,
+    Vector2 SmokeAt);
+
+/// <summary>Helicopters by index (0 custom Apache, 1 Black Shark, 2 Blue Storm) and their guns.</summary>
+public static class HelicopterTable
+{
+    public static readonly Vector2 BodySize = new(2.6f, 1.1f);
+    public static readonly Vector2 HitBox = new(2.2f, 0.8f);
+    public static readonly Vector2 MainRotorSize = new(3.2f, 0.25f);
+    public static readonly Vector2 TailRotorSize = new(0.6f, 0.6f);
+    public static readonly Vector2 GunSize = new(0.9f, 0.25f);
+    /// <summary>Revolutions of the tail rotor per second and how fast the main rotor blur pulses.</summary>
+    public const float TailRotorSpin = 1440f;
+    public const float MainRotorPulse = 14f;
+
+    public static readonly HelicopterTuning[] All =
+    [
+        new("CustomApache", Art.ApacheBody, new Stats(4.2f, 5.0f, 10f, 600), new(0.05f, 0.56f), new(-1.22f, 0.18f), new(0.55f, -0.38f), new(-0.3f, 0.2f)),
+        new("BlackShark", Art.BlackSharkBody, new Stats(4.6f, 5.4f, 14f, 700), new(0.05f, 0.56f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
+        new("BlueStorm", Art.BlueStormBody, new Stats(5.0f, 6.0f, 18f, 800), new(0.05f, 0.58f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
+    ];
+
+    /// <summary>Gun variants in upgrade order: 0 simple cannon, 1 gatling; the laser is variant 2.</summary>
+    public static readonly CannonTuning Cannon = new("Cannon", Art.GunCannon, PoolSize: 8, Damage: 25f, FireRate: 0.45f, ShellSpeed: 13f, Sounds.Cannon);
+    public static readonly CannonTuning Gatling = new("Gatling", Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.12f, ShellSpeed: 15f, Sounds.Gatling);
+    public static readonly LaserTuning Laser = new(ActiveTime: 1.4f, Rest: 0.8f, DamagePerSecond: 45f, BeamLength: 9f);
+
+    /// <summary>Upgrade variant of the gun each helicopter carries; the Apache's comes from its upgrades.</summary>
+    public const int ApacheDirectStartGun = 0;
+    public const int BlackSharkGun = 1;
+    public const int BlueStormGun = 2;
+
+    public static readonly Vector2 ShellSize = new(0.35f, 0.12f);
+    public const float ShellRadius = 0.12f;
+}

@@ -1,0 +1,40 @@
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>The missions' tuning, one entry per battle scene.</summary>
+public static class MissionTable
+{
+    /// <summary>Desert pass: tanks and APCs on the road, jets and gunships above.</summary>
+    public static readonly MissionTuning Mission01 = new()
+    {
+        SceneName = "Mission01",
+        AirIntervalMin = 5f,
+        AirIntervalMax = 8f,
+        AirOffsetMinY = -0.5f,
+        AirOffsetMaxY = 2.2f,
+        LandIntervalMin = 3.5f,
+        LandIntervalMax = 6f,
+        LandOffsetMinY = 0f,
+        LandOffsetMaxY = 0f,
+        KillQuota = 12,
+        HoldSeconds = 75f,
+        HealthMult = 1f,
+        ScoreMult = 1f,
+        SpeedMult = 1f,
+        DamageMult = 1f,
+        LandUnits = [EnemyTable.TankIndex, EnemyTable.ApcIndex],
+        AirUnits = [EnemyTable.JetIndex, EnemyTable.GunshipIndex],
+        OilReward = 100,
+        MedPackReload = 25f,
+        MedPackHeal = 150,
+        MedPackThresholds = [0.6f, 0.3f],
+        // the backdrop loops around the origin, so the camera holds station and the scenery runs past it
+        CameraSpeed = 0f,
+        HillsSpeed = -0.7f,
+        GroundSpeed = -1.6f,
+        MountainsScroll = 0.012f,
+        CloudsScroll = 0.006f,
+        SubLayerSlots = 6,
+    };
+
+    public static readonly MissionTuning[] All = [Mission01];
+}

@@ -1,0 +1,46 @@
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>Everything a designer tunes for one wave mission; the battle builder reads only this.</summary>
+public sealed record MissionTuning
+{
+    public required string SceneName { get; init; }
+
+    // wave spawner
+    public float AirIntervalMin { get; init; }
+    public float AirIntervalMax { get; init; }
+    public float AirOffsetMinY { get; init; }
+    public float AirOffsetMaxY { get; init; }
+    public float LandIntervalMin { get; init; }
+    public float LandIntervalMax { get; init; }
+    public float LandOffsetMinY { get; init; }
+    public float LandOffsetMaxY { get; init; }
+    public int KillQuota { get; init; }
+    public float HoldSeconds { get; init; }
+    public float HealthMult { get; init; } = 1;
+    public float ScoreMult { get; init; } = 1;
+    public float SpeedMult { get; init; } = 1;
+    public float DamageMult { get; init; } = 1;
+    /// <summary>Indexes into <see cref="EnemyTable.Land"/> and <see cref="EnemyTable.Air"/>.</summary>
+    public int[] LandUnits { get; init; } = [];
+    public int[] AirUnits { get; init; } = [];
+
+    // battle controller
+    public int OilReward { get; init; }
+
+    // medical packs
+    public float MedPackReload { get; init; } = 25;
+    public int MedPackHeal { get; init; }
+    /// <summary>Health fractions that ask for a pack, armed at start.</summary>
+    public float[] MedPackThresholds { get; init; } = [];
+
+    // scrolling (world units per second; negative runs to the left)
+    public float CameraSpeed { get; init; }
+    public float HillsSpeed { get; init; }
+    public float GroundSpeed { get; init; }
+    /// <summary>Texture widths per second.</summary>
+    public float MountainsScroll { get; init; }
+    public float CloudsScroll { get; init; }
+
+    /// <summary>Render sub-layer slots for overlapping land units.</summary>
+    public int SubLayerSlots { get; init; } = 6;
+}

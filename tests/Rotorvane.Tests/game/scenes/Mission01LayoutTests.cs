@@ -1,0 +1,155 @@
+using System.Numerics;
+using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+using Rotorvane.Tests.Game.E2e;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.Scenes;
+
+/// <summary>What the battle components look up in Mission01 is there, and the templates have the shapes they expect.</summary>
+[Collection("GameStatics")]
+public class Mission01LayoutTests
+{
+    [Fact]
+    public void Showcase_stays_first_and_Mission01_is_registered_by_name()
+    {
+        using var run = new BattleRun();
+        Assert.Equal("Showcase", run.World.Scenes.All[0].Name);
+        Assert.True(run.World.Scenes.IndexOf("Mission01") > 0);
+    }
+
+    [Fact]
+    public void The_objects_found_by_name_carry_their_components()
+    {
+        using var run = new BattleRun();
+        run.Host.Step();
+        var w = run.World;
+        var level = w.Find("LevelController")!;
+        Assert.NotNull(level.Get<MenuManager>());
+        Assert.NotNull(level.Get<MedController>());
+        Assert.NotNull(level.Get<EnemyController>());
+        Assert.Same(level.Get<MedController>(), level.Get<MenuManager>()!.mecController);
+        Assert.NotNull(w.Find("UI")!.Get<UIController>());
+        Assert.NotNull(w.Find("StartFlyPlayerPos"));
+        Assert.NotNull(w.Find("EntFlyPlayerPos"));
+        var cam = w.Rendering.MainCamera!;
+        Assert.Equal(4f, cam.OrthographicSize);
+        Assert.NotNull(cam.Get<CameraMove>());
+        Assert.NotNull(cam.Get<Rigidbody2D>());
+        Assert.NotNull(FreeLayerController.Instance);
+        Assert.Equal(MissionTable.Mission01.SubLayerSlots, FreeLayerController.Instance!.mlLayers.Count);
+    }
+
+    public static TheoryData<int, int, string> GunCases => new()
+    {
+        { 0, 0, "Cannon" },
+        { 0, 1, "Gatling" },
+        { 0, 2, "Laser" },
+        { 0, -1, "" },
+        { 1, -1, "Gatling" },
+        { 2, -1, "Laser" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GunCases))]
+    public void Each_helicopter_flies_with_its_gun_variant(int heli, int apacheGun, string activeGun)
+    {
+        GameStatics.Reset();
+        var w = new World(1);
+        GameWorld.Current = w;
+        w.Scenes.Add(new SceneDefinition("Probe", world => world.CreateObject("Main Camera").Add<Camera>()));
+        var data = GameTransmissionData.CreateForDirectStart(w);
+        data.curentCopterActive = heli;
+        foreach (var u in data.ActiveCopter.mlUpgrades)
+            if (u.upgradeType == EquipType.Gun) u.upgrdObjectID = apacheGun;
+        w.CreateObject("Main Camera").Add<Camera>();
+        var spawner = w.CreateObject("HelicopterSpawner").Add<GameHelliInit>();
+        spawner.Helicopters = HelicopterTemplates.ForMission(MissionTable.Mission01);
+        FrameLoop.Step(w, 1f / 60f);
+
+        var root = w.FindWithTag("Player")!;
+        Assert.NotNull(root.Get<FlyControl>());
+        Assert.True(root.Get<BoxCollider2D>()!.IsTrigger);
+        var gun = root.Transform.Find("Gun")!;
+        var active = new List<string>();
+        for (int i = 0; i < gun.ChildCount; i++)
+            if (gun.GetChild(i).SceneObject.ActiveSelf) active.Add(gun.GetChild(i).SceneObject.Name);
+        Assert.Equal(activeGun == "" ? [] : [activeGun], active);
+        Assert.Same(gun.SceneObject, root.Get<FlyControl>()!.Gun);
+    }
+
+    [Fact]
+    public void Every_enemy_template_has_a_tagged_hit_box_that_reaches_its_unit()
+    {
+        var w = new World(1);
+        var (land, air) = EnemyTemplates.ForMission(MissionTable.Mission01);
+        Assert.Equal(2, land.Count);
+        Assert.Equal(2, air.Count);
+        foreach (var t in land.Concat(air))
+        {
+            var o = w.Instantiate(t, new Vector3(100, 0, 0));
+            var unit = o.Get<EnemyBehaviour>()!;
+            Assert.NotNull(o.Get<SpriteRenderer>());
+            Assert.Equal(land.Contains(t), unit.isLandUnit);
+            Assert.NotNull(unit.Explosion);
+            Assert.NotNull(unit.HitSpark);
+            Assert.True(unit.health > 0 && unit.speed > 0 && unit.score > 0);
+            var box = o.Transform.Find("HitBox")!.SceneObject;
+            Assert.Equal("EnemyBody", box.Tag);
+            Assert.True(box.Get<Collider2D>()!.IsTrigger);
+            Assert.Same(unit, box.Get<EnemyBody>()!.EnemyBehavor);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5.875f)]
+    [InlineData(-11.75f)]
+    [InlineData(-17.6f)]
+    [InlineData(-23.5f)]
+    public void Scrolling_ground_and_hills_cover_the_view_at_every_point_of_their_loop(float conveyorX)
+    {
+        using var run = new BattleRun();
+        run.Host.Step();
+        var view = run.World.Rendering.MainCamera!.ViewBounds;
+        foreach (var name in new[] { "Ground", "HillsNear" })
+        {
+            var conveyor = run.World.Find(name)!;
+            conveyor.Transform.Position = new Vector3(conveyorX, 0, 0);
+            var spans = new List<(float min, float max)>();
+            var tiles = new List<SpriteRenderer>();
+            conveyor.GetAllInChildren(tiles);
+            foreach (var s in tiles) spans.Add((s.Bounds.Min.X, s.Bounds.Max.X));
+            spans.Sort();
+            float reach = view.Min.X;
+            foreach (var (min, max) in spans)
+            {
+                Assert.True(min <= reach + 0.001f, $"{name} leaves a gap at x={reach} when at {conveyorX}");
+                reach = MathF.Max(reach, max);
+            }
+            Assert.True(reach >= view.Max.X, $"{name} ends at {reach} short of {view.Max.X}");
+        }
+    }
+
+    [Fact]
+    public void Result_lines_and_end_buttons_stay_inside_the_screen_once_the_window_is_in_place()
+    {
+        using var run = new BattleRun();
+        run.Host.Step();
+        var menu = run.Menu;
+        menu.levelEndWindow!.SetActive(true);
+        menu.levelEndWindow.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, 75);
+        menu.levelInfo!.Get<RectTransform>()!.AnchoredPosition = new Vector2(0, -125);
+        foreach (var line in menu.infoText) line.SetActive(true);
+        var canvas = new UiRect(0, 0, run.World.Ui.CanvasSize.X, run.World.Ui.CanvasSize.Y);
+        foreach (var name in new[] { "Result0", "Result3", BattleHud.RestartButtonName, BattleHud.BackButtonName, "Banner" })
+        {
+            var r = run.World.Find(name)!.Get<RectTransform>()!.Rect;
+            Assert.True(canvas.Contains(r.Min) && canvas.Contains(r.Max), name);
+        }
+        var banner = run.World.Find("Banner")!.Get<RectTransform>()!.Rect;
+        var firstRow = run.World.Find("Result0")!.Get<RectTransform>()!.Rect;
+        Assert.True(firstRow.Y + firstRow.Height <= banner.Y, "the banner hides the first result line");
+    }
+}
