@@ -6,7 +6,8 @@ public static class Program
 {
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases</c> splits the
-    /// allocation by frame phase; anything else goes to BenchmarkDotNet
+    /// allocation by frame phase; <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
     public static void Main(string[] args)
@@ -20,6 +21,17 @@ public static class Program
         if (args.Length > 0 && args[0] == "--phases")
         {
             PhaseProbe.Run(args.Length > 1 && int.TryParse(args[1], out var m) && m > 0 ? m : 1000);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--battle")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var b) && b > 0 ? b : 3000;
+            foreach (var quiet in new[] { false, true })
+            {
+                BattleBenchProbe.Measure(quiet, 600); // warm-up: JIT, pools, first spawns
+                var f = BattleBenchProbe.Measure(quiet, frames);
+                Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
+            }
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

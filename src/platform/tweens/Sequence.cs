@@ -1,67 +1,90 @@
 namespace Rotorvane.Platform;
 
-/// <summary>Tweens and callbacks laid out on one timeline: appended one after another or inserted at a time.</summary>
-public sealed class Sequence : Tween
+/// <summary>
+/// A handle to tweens and callbacks laid out on one timeline: appended one after another, joined to the last one,
+/// or inserted at a time. A tween put into a sequence runs on the sequence's clock and goes with it (ids and kills by
+/// id or target address the sequence, not its steps). Build a sequence completely in the frame it is created; a
+/// step's delay shifts it, a step looping forever runs once, and a speed-based step takes its duration as seconds.
+/// </summary>
+public readonly struct Sequence : IEquatable<Sequence>
 {
-    readonly List<(float at, Tween tween)> steps = new();
-    readonly List<(float at, Action call)> calls = new();
-    float lastEnd;
-    float playhead;
+    readonly SequenceCore? core;
+    readonly int version;
 
-    public Sequence() => ease = Ease.Linear;
+    internal Sequence(SequenceCore core)
+    {
+        this.core = core;
+        version = core.version;
+    }
 
-    public Sequence Append(Tween t) { Insert(lastEnd, t); lastEnd = duration; return this; }
+    SequenceCore? Live => core != null && core.version == version ? core : null;
 
+    /// <summary>The steps it can still take: a live tween that is not yet started or placed elsewhere.</summary>
+    SequenceCore? Open(Tween t, out TweenCore step)
+    {
+        step = t.Live!;
+        var s = Live;
+        if (s == null || step == null || step.state != TweenState.Pending || step.parent != null || s.IsSelfOrInside(step)) return null;
+        s.engine.Adopt(step);
+        return s;
+    }
+
+    public static implicit operator Tween(Sequence s) => s.core == null ? default : new Tween(s.core, s.version);
+
+    public bool IsActive => Live is { IsActive: true };
+    public float Duration => Live?.duration ?? 0;
+
+    /// <summary>Places the tween at the current end of the sequence.</summary>
+    public Sequence Append(Tween t)
+    {
+        Open(t, out var step)?.Append(step);
+        return this;
+    }
+
+    /// <summary>Places the tween at <paramref name="at"/> seconds of the timeline.</summary>
     public Sequence Insert(float at, Tween t)
     {
-        engine.Adopt(t);
-        t.inSequence = true;
-        steps.Add((at, t));
-        var len = t.delay + (t.loops < 0 ? 0 : t.duration * Math.Max(1, t.loops));
-        duration = MathF.Max(duration, at + len);
+        Open(t, out var step)?.Insert(at, step);
         return this;
     }
 
-    /// <summary>Runs alongside the last appended step.</summary>
+    /// <summary>Places the tween beside the last one appended, inserted or joined (same start).</summary>
     public Sequence Join(Tween t)
     {
-        float at = steps.Count > 0 ? steps[^1].at : 0;
-        Insert(at, t);
-        lastEnd = duration;
+        Open(t, out var step)?.Join(step);
         return this;
     }
 
-    public Sequence AppendInterval(float seconds) { lastEnd += seconds; duration = MathF.Max(duration, lastEnd); return this; }
-
-    public Sequence AppendCallback(Action call) { calls.Add((lastEnd, call)); return this; }
-
-    public Sequence InsertCallback(float at, Action call) { calls.Add((at, call)); duration = MathF.Max(duration, at); return this; }
-
-    protected override void Capture() => playhead = 0;
-
-    protected override void Restart()
+    public Sequence AppendInterval(float seconds)
     {
-        playhead = 0;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var t = steps[i].tween;
-            t.started = false; t.completed = false; t.elapsed = 0; t.loopsDone = 0;
-        }
+        Live?.AppendInterval(seconds);
+        return this;
     }
 
-    protected override void Apply(float k)
+    public Sequence AppendCallback(Action call)
     {
-        var now = k * duration;
-        for (int i = 0; i < calls.Count; i++)
-            if (calls[i].at >= playhead && calls[i].at < now || (k >= 1 && calls[i].at == now && playhead < now)) calls[i].call();
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var (at, t) = steps[i];
-            if (now < at || t.completed || t.killed) continue;
-            var local = now - MathF.Max(at, playhead);
-            if (!t.started && now >= at) local = now - at;
-            t.Advance(MathF.Max(0, local));
-        }
-        playhead = now;
+        Live?.AppendCallback(call);
+        return this;
     }
+
+    public Sequence InsertCallback(float at, Action call)
+    {
+        Live?.InsertCallback(at, call);
+        return this;
+    }
+
+    public Sequence SetEase(Ease ease) { ((Tween)this).SetEase(ease); return this; }
+    public Sequence SetLoops(int count, LoopType type = LoopType.Restart) { ((Tween)this).SetLoops(count, type); return this; }
+    public Sequence SetId(object id) { ((Tween)this).SetId(id); return this; }
+    public Sequence SetDelay(float seconds) { ((Tween)this).SetDelay(seconds); return this; }
+    public Sequence SetTarget(object owner) { ((Tween)this).SetTarget(owner); return this; }
+    public Sequence OnComplete(Action action) { ((Tween)this).OnComplete(action); return this; }
+    public void Kill(bool complete = false) => ((Tween)this).Kill(complete);
+    public void Complete() => ((Tween)this).Complete();
+
+    public bool Equals(Sequence other) => core == other.core && version == other.version;
+    public override bool Equals(object? obj) => obj is Sequence s && Equals(s);
+    public override int GetHashCode() => HashCode.Combine(core, version);
+    public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
+    public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

@@ -1,111 +1,275 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// Runs the world's tweens after the delayed calls, on scaled game time. Tweens on one target run side by side
-/// in start order, so where they overlap the newest started writes last and governs.
+/// Runs the world's tweens once a frame, after the delayed calls, on scaled game time (nothing moves at time scale 0).
+/// <para>
+/// Tweens run side by side in start order, so where several write the same thing the newest started writes last and
+/// governs; the game relies on this when it starts a tween toward a moving goal every frame without stopping the
+/// earlier ones. To keep that cheap an older tween skips its write in a frame where newer running tweens on the same
+/// owner overwrite everything it writes (the final value is the same), and if a callback stops such a newer tween
+/// mid-pass, every running tween is written once more in order (values are pure functions of time, so this is safe).
+/// </para>
+/// <para>
+/// Bodies are pooled per kind; see <see cref="Tween"/> for why a kept handle stays harmless. Callbacks may start and
+/// kill tweens, themselves included, at any time: kills only mark, lists are compacted after the pass, and tweens
+/// created during the pass start in the same pass.
+/// </para>
 /// </summary>
 public sealed class TweenEngine
 {
     readonly World world;
-    readonly List<Tween> active = new();
+    /// <summary>Created, not yet started (waiting for the tween pass or for their delay), in creation order.</summary>
+    readonly List<TweenCore> pending = new();
+    /// <summary>Started, in start order.</summary>
+    readonly List<TweenCore> running = new();
+    readonly Dictionary<object, WriteMask> covered = new(ReferenceEqualityComparer.Instance);
+    bool inPass, stoppedEarly;
+
+    readonly TweenPool<TransformMoveTween> moves = new();
+    readonly TweenPool<TransformRotateTween> rotations = new();
+    readonly TweenPool<TransformScaleTween> scales = new();
+    readonly TweenPool<PathTween> paths = new();
+    readonly TweenPool<ColorTween> colors = new();
+    readonly TweenPool<VolumeTween> volumes = new();
+    readonly TweenPool<AnchorMoveTween> anchors = new();
+    readonly TweenPool<FloatTween> floats = new();
+    readonly TweenPool<SequenceCore> sequences = new();
 
     internal TweenEngine(World world) => this.world = world;
 
-    /// <summary>The library default ease, used when a tween sets none.</summary>
+    /// <summary>The library default ease, given to every tween that sets none (sequences' own timelines are linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
-    public int ActiveCount => active.Count;
 
-    T Add<T>(T t, object? target, float duration) where T : Tween
+    /// <summary>Tweens and sequences waiting or running (steps inside sequences not counted).</summary>
+    public int ActiveCount
     {
-        t.engine = this;
-        t.Target = target;
-        t.duration = duration;
-        if (t is not Platform.Sequence) t.ease = DefaultEase;
-        active.Add(t);
-        return t;
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < pending.Count; i++) if (pending[i].IsActive) n++;
+            for (int i = 0; i < running.Count; i++) if (running[i].IsActive) n++;
+            return n;
+        }
     }
 
-    internal void Adopt(Tween t) => active.Remove(t);
+    internal double Now => world.Time.GameTimeExact;
 
-    public Tween Move(Transform t, Vector3 to, float duration) => Add(new VectorTween(() => t.Position, v => t.Position = v, to), t, duration);
-    public Tween MoveX(Transform t, float x, float duration) => Add(new VectorTween(() => t.Position, v => t.Position = v, new Vector3(x, 0, 0), xOnly: true), t, duration);
-    public Tween MoveY(Transform t, float y, float duration) => Add(new VectorTween(() => t.Position, v => t.Position = v, new Vector3(0, y, 0), yOnly: true), t, duration);
-    public Tween LocalMove(Transform t, Vector3 to, float duration) => Add(new VectorTween(() => t.LocalPosition, v => t.LocalPosition = v, to), t, duration);
-    public Tween LocalMoveX(Transform t, float x, float duration) => Add(new VectorTween(() => t.LocalPosition, v => t.LocalPosition = v, new Vector3(x, 0, 0), xOnly: true), t, duration);
-    public Tween LocalMoveY(Transform t, float y, float duration) => Add(new VectorTween(() => t.LocalPosition, v => t.LocalPosition = v, new Vector3(0, y, 0), yOnly: true), t, duration);
+    T Create<T>(TweenPool<T> pool, float duration) where T : TweenCore, new()
+    {
+        var c = pool.Get();
+        c.engine = this;
+        c.duration = MathF.Max(0, duration);
+        c.ease = DefaultEase;
+        c.createdAt = Now;
+        c.state = TweenState.Pending;
+        pending.Add(c);
+        return c;
+    }
 
-    public Tween Path(Transform t, IReadOnlyList<Vector3> waypoints, float duration, PathType type = PathType.Linear, int resolution = 10, PathOrient orient = PathOrient.None, bool local = false) =>
-        Add(new PathTween(t, [.. waypoints], type, resolution, orient, local), t, duration);
+    // ---------------------------------------------------------------- transforms
 
-    public Tween Rotate(Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) => Add(new RotationTween(() => t.Rotation, v => t.Rotation = v, z, mode), t, duration);
-    public Tween LocalRotate(Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) => Add(new RotationTween(() => t.LocalRotation, v => t.LocalRotation = v, z, mode), t, duration);
+    public Tween Move(Transform t, Vector3 to, float duration) => new(Create(moves, duration).Set(t, to, MoveAxis.All, false));
+    public Tween MoveX(Transform t, float x, float duration) => new(Create(moves, duration).Set(t, new Vector3(x, 0, 0), MoveAxis.X, false));
+    public Tween MoveY(Transform t, float y, float duration) => new(Create(moves, duration).Set(t, new Vector3(0, y, 0), MoveAxis.Y, false));
+    public Tween MoveZ(Transform t, float z, float duration) => new(Create(moves, duration).Set(t, new Vector3(0, 0, z), MoveAxis.Z, false));
+    public Tween LocalMove(Transform t, Vector3 to, float duration) => new(Create(moves, duration).Set(t, to, MoveAxis.All, true));
+    public Tween LocalMoveX(Transform t, float x, float duration) => new(Create(moves, duration).Set(t, new Vector3(x, 0, 0), MoveAxis.X, true));
+    public Tween LocalMoveY(Transform t, float y, float duration) => new(Create(moves, duration).Set(t, new Vector3(0, y, 0), MoveAxis.Y, true));
+    public Tween LocalMoveZ(Transform t, float z, float duration) => new(Create(moves, duration).Set(t, new Vector3(0, 0, z), MoveAxis.Z, true));
 
-    public Tween Scale(Transform t, Vector3 to, float duration) => Add(new VectorTween(() => t.LocalScale, v => t.LocalScale = v, to), t, duration);
+    /// <summary>From where the object stands through <paramref name="waypoints"/> (copied); <paramref name="resolution"/> divides each curved segment.</summary>
+    public Tween Path(Transform t, IReadOnlyList<Vector3> waypoints, float duration, PathType type = PathType.Linear, int resolution = 10,
+        PathOrient orient = PathOrient.None, bool local = false) =>
+        new(Create(paths, duration).Set(t, waypoints, type, resolution, orient, local));
+
+    public Tween Rotate(Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) => new(Create(rotations, duration).Set(t, z, mode, false));
+    public Tween LocalRotate(Transform t, float z, float duration, RotateMode mode = RotateMode.Shortest) => new(Create(rotations, duration).Set(t, z, mode, true));
+
+    public Tween Scale(Transform t, Vector3 to, float duration) => new(Create(scales, duration).Set(t, to));
     public Tween Scale(Transform t, float to, float duration) => Scale(t, new Vector3(to, to, to), duration);
 
-    public Tween Fade(SpriteRenderer r, float alpha, float duration) => Add(new ColorTween(() => r.Color, c => r.Color = c, r.Color with { A = alpha }, true), r, duration);
-    public Tween Fade(Graphic g, float alpha, float duration) => Add(new ColorTween(() => g.Color, c => g.Color = c, g.Color with { A = alpha }, true), g, duration);
-    public Tween Fade(TextRenderer r, float alpha, float duration) => Add(new ColorTween(() => r.Color, c => r.Color = c, r.Color with { A = alpha }, true), r, duration);
-    public Tween Fade(AudioSource s, float volume, float duration) => Add(new FloatTween(() => s.Volume, v => s.Volume = v, volume), s, duration);
+    // ---------------------------------------------------------------- colours, fades, volumes
 
-    public Tween ColorTo(SpriteRenderer r, Color to, float duration) => Add(new ColorTween(() => r.Color, c => r.Color = c, to, false), r, duration);
-    public Tween ColorTo(Graphic g, Color to, float duration) => Add(new ColorTween(() => g.Color, c => g.Color = c, to, false), g, duration);
-    public Tween ColorTo(TextRenderer r, Color to, float duration) => Add(new ColorTween(() => r.Color, c => r.Color = c, to, false), r, duration);
+    public Tween Fade(SpriteRenderer r, float alpha, float duration) => new(Create(colors, duration).Set(r, new Color(0, 0, 0, alpha), true));
+    public Tween Fade(TextRenderer r, float alpha, float duration) => new(Create(colors, duration).Set(r, new Color(0, 0, 0, alpha), true));
+    public Tween Fade(Graphic g, float alpha, float duration) => new(Create(colors, duration).Set(g, new Color(0, 0, 0, alpha), true));
+    public Tween Fade(AudioSource s, float volume, float duration) => new(Create(volumes, duration).Set(s, volume));
 
-    /// <summary>Any float, through a getter and a setter.</summary>
-    public Tween Float(Func<float> get, Action<float> set, float to, float duration, object? target = null) => Add(new FloatTween(get, set, to), target, duration);
+    public Tween ColorTo(SpriteRenderer r, Color to, float duration) => new(Create(colors, duration).Set(r, to, false));
+    public Tween ColorTo(TextRenderer r, Color to, float duration) => new(Create(colors, duration).Set(r, to, false));
+    public Tween ColorTo(Graphic g, Color to, float duration) => new(Create(colors, duration).Set(g, to, false));
 
-    public Sequence Sequence() => Add(new Sequence(), null, 0);
+    // ---------------------------------------------------------------- UI and plain values
 
-    /// <summary>Kills every tween with that id; returns how many.</summary>
-    public int Kill(object id, bool complete = false)
+    public Tween AnchorPos(RectTransform r, Vector2 to, float duration) => new(Create(anchors, duration).Set(r, to, MoveAxis.All));
+    public Tween AnchorPosX(RectTransform r, float x, float duration) => new(Create(anchors, duration).Set(r, new Vector2(x, 0), MoveAxis.X));
+    public Tween AnchorPosY(RectTransform r, float y, float duration) => new(Create(anchors, duration).Set(r, new Vector2(0, y), MoveAxis.Y));
+
+    /// <summary>Any float, through a getter and a setter; with a <paramref name="target"/> it is dropped when that is destroyed.</summary>
+    public Tween Float(Func<float> get, Action<float> set, float to, float duration, object? target = null) =>
+        new(Create(floats, duration).Set(get, set, to, target));
+
+    public Sequence Sequence() => new(Create(sequences, 0).Init());
+
+    // ---------------------------------------------------------------- kill and query
+
+    /// <summary>Kills every tween with that id, completing each first when asked; returns how many.</summary>
+    public int Kill(object id, bool complete = false) => KillWhere(id, byTarget: false, complete);
+
+    /// <summary>Kills every tween on that target (or, for a scene object, on its transform and components); returns how many.</summary>
+    public int KillTarget(object target, bool complete = false) => KillWhere(target, byTarget: true, complete);
+
+    public int KillAll(bool complete = false)
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (t.IsActive && Equals(t.Id, id)) { t.Kill(complete); n++; }
-        }
+        int r = running.Count, p = pending.Count;
+        for (int i = 0; i < r; i++) if (running[i].IsActive) { running[i].Kill(complete); n++; }
+        for (int i = 0; i < p && i < pending.Count; i++) if (pending[i].IsActive) { pending[i].Kill(complete); n++; }
         return n;
     }
 
-    public int KillTarget(object target, bool complete = false)
-    {
-        int n = 0;
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (t.IsActive && ReferenceEquals(t.Target, target)) { t.Kill(complete); n++; }
-        }
-        return n;
-    }
-
+    /// <summary>Whether a tween with that id, or on that target, is waiting or running.</summary>
     public bool IsTweening(object idOrTarget)
     {
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (t.IsActive && (Equals(t.Id, idOrTarget) || ReferenceEquals(t.Target, idOrTarget))) return true;
-        }
+        for (int i = 0; i < running.Count; i++) if (Matches(running[i], idOrTarget)) return true;
+        for (int i = 0; i < pending.Count; i++) if (Matches(pending[i], idOrTarget)) return true;
         return false;
+    }
+
+    static bool Matches(TweenCore c, object key) => c.IsActive && (Equals(c.id, key) || OnTarget(c, key));
+
+    /// <summary>The tween belongs to or writes to <paramref name="key"/> (for a scene object: to its transform or one of its components).</summary>
+    static bool OnTarget(TweenCore c, object key) => Is(c.target, key) || Is(c.writeOwner, key);
+
+    static bool Is(object? owner, object key) =>
+        owner != null && (ReferenceEquals(owner, key) || (key is SceneObject o && owner switch
+        {
+            Transform t => t.SceneObject == o,
+            Component k => k.SceneObject == o,
+            _ => false,
+        }));
+
+    int KillWhere(object key, bool byTarget, bool complete)
+    {
+        int n = 0;
+        // tweens that completions start meanwhile are not touched
+        int r = running.Count, p = pending.Count;
+        for (int i = 0; i < r; i++) n += KillIf(running[i], key, byTarget, complete);
+        for (int i = 0; i < p && i < pending.Count; i++) n += KillIf(pending[i], key, byTarget, complete);
+        return n;
+    }
+
+    static int KillIf(TweenCore c, object key, bool byTarget, bool complete)
+    {
+        if (!c.IsActive || c.parent != null) return 0;
+        if (byTarget ? !OnTarget(c, key) : !Equals(c.id, key)) return 0;
+        c.Kill(complete);
+        return 1;
+    }
+
+    // ---------------------------------------------------------------- the pass
+
+    /// <summary>A tween placed in a sequence leaves the top level.</summary>
+    internal void Adopt(TweenCore c)
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+            if (pending[i] == c) { pending.RemoveAt(i); return; }
+    }
+
+    /// <summary>Called when a tween is killed or completed from outside its own turn of the pass.</summary>
+    internal void NoteStoppedEarly(TweenCore c)
+    {
+        if (inPass && c.inRunning) stoppedEarly = true;
     }
 
     internal void Update(float dt)
     {
-        if (dt <= 0) { Compact(); return; }
-        int n = active.Count;
-        for (int i = 0; i < n; i++) active[i].Advance(dt);
+        if (dt > 0)
+        {
+            var now = Now;
+            inPass = true;
+            stoppedEarly = false;
+            try
+            {
+                MarkHidden();
+                int n = running.Count;
+                for (int i = 0; i < n; i++)
+                {
+                    var c = running[i];
+                    if (c.IsActive) c.Tick(now);
+                }
+                StartDue(now);
+                if (stoppedEarly) WriteAllAgain();
+            }
+            finally { inPass = false; }
+        }
         Compact();
+    }
+
+    /// <summary>Newest first: a tween is hidden when newer running tweens on its owner overwrite all it writes.</summary>
+    void MarkHidden()
+    {
+        if (running.Count < 2) { if (running.Count == 1) running[0].hidden = false; return; }
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            var c = running[i];
+            c.hidden = false;
+            if (!c.IsActive || c.touches == WriteMask.None) continue;
+            ref var mask = ref CollectionsMarshal.GetValueRefOrAddDefault(covered, c.writeOwner!, out _);
+            c.hidden = (c.touches & ~mask) == 0;
+            mask |= c.overwrites;
+        }
+        covered.Clear();
+    }
+
+    /// <summary>Starts every waiting tween whose delay is over, including ones created by callbacks during this pass.</summary>
+    void StartDue(double now)
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.state != TweenState.Pending || c.parent != null) continue;
+            var at = c.createdAt + c.delay;
+            if (now + Timing.Epsilon < at) continue;
+            c.Start(at);
+            c.inRunning = true;
+            running.Add(c);
+            c.Tick(now);
+        }
+    }
+
+    void WriteAllAgain()
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.IsActive) c.WriteAt(c.position);
+            else if (c.state == TweenState.Completed && !c.TargetGone()) c.WriteEnd();
+        }
     }
 
     void Compact()
     {
         int w = 0;
-        for (int i = 0; i < active.Count; i++)
-            if (active[i].IsActive) active[w++] = active[i];
-        active.RemoveRange(w, active.Count - w);
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.state == TweenState.Pending && c.parent == null) pending[w++] = c;
+            else if (!c.inRunning && c.parent == null) c.pool.Return(c);
+        }
+        pending.RemoveRange(w, pending.Count - w);
+
+        w = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.IsActive) running[w++] = c;
+            else c.pool.Return(c);
+        }
+        running.RemoveRange(w, running.Count - w);
     }
 
     internal void OnSceneUnloaded() => Compact();

@@ -17,7 +17,7 @@ public static class HudStyle
     public const float Margin = 14f;
     public static readonly Vector2 HealthBar = new(220, 26);
     public static readonly Vector2 HeartIcon = new(30, 30);
-    public static readonly Vector2 TimerPanel = new(320, 62);
+    public static readonly Vector2 TimerPanel = new(280, 62);
     public static readonly Vector2 ScorePanel = new(150, 48);
     public static readonly Vector2 PauseButton = new(48, 48);
     public static readonly Vector2 JoystickBase = new(140, 140);

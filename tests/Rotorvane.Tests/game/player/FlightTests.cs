@@ -51,7 +51,7 @@ public class FlightTests
         f.Host.StepSeconds(1.2f); // the level-off after the fly-in has run out
         var before = f.Fly!.Transform.Position;
         f.Stick(h, v);
-        f.Host.StepSeconds(2f);
+        f.Host.StepSeconds(3f); // long enough for the per-frame tilt to settle within 0.05°
         var after = f.Fly.Transform.Position;
         Assert.Equal(moves, Vector3.Distance(before with { Z = 0 }, after with { Z = 0 }) > 1e-4f);
         Assert.Equal(tilt, f.Fly.Transform.Rotation, 1);

@@ -12,7 +12,7 @@ public class GunTests
     {
         var f = BattleFixture.Start(configure);
         f.RunFlyIn();
-        f.Host.StepSeconds(1.2f); // level again after the fly-in
+        f.Host.StepSeconds(3f); // level again after the fly-in
         f.GunRoter.target ??= f.Fly!.Gun!.Transform; // the HUD hands it over when the helicopter starts
         return f;
     }
