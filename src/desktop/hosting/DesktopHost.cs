@@ -49,6 +49,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         world.Services.Urls = new SystemUrlOpener(world.Log);
 
         RaylibLog.Attach(world.Log.Write);
+        // start-up chatter (every texture and font loaded) is not worth a player's console
+        RaylibLog.Quiet();
         OpenWindow();
         try
         {
@@ -105,7 +107,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             world.Audio.Device = audio;
         }
         else world.Log.Engine("no audio device: the game runs silent");
-        RaylibLog.Quiet();
         input.Begin();
     }
 
