@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -8,34 +9,58 @@ using RlSound = Raylib_cs.Sound;
 namespace Rotorvane.Desktop.Audio;
 
 /// <summary>
-/// Plays the world's sound through raylib. Each clip is synthesized once into a sound with a few aliases
-/// (so one-shots overlap); looping sources play a music stream over an in-memory WAV, which loops seamlessly.
-/// Source volume is re-applied every frame so fades are heard. Requests made during the engine frame are queued
-/// and carried out in <see cref="Update"/>, so raylib is only called between frames. Every call is gated on the
-/// device being ready.
+/// Plays the world's sound through raylib. Each clip is synthesized once into a sound with a pool of aliases, so
+/// one-shots overlap; when the pool is full the voice with the least left to give is cut (<see cref="VoicePick"/>),
+/// never the newest. Looping sources play a music stream over an in-memory WAV, which loops seamlessly. Source
+/// volume and pitch are re-applied every frame so fades are heard; a stopped sound ramps down over a few
+/// milliseconds instead of cutting with a click. The summed mix passes a limiter, so piles of overlapping
+/// one-shots never clip. Requests made during the engine frame are queued and carried out in <see cref="Update"/>,
+/// so raylib is only called between frames. Every call is gated on the device being ready.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    const int VoicesPerClip = 4;
+    const int VoicesPerClip = 8;
     const int MaxLoopStreams = 24;
+    /// <summary>Frames per half of a loop stream's buffer: about 90 ms, so a slow frame does not starve a loop.</summary>
+    const int StreamFrames = 4096;
+    const float ReleaseSeconds = 0.03f;
+    /// <summary>raylib mixes in stereo floats.</summary>
+    const int MixChannels = 2;
 
-    sealed class ClipVoices
+    /// <summary>Clips whose key starts with this prefix follow the music volume; the rest follow effects.</summary>
+    public const string MusicPrefix = "music.";
+
+    sealed class Clip
     {
+        public float Seconds;
+        public bool Music;
         public RlSound[] Voices = [];
-        public int Next;
+        public VoiceState[] States = [];
+        public Playing?[] Owners = [];
+        public int[] Generation = [];
         public byte* Wav;
         public int WavLength;
         public readonly Stack<Music> IdleStreams = new();
-        public bool Music;
     }
 
     sealed class Playing
     {
         public AudioSource Source = null!;
-        public ClipVoices Clip = null!;
-        public RlSound Voice;
+        public Clip Clip = null!;
+        public int Voice;
         public Music Stream;
         public bool IsStream;
+        public float Pitch;
+    }
+
+    /// <summary>A sound fading out after a stop; a voice taken again meanwhile (new generation) is left alone.</summary>
+    struct Releasing
+    {
+        public Clip Clip;
+        public int Voice, Generation;
+        public Music Stream;
+        public bool IsStream;
+        public float From, Left;
     }
 
     enum Kind { OneShot, Play, Stop }
@@ -43,41 +68,59 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly record struct Request(Kind Kind, AudioSource? Source, AudioClip? Clip, float Volume);
 
     readonly List<Request> requests = new();
-    readonly Dictionary<string, ClipVoices?> clips = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Clip?> clips = new(StringComparer.Ordinal);
     readonly Dictionary<AudioSource, Playing> playing = new();
+    readonly Stack<Playing> spare = new();
     readonly List<AudioSource> finished = new();
+    readonly List<Releasing> releasing = new();
     readonly Action<string> log;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastUpdate;
     int streams;
+    bool toldStreamsFull;
 
-    public RaylibAudioDevice(Action<string> log) => this.log = log;
+    static readonly MixLimiter limiter = new(SoundSynth.SampleRate);
+
+    public RaylibAudioDevice(Action<string> log)
+    {
+        this.log = log;
+        if (!Raylib.IsAudioDeviceReady()) return;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static void LimitMix(void* buffer, uint frames) =>
+        limiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
 
     public float MasterVolume { get; set; } = 1;
     public float EffectsVolume { get; set; } = 1;
     public float MusicVolume { get; set; } = 1;
 
-    /// <summary>Clips whose key starts with this prefix follow the music volume; the rest follow effects.</summary>
-    public const string MusicPrefix = "music.";
-
     public void Preload(IEnumerable<AudioClip> all)
     {
         int n = 0;
-        foreach (var c in all) if (Voices(c) != null) n++;
+        foreach (var c in all) if (Load(c) != null) n++;
         log($"[engine] sound: {n} clips synthesized");
     }
 
-    ClipVoices? Voices(AudioClip clip)
+    Clip? Load(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Key, out var v)) return v;
         float[]? samples = null;
         try { samples = SoundSynth.Synthesize(clip); }
         catch (Exception e) { log($"[engine] sound '{clip.Key}' failed to synthesize: {e.Message}"); }
-        if (samples == null || samples.Length == 0)
+        if (samples == null || samples.Length == 0 || !Raylib.IsAudioDeviceReady())
         {
-            log($"[engine] no sound for '{clip.Key}'");
+            if (samples == null || samples.Length == 0) log($"[engine] no sound for '{clip.Key}'");
             clips[clip.Key] = null;
             return null;
         }
-        v = new ClipVoices { Music = clip.Key.StartsWith(MusicPrefix, StringComparison.Ordinal) };
+        v = new Clip
+        {
+            Seconds = samples.Length / (float)SoundSynth.SampleRate,
+            Music = clip.Key.StartsWith(MusicPrefix, StringComparison.Ordinal),
+        };
         var pcm = (short*)NativeMemory.Alloc((nuint)(samples.Length * 2));
         Pcm.Write16(samples, pcm);
         var wave = new Wave
@@ -93,29 +136,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         v.Voices = new RlSound[VoicesPerClip];
         v.Voices[0] = sound;
         for (int i = 1; i < VoicesPerClip; i++) v.Voices[i] = Raylib.LoadSoundAlias(sound);
+        v.States = new VoiceState[VoicesPerClip];
+        v.Owners = new Playing?[VoicesPerClip];
+        v.Generation = new int[VoicesPerClip];
         v.Wav = Pcm.WavFile(samples, SoundSynth.SampleRate, out v.WavLength);
         clips[clip.Key] = v;
         return v;
     }
 
-    float Category(ClipVoices v) => v.Music ? MusicVolume : EffectsVolume;
+    float Category(Clip v) => v.Music ? MusicVolume : EffectsVolume;
 
-    RlSound TakeVoice(ClipVoices v)
+    double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Starts a voice of the clip at the given volume and pitch; a voice taken from another sound is cut first.</summary>
+    int StartVoice(Clip v, float volume, float pitch, Playing? owner)
     {
-        for (int i = 0; i < v.Voices.Length; i++)
+        for (int i = 0; i < v.Voices.Length; i++) v.States[i].Busy = Raylib.IsSoundPlaying(v.Voices[i]);
+        int at = VoicePick.Choose(v.States, Now, v.Seconds);
+        var voice = v.Voices[at];
+        if (v.States[at].Busy)
         {
-            var s = v.Voices[(v.Next + i) % v.Voices.Length];
-            if (!Raylib.IsSoundPlaying(s))
-            {
-                v.Next = (v.Next + i + 1) % v.Voices.Length;
-                return s;
-            }
+            Raylib.StopSound(voice);
+            var previous = v.Owners[at];
+            if (previous != null) Forget(previous);
         }
-        // all busy: cut the oldest
-        var oldest = v.Voices[v.Next];
-        v.Next = (v.Next + 1) % v.Voices.Length;
-        Raylib.StopSound(oldest);
-        return oldest;
+        v.Generation[at]++;
+        v.Owners[at] = owner;
+        v.States[at] = new VoiceState { Busy = true, Volume = volume, StartedAt = Now };
+        Raylib.SetSoundVolume(voice, volume);
+        Raylib.SetSoundPitch(voice, pitch);
+        Raylib.PlaySound(voice);
+        return at;
     }
 
     public void PlayOneShot(AudioClip clip, float volume, Vector3 at) => requests.Add(new Request(Kind.OneShot, null, clip, volume));
@@ -126,45 +177,65 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     void DoOneShot(AudioClip clip, float volume)
     {
-        var v = Voices(clip);
+        var v = Load(clip);
         if (v == null) return;
-        var s = TakeVoice(v);
-        Raylib.SetSoundVolume(s, volume * Category(v));
-        Raylib.SetSoundPitch(s, 1);
-        Raylib.PlaySound(s);
+        var level = volume * Category(v);
+        if (level <= 0) return;
+        StartVoice(v, level, 1, null);
     }
 
     void DoPlay(AudioSource source)
     {
         if (source.Clip == null || !source.IsAlive()) return;
-        DoStop(source);
-        var v = Voices(source.Clip);
+        if (playing.TryGetValue(source, out var before))
+        {
+            // a single clip played again lets the last one ring out (gunfire); a loop restarts
+            if (before.IsStream) DoStop(source);
+            else
+            {
+                if (before.Clip.Owners[before.Voice] == before) before.Clip.Owners[before.Voice] = null;
+                Forget(before);
+            }
+        }
+        var v = Load(source.Clip);
         if (v == null) return;
-        var p = new Playing { Source = source, Clip = v };
+        var p = spare.Count > 0 ? spare.Pop() : new Playing();
+        p.Source = source;
+        p.Clip = v;
+        p.Pitch = source.Pitch;
+        var volume = source.Volume * Category(v);
         if (source.Loop)
         {
-            if (v.IdleStreams.Count > 0) p.Stream = v.IdleStreams.Pop();
-            else if (streams < MaxLoopStreams)
-            {
-                p.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)WavExt, v.Wav, v.WavLength);
-                if (!Raylib.IsMusicValid(p.Stream)) return;
-                streams++;
-            }
-            else return;
+            if (!TakeStream(v, out p.Stream)) { spare.Push(p); return; }
             p.IsStream = true;
+            p.Voice = -1;
             p.Stream.Looping = true;
-            Raylib.SetMusicVolume(p.Stream, source.Volume * Category(v));
+            Raylib.SetMusicVolume(p.Stream, volume);
             Raylib.SetMusicPitch(p.Stream, source.Pitch);
             Raylib.PlayMusicStream(p.Stream);
         }
         else
         {
-            p.Voice = TakeVoice(v);
-            Raylib.SetSoundVolume(p.Voice, source.Volume * Category(v));
-            Raylib.SetSoundPitch(p.Voice, source.Pitch);
-            Raylib.PlaySound(p.Voice);
+            p.IsStream = false;
+            p.Voice = StartVoice(v, volume, source.Pitch, p);
         }
         playing[source] = p;
+    }
+
+    bool TakeStream(Clip v, out Music stream)
+    {
+        if (v.IdleStreams.Count > 0) { stream = v.IdleStreams.Pop(); return true; }
+        stream = default;
+        if (streams >= MaxLoopStreams)
+        {
+            if (!toldStreamsFull) log($"[engine] sound: more than {MaxLoopStreams} loops at once; further loops stay silent");
+            toldStreamsFull = true;
+            return false;
+        }
+        stream = Raylib.LoadMusicStreamFromMemory((sbyte*)WavExt, v.Wav, v.WavLength);
+        if (!Raylib.IsMusicValid(stream)) return false;
+        streams++;
+        return true;
     }
 
     static readonly byte* WavExt = Ext();
@@ -179,24 +250,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     void DoStop(AudioSource source)
     {
         if (!playing.Remove(source, out var p)) return;
-        Release(p);
+        var volume = source.Volume * Category(p.Clip);
+        if (p.IsStream) releasing.Add(new Releasing { Clip = p.Clip, IsStream = true, Stream = p.Stream, From = volume, Left = ReleaseSeconds });
+        else if (p.Clip.Owners[p.Voice] == p)
+        {
+            p.Clip.Owners[p.Voice] = null;
+            releasing.Add(new Releasing { Clip = p.Clip, Voice = p.Voice, Generation = p.Clip.Generation[p.Voice], From = volume, Left = ReleaseSeconds });
+        }
+        Recycle(p);
     }
 
-    void Release(Playing p)
+    /// <summary>Drops a source whose voice was taken by another sound; the voice is no longer its to steer.</summary>
+    void Forget(Playing p)
     {
-        if (!Raylib.IsAudioDeviceReady()) return;
-        if (p.IsStream)
-        {
-            Raylib.StopMusicStream(p.Stream);
-            p.Clip.IdleStreams.Push(p.Stream);
-        }
-        else Raylib.StopSound(p.Voice);
+        if (playing.TryGetValue(p.Source, out var current) && current == p) playing.Remove(p.Source);
+        Recycle(p);
+    }
+
+    void Recycle(Playing p)
+    {
+        p.Source = null!;
+        p.Clip = null!;
+        spare.Push(p);
     }
 
     /// <summary>Once a frame, after the engine frame: carries out the requests, feeds the streams, follows source volumes and drops what has ended.</summary>
     public void Update()
     {
         if (!Raylib.IsAudioDeviceReady()) { requests.Clear(); return; }
+        var now = Now;
+        var dt = (float)(now - lastUpdate);
+        lastUpdate = now;
         Raylib.SetMasterVolume(MasterVolume);
         for (int i = 0; i < requests.Count; i++)
         {
@@ -209,36 +293,83 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             }
         }
         requests.Clear();
+        FollowSources();
+        FadeReleases(dt);
+    }
+
+    void FollowSources()
+    {
         finished.Clear();
         foreach (var (source, p) in playing)
         {
             if (!source.IsAlive() || !source.IsActiveAndEnabled) { finished.Add(source); continue; }
-            var vol = source.Volume * Category(p.Clip);
+            var volume = source.Volume * Category(p.Clip);
             if (p.IsStream)
             {
-                Raylib.SetMusicVolume(p.Stream, vol);
+                Raylib.SetMusicVolume(p.Stream, volume);
+                if (p.Pitch != source.Pitch) Raylib.SetMusicPitch(p.Stream, p.Pitch = source.Pitch);
                 Raylib.UpdateMusicStream(p.Stream);
+                continue;
             }
-            else
-            {
-                if (!Raylib.IsSoundPlaying(p.Voice)) { finished.Add(source); continue; }
-                Raylib.SetSoundVolume(p.Voice, vol);
-            }
+            var voice = p.Clip.Voices[p.Voice];
+            if (!Raylib.IsSoundPlaying(voice)) { finished.Add(source); continue; }
+            Raylib.SetSoundVolume(voice, volume);
+            p.Clip.States[p.Voice].Volume = volume;
+            if (p.Pitch != source.Pitch) Raylib.SetSoundPitch(voice, p.Pitch = source.Pitch);
         }
         for (int i = 0; i < finished.Count; i++) DoStop(finished[i]);
+    }
+
+    void FadeReleases(float dt)
+    {
+        for (int i = releasing.Count - 1; i >= 0; i--)
+        {
+            var r = releasing[i];
+            bool stale = !r.IsStream && r.Clip.Generation[r.Voice] != r.Generation;
+            // the ramp ends on one frame at volume 0 before the stop, so the stop itself lands on silence
+            bool silentAlready = r.Left <= 0;
+            r.Left -= dt;
+            if (!stale && !silentAlready)
+            {
+                var volume = r.From * MathF.Max(0, r.Left) / ReleaseSeconds;
+                if (r.IsStream) { Raylib.SetMusicVolume(r.Stream, volume); Raylib.UpdateMusicStream(r.Stream); }
+                else
+                {
+                    Raylib.SetSoundVolume(r.Clip.Voices[r.Voice], volume);
+                    r.Clip.States[r.Voice].Volume = volume;
+                }
+                releasing[i] = r;
+                continue;
+            }
+            if (r.IsStream)
+            {
+                Raylib.StopMusicStream(r.Stream);
+                r.Clip.IdleStreams.Push(r.Stream);
+            }
+            else if (!stale) Raylib.StopSound(r.Clip.Voices[r.Voice]);
+            releasing.RemoveAt(i);
+        }
     }
 
     public void Dispose()
     {
         if (!Raylib.IsAudioDeviceReady()) return;
-        foreach (var p in playing.Values) Release(p);
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
+        foreach (var p in playing.Values) if (p.IsStream) p.Clip.IdleStreams.Push(p.Stream);
         playing.Clear();
+        foreach (var r in releasing) if (r.IsStream) r.Clip.IdleStreams.Push(r.Stream);
+        releasing.Clear();
         foreach (var v in clips.Values)
         {
             if (v == null) continue;
-            while (v.IdleStreams.Count > 0) Raylib.UnloadMusicStream(v.IdleStreams.Pop());
-            for (int i = v.Voices.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(v.Voices[i]);
-            if (v.Voices.Length > 0) Raylib.UnloadSound(v.Voices[0]);
+            while (v.IdleStreams.Count > 0)
+            {
+                var s = v.IdleStreams.Pop();
+                Raylib.StopMusicStream(s);
+                Raylib.UnloadMusicStream(s);
+            }
+            for (int i = v.Voices.Length - 1; i >= 1; i--) { Raylib.StopSound(v.Voices[i]); Raylib.UnloadSoundAlias(v.Voices[i]); }
+            if (v.Voices.Length > 0) { Raylib.StopSound(v.Voices[0]); Raylib.UnloadSound(v.Voices[0]); }
             NativeMemory.Free(v.Wav);
         }
         clips.Clear();

@@ -98,7 +98,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
 
-        Raylib.InitAudioDevice();
+        // no card and no sound server: skip the device rather than print the ALSA library's complaints
+        if (AudioPresence.Likely()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
             audio = new RaylibAudioDevice(world.Log.Write);

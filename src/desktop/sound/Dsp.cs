@@ -14,6 +14,27 @@ internal sealed class NoiseSource(uint seed)
     }
 }
 
+/// <summary>Seeded white noise that repeats every <c>period</c> samples, so a loop's noisy parts repeat with it.</summary>
+internal sealed class LoopNoise
+{
+    readonly float[] table;
+    int at;
+
+    public LoopNoise(uint seed, int period)
+    {
+        var source = new NoiseSource(seed);
+        table = new float[period];
+        for (int i = 0; i < period; i++) table[i] = source.Next();
+    }
+
+    public float Next()
+    {
+        var v = table[at];
+        at = (at + 1) % table.Length;
+        return v;
+    }
+}
+
 /// <summary>
 /// A state-variable filter (trapezoidal form) that stays stable while its cutoff moves every sample,
 /// which sweeps need. Gives low, band and high outputs at once.
@@ -87,28 +108,83 @@ internal static class Dsp
     }
 
     /// <summary>
-    /// Makes a loop seamless: the generator rendered <paramref name="fade"/> samples past the loop length, and
-    /// that overrun is cross-faded (equal power) into the start, so the last sample flows into the first.
+    /// The last <paramref name="length"/> samples of a loop rendered twice over. Every input of a loop repeats
+    /// exactly once per loop (cyclic noise, whole cycles), so after the first pass the filters have settled and the
+    /// second pass ends on the very sample that precedes its start: a seam with no cross-fade and no level bump.
     /// </summary>
-    public static float[] CloseLoop(float[] rendered, int length, int fade)
+    public static float[] SecondPass(float[] rendered, int length)
     {
         var y = new float[length];
-        Array.Copy(rendered, y, length);
-        for (int i = 0; i < fade; i++)
-        {
-            float t = (i + 0.5f) / fade;
-            y[i] = rendered[i] * MathF.Sin(t * MathF.PI / 2) + rendered[length + i] * MathF.Cos(t * MathF.PI / 2);
-        }
+        Array.Copy(rendered, rendered.Length - length, y, 0, length);
         return y;
     }
 
-    /// <summary>Scales the peak to <paramref name="peak"/> (silence stays silence).</summary>
-    public static void Normalize(float[] x, float peak)
+    /// <summary>Removes the mean, so a loop starting or stopping does not step the output.</summary>
+    public static void RemoveDc(float[] x)
+    {
+        double sum = 0;
+        foreach (var v in x) sum += v;
+        float mean = (float)(sum / x.Length);
+        for (int i = 0; i < x.Length; i++) x[i] -= mean;
+    }
+
+    /// <summary>
+    /// Rotates a loop to start on the upward zero crossing closest to zero, so the first sample played (and the
+    /// one a stopped loop leaves the output at) is almost silent. A rotated loop stays seamless.
+    /// </summary>
+    public static float[] StartAtZeroCrossing(float[] x)
+    {
+        int best = 0;
+        float bestValue = MathF.Abs(x[0]);
+        for (int i = 1; i < x.Length; i++)
+        {
+            if (x[i - 1] >= 0 || x[i] < 0) continue;
+            if (x[i] < bestValue) { best = i; bestValue = x[i]; }
+        }
+        if (best == 0) return x;
+        var y = new float[x.Length];
+        Array.Copy(x, best, y, 0, x.Length - best);
+        Array.Copy(x, 0, y, x.Length - best, best);
+        return y;
+    }
+
+    public static float Peak(ReadOnlySpan<float> x)
     {
         float max = 0;
         foreach (var v in x) max = MathF.Max(max, MathF.Abs(v));
-        if (max < 1e-9f) return;
-        float k = peak / max;
+        return max;
+    }
+
+    /// <summary>
+    /// How loud a clip sounds, in dB: the loudest 100 ms of it, with the sub-bass a small speaker cannot play
+    /// filtered out. Peaks say little about loudness: a held tone at the same peak as a gunshot sounds far louder.
+    /// </summary>
+    public static float Loudness(ReadOnlySpan<float> x)
+    {
+        int window = Samples(LoudnessWindow);
+        var hp = new Svf();
+        var energy = new double[x.Length + 1];
+        for (int i = 0; i < x.Length; i++)
+        {
+            hp.Process(x[i], LoudnessHighPass);
+            energy[i + 1] = energy[i] + hp.High * (double)hp.High;
+        }
+        double loudest = 0;
+        if (x.Length <= window) loudest = energy[x.Length];
+        else for (int i = window; i <= x.Length; i++) loudest = Math.Max(loudest, energy[i] - energy[i - window]);
+        return 10 * MathF.Log10((float)(loudest / window) + 1e-12f);
+    }
+
+    const float LoudnessWindow = 0.1f;
+    const float LoudnessHighPass = 120f;
+
+    /// <summary>Scales a clip to the given loudness, or lower if its peak would pass <paramref name="ceiling"/>.</summary>
+    public static void SetLevel(float[] x, float loudnessDb, float ceiling)
+    {
+        float peak = Peak(x);
+        if (peak < 1e-9f) return;
+        float k = MathF.Pow(10, (loudnessDb - Loudness(x)) / 20);
+        k = MathF.Min(k, ceiling / peak);
         for (int i = 0; i < x.Length; i++) x[i] *= k;
     }
 }

@@ -86,7 +86,7 @@ internal static class Shots
             if (MathF.Abs(c) > 0.9994f - 0.0015f * MathF.Exp(-t * 2)) crack = c;
             crack *= 0.992f;
             crackle.Process(crack, 2500, 1.2f);
-            x[i] = MathF.Tanh(1.4f * (1.1f * lp.Low * env + 0.9f * boom + 0.35f * crackle.Band * Decay(t, 1.2f)));
+            x[i] = MathF.Tanh(1.9f * (1.1f * lp.Low * env + 0.9f * boom + 0.35f * crackle.Band * Decay(t, 1.2f)));
         }
         return x;
     }
