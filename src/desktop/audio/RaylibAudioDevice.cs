@@ -24,6 +24,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Frames per half of a loop stream's buffer: about 90 ms, so a slow frame does not starve a loop.</summary>
     const int StreamFrames = 4096;
     const float ReleaseSeconds = 0.03f;
+    /// <summary>
+    /// The same clip started again within this time joins the voice already sounding: two identical waveforms
+    /// started together add up in phase, twice as loud as two different sounds and a hard hit on the limiter.
+    /// </summary>
+    const double JoinSeconds = 0.025;
     /// <summary>raylib mixes in stereo floats.</summary>
     const int MixChannels = 2;
 
@@ -38,6 +43,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public VoiceState[] States = [];
         public Playing?[] Owners = [];
         public int[] Generation = [];
+        /// <summary>Extra gain on a voice that other starts joined, on top of its owner's volume.</summary>
+        public float[] Boost = [];
         public byte* Wav;
         public int WavLength;
         public readonly Stack<Music> IdleStreams = new();
@@ -139,6 +146,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         v.States = new VoiceState[VoicesPerClip];
         v.Owners = new Playing?[VoicesPerClip];
         v.Generation = new int[VoicesPerClip];
+        v.Boost = new float[VoicesPerClip];
         v.Wav = Pcm.WavFile(samples, SoundSynth.SampleRate, out v.WavLength);
         clips[clip.Key] = v;
         return v;
@@ -148,11 +156,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     double Now => clock.Elapsed.TotalSeconds;
 
-    /// <summary>Starts a voice of the clip at the given volume and pitch; a voice taken from another sound is cut first.</summary>
+    /// <summary>
+    /// Starts a voice of the clip at the given volume and pitch; a voice taken from another sound is cut first.
+    /// Returns -1 when the start joined a voice that began a moment ago (see <see cref="JoinSeconds"/>).
+    /// </summary>
     int StartVoice(Clip v, float volume, float pitch, Playing? owner)
     {
-        for (int i = 0; i < v.Voices.Length; i++) v.States[i].Busy = Raylib.IsSoundPlaying(v.Voices[i]);
-        int at = VoicePick.Choose(v.States, Now, v.Seconds);
+        var now = Now;
+        for (int i = 0; i < v.Voices.Length; i++)
+        {
+            v.States[i].Busy = Raylib.IsSoundPlaying(v.Voices[i]);
+            var st = v.States[i];
+            if (!st.Busy || now - st.StartedAt > JoinSeconds || st.Volume <= 0) continue;
+            // joined at the power sum, as two separate sounds would add
+            float joined = MathF.Min(1, MathF.Sqrt(st.Volume * st.Volume + volume * volume));
+            v.Boost[i] *= joined / st.Volume;
+            v.States[i].Volume = joined;
+            Raylib.SetSoundVolume(v.Voices[i], joined);
+            return -1;
+        }
+        int at = VoicePick.Choose(v.States, now, v.Seconds);
         var voice = v.Voices[at];
         if (v.States[at].Busy)
         {
@@ -162,7 +185,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         v.Generation[at]++;
         v.Owners[at] = owner;
-        v.States[at] = new VoiceState { Busy = true, Volume = volume, StartedAt = Now };
+        v.States[at] = new VoiceState { Busy = true, Volume = volume, StartedAt = now };
+        v.Boost[at] = 1;
         Raylib.SetSoundVolume(voice, volume);
         Raylib.SetSoundPitch(voice, pitch);
         Raylib.PlaySound(voice);
@@ -218,6 +242,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             p.IsStream = false;
             p.Voice = StartVoice(v, volume, source.Pitch, p);
+            if (p.Voice < 0) { Recycle(p); return; }
         }
         playing[source] = p;
     }
@@ -250,7 +275,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     void DoStop(AudioSource source)
     {
         if (!playing.Remove(source, out var p)) return;
-        var volume = source.Volume * Category(p.Clip);
+        var volume = p.IsStream ? source.Volume * Category(p.Clip) : p.Clip.States[p.Voice].Volume;
         if (p.IsStream) releasing.Add(new Releasing { Clip = p.Clip, IsStream = true, Stream = p.Stream, From = volume, Left = ReleaseSeconds });
         else if (p.Clip.Owners[p.Voice] == p)
         {
@@ -313,6 +338,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             var voice = p.Clip.Voices[p.Voice];
             if (!Raylib.IsSoundPlaying(voice)) { finished.Add(source); continue; }
+            volume = MathF.Min(1, volume * p.Clip.Boost[p.Voice]);
             Raylib.SetSoundVolume(voice, volume);
             p.Clip.States[p.Voice].Volume = volume;
             if (p.Pitch != source.Pitch) Raylib.SetSoundPitch(voice, p.Pitch = source.Pitch);
