@@ -89,11 +89,12 @@ public sealed class BattleHud
 
     void BuildScore(World w, Transform t)
     {
-        const float m = HudStyle.Margin;
-        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-m - HudStyle.PauseButton.X - 10, -m + HudStyle.PanelInset), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
+        // the pause button stands level with the panels' tops, as far in from the edge as the health panel
+        const float edge = HudStyle.Margin - HudStyle.PanelInset;
+        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
         UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
         Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
-        PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-m, -m), HudStyle.PauseButton, Art.PauseButton);
+        PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-edge, -edge), HudStyle.PauseButton, Art.PauseButton);
     }
 
     void BuildJoystick(World w, Transform t)
@@ -205,6 +206,8 @@ public sealed class BattleHud
         var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
         UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
         ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
+        // the pause key also resumes; the small pause button has no room for its badge
+        ResumeButton.Hint = HudText.PauseHint;
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
         PauseWindow.SetActive(false);
     }

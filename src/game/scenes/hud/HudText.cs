@@ -19,4 +19,5 @@ public static class HudText
     public const string FireHint = "Space";
     public const string MissileHint = "R";
     public const string EcmHint = "C";
+    public const string PauseHint = "Esc";
 }
