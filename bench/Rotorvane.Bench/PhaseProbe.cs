@@ -1,20 +1,34 @@
 using System.Globalization;
+using Rotorvane.Game;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Bench;
 
 /// <summary>
 /// Diagnostic only: runs the frame's phases one at a time (same order as <see cref="FrameLoop"/>) and prints
-/// the bytes each allocates per frame, to find which subsystem a quick-mode figure comes from.
+/// the bytes each allocates per frame, to find which subsystem a quick-mode or battle figure comes from.
 /// </summary>
 public static class PhaseProbe
 {
-    static readonly string[] Names = ["time", "pointer", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
+    static readonly string[] Names = ["autoplay", "time", "pointer", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
 
+    /// <summary>The stress scene after its warm-up.</summary>
     public static void Run(int frames)
     {
         var w = StressScene.Create();
         for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(w, QuickRun.Dt);
+        Run(w, null, frames);
+    }
+
+    /// <summary>The loaded battle bench, autopilot included.</summary>
+    public static void RunBattle(int frames)
+    {
+        var host = BattleBench.CreateHost(quiet: false);
+        Run(host.World, new RotorvaneGame(), frames);
+    }
+
+    static void Run(World w, IGame? autoplay, int frames)
+    {
         var bytes = new long[Names.Length];
         for (int f = 0; f < frames; f++)
         {
@@ -26,6 +40,7 @@ public static class PhaseProbe
                 into[k++] += now - at;
                 at = now;
             }
+            autoplay?.Autoplay(w); Mark(ref bytes);
             w.Time.Advance(QuickRun.Dt); Mark(ref bytes);
             w.Ui.ProcessPointer(); Mark(ref bytes);
             w.Scenes.ProcessPending(); Mark(ref bytes);

@@ -5,8 +5,8 @@ namespace Rotorvane.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases</c> splits the
-    /// allocation by frame phase; <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
+    /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -20,7 +20,11 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--phases")
         {
-            PhaseProbe.Run(args.Length > 1 && int.TryParse(args[1], out var m) && m > 0 ? m : 1000);
+            bool battle = args.Length > 1 && args[1] == "battle";
+            int at = battle ? 2 : 1;
+            int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
+            if (battle) PhaseProbe.RunBattle(frames);
+            else PhaseProbe.Run(frames);
             return;
         }
         if (args.Length > 0 && args[0] == "--battle")

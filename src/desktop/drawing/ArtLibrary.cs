@@ -1,20 +1,8 @@
-using System.Reflection;
 using Raylib_cs;
 using Rotorvane.Desktop.Art;
 using GameArt = Rotorvane.Game.Scenes.Art;
 
 namespace Rotorvane.Desktop.Drawing;
-
-/// <summary>One uploaded drawing.</summary>
-public sealed class ArtTexture(Texture2D texture, bool placeholder)
-{
-    public Texture2D Texture { get; } = texture;
-    public bool Placeholder { get; } = placeholder;
-    public bool RepeatsX { get; set; }
-    public bool RepeatsY { get; set; }
-    public float Width => Texture.Width;
-    public float Height => Texture.Height;
-}
 
 /// <summary>
 /// Every art key drawn once at start by the procedural art and uploaded as a mipmapped texture; keys the art
@@ -42,28 +30,19 @@ public sealed class ArtLibrary : IDisposable
     public int Count => byKey.Count;
     public int PlaceholderCount { get; private set; }
 
-    /// <summary>The keys the game names: the string constants of its art table.</summary>
-    public static IReadOnlyList<string> GameKeys()
-    {
-        var keys = new List<string>();
-        foreach (var f in typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static))
-            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k) keys.Add(k);
-        return keys;
-    }
-
     public void LoadAll()
     {
         // Drawing is CPU work with no shared state, so the keys are drawn side by side; only the uploads
         // (GL calls) stay on this thread.
-        var keys = GameKeys();
-        var drawn = new Image?[keys.Count];
-        var failed = new string?[keys.Count];
-        Parallel.For(0, keys.Count, i =>
+        var keys = GameArt.All;
+        var drawn = new Image?[keys.Length];
+        var failed = new string?[keys.Length];
+        Parallel.For(0, keys.Length, i =>
         {
             try { drawn[i] = ProceduralArt.Draw(keys[i]); }
             catch (Exception e) { failed[i] = e.Message; }
         });
-        for (int i = 0; i < keys.Count; i++)
+        for (int i = 0; i < keys.Length; i++)
         {
             if (byKey.ContainsKey(keys[i])) continue;
             if (failed[i] != null) log($"[engine] art '{keys[i]}' failed to draw: {failed[i]}");

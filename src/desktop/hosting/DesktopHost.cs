@@ -49,7 +49,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         world.Services.Urls = new SystemUrlOpener(world.Log);
 
         RaylibLog.Attach(world.Log.Write);
-        // start-up chatter (every texture and font loaded) is not worth a player's console
         RaylibLog.Quiet();
         OpenWindow();
         try
@@ -121,7 +120,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             HandleWindowKeys();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);
-            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true));
+            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
             if (options.Autoplay) game.Autoplay(world);
             FrameLoop.Step(world, dt);
             stats.EndUpdate();

@@ -19,4 +19,8 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 Vir
     public Vector2 Size => Virtual * Scale;
 
     public Vector2 ToVirtual(Vector2 window) => (window - Offset) / Scale;
+
+    /// <summary>Whether a virtual point lies on the virtual screen rather than in the bars around it.</summary>
+    public bool Contains(Vector2 virtualPoint) =>
+        virtualPoint.X >= 0 && virtualPoint.Y >= 0 && virtualPoint.X <= Virtual.X && virtualPoint.Y <= Virtual.Y;
 }

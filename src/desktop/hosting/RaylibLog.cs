@@ -15,7 +15,7 @@ public static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&OnTrace);
     }
 
-    /// <summary>Keeps warnings and errors only, once start-up chatter is over.</summary>
+    /// <summary>Keeps warnings and errors only: the info chatter (every texture and font loaded) is not worth a player's console.</summary>
     public static void Quiet() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

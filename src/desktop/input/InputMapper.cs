@@ -24,10 +24,13 @@ public sealed class InputMapper
     public const string GunDown = "GunDown";
 
     bool focused = true;
+    bool mouseWasDown, pressInBars;
 
     public void Begin() => focused = Raylib.IsWindowFocused();
 
-    public void Map(InputState input, Letterbox box, bool pauseOnFocusLoss)
+    /// <param name="running">False while the game is frozen (paused): losing focus then must not press
+    /// "Pause", which would resume it.</param>
+    public void Map(InputState input, Letterbox box, bool pauseOnFocusLoss, bool running)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
 
@@ -62,15 +65,20 @@ public sealed class InputMapper
         focused = nowFocused;
         input.SetButton(Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P)
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
-            || lostFocus && pauseOnFocusLoss);
+            || lostFocus && pauseOnFocusLoss && running);
 
         // a wheel step is a one-frame press
         input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || wheel > 0 || rsy < -GunStickThreshold);
         input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || wheel < 0 || rsy > GunStickThreshold);
 
+        // A press that starts in the letterbox bars is ignored, or it would land on the widget at the clamped
+        // edge; a drag that started on screen keeps going at the edge.
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !mouseWasDown) pressInBars = !box.Contains(mouse);
+        mouseWasDown = down;
         input.PointerPosition = Vector2.Clamp(mouse, Vector2.Zero, box.Virtual);
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerHeld = down && !pressInBars;
     }
 
     static float Key(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;

@@ -94,7 +94,7 @@ public sealed class BattlePilot
         }
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
-        goal.Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - 0.6f);
+        goal.Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin));
 
         Steer(w, goal - at.XY());
         Aim(target, gunAt);

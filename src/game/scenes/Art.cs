@@ -67,4 +67,14 @@ public static class Art
 
     // Showcase scene
     public const string Star = "showcase.star";
+
+    /// <summary>Every key above, for the host to draw them all at start.</summary>
+    public static readonly string[] All =
+    [
+        ApacheBody, BlackSharkBody, BlueStormBody, MainRotor, TailRotor, GunCannon, GunGatling, GunLaser, ShellPlayer,
+        BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
+        Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
+        PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
+        IconClock, IconHeart, Star,
+    ];
 }

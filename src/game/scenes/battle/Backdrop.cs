@@ -23,8 +23,7 @@ public static class Backdrop
 
     public static void Build(World w, Transform camera, MissionTuning m)
     {
-        var sky = CameraLayer(w, camera, "Sky", Art.Sky, new(0, 0), new(StripWidth + 1, 8.4f), SortingLayers.Background, 0, 1f);
-        _ = sky;
+        CameraLayer(w, camera, "Sky", Art.Sky, new(0, 0), new(StripWidth + 1, 8.4f), SortingLayers.Background, 0, 1f);
         var clouds = CameraLayer(w, camera, "Clouds", Art.Clouds, new(0, 2.3f), new(StripWidth, 3.6f), SortingLayers.Background, 5, 14.4f);
         var drift = clouds.SceneObject.Add<TextureOffsetMove>();
         drift.ScrollSpeed = m.CloudsScroll;

@@ -70,7 +70,7 @@ public sealed class BattleHud
     void BuildHealth(World w, Transform t)
     {
         const float m = HudStyle.Margin;
-        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - 6, -m + 6), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), HudStyle.Panel);
+        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - HudStyle.PanelInset, -m + HudStyle.PanelInset), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), HudStyle.Panel);
         UiBuild.Picture(w, "HeartIcon", t, TopLeft, new(m, -m), HudStyle.HeartIcon, Art.IconHeart);
         var barAt = new Vector2(m + HudStyle.HeartIcon.X + 8, -m - (HudStyle.HeartIcon.Y - HudStyle.HealthBar.Y) / 2);
         UiBuild.Picture(w, "HealthFrame", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFrame).PreserveAspect = false;
@@ -81,7 +81,7 @@ public sealed class BattleHud
 
     void BuildTimer(World w, Transform t)
     {
-        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + 6), HudStyle.TimerPanel, HudStyle.Panel).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + HudStyle.PanelInset), HudStyle.TimerPanel, HudStyle.Panel).SceneObject.Transform;
         UiBuild.Picture(w, "ClockIcon", panel, new(0, 1), new(12, -8), new(26, 26), Art.IconClock);
         HoldTimer = UiBuild.Text(w, "HoldTimer", panel, TopCentre, new(14, -6), new(HudStyle.TimerPanel.X - 50, 30), "", 22, bold: true);
         KillCounter = UiBuild.Text(w, "KillCounter", panel, TopCentre, new(0, -36), new(HudStyle.TimerPanel.X - 20, 22), "", 16, color: HudStyle.Accent);
@@ -89,11 +89,12 @@ public sealed class BattleHud
 
     void BuildScore(World w, Transform t)
     {
-        const float m = HudStyle.Margin;
-        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-m - HudStyle.PauseButton.X - 10, -m + 6), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
+        // the pause button stands level with the panels' tops, as far in from the edge as the health panel
+        const float edge = HudStyle.Margin - HudStyle.PanelInset;
+        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
         UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
         Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
-        PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-m, -m), HudStyle.PauseButton, Art.PauseButton);
+        PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-edge, -edge), HudStyle.PauseButton, Art.PauseButton);
     }
 
     void BuildJoystick(World w, Transform t)
@@ -112,12 +113,12 @@ public sealed class BattleHud
     {
         FireButton = UiBuild.IconButton(w, "FireButton", t, BottomRight, new(-40, 36), HudStyle.FireButton, Art.FireButton, HudText.FireHint);
 
-        MissileButton = UiBuild.IconButton(w, "MissileButton", t, BottomRight, new(-165, 30), HudStyle.SmallButton, Art.MissileButton).SceneObject;
+        MissileButton = UiBuild.IconButton(w, "MissileButton", t, BottomRight, new(-165, 30), HudStyle.SmallButton, Art.MissileButton, HudText.MissileHint).SceneObject;
         MissileCount = UiBuild.Text(w, "MissileCount", MissileButton.Transform, new(0.5f, 0), new(0, -4), new(70, 20), "", 16, bold: true);
         MissileButton.SetActive(false);
 
         EcmGroup = UiBuild.Node(w, "EcmGroup", t, BottomRight, new(-165, 125), HudStyle.SmallButton);
-        var ecm = UiBuild.IconButton(w, "EcmButton", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Art.EcmButton);
+        var ecm = UiBuild.IconButton(w, "EcmButton", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Art.EcmButton, HudText.EcmHint);
         EcmButton = ecm.SceneObject;
         EcmCdPanel = UiBuild.Panel(w, "EcmCooldown", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Color.Rgb(0, 0, 0, 150), 40).SceneObject;
         EcmCdText = UiBuild.Text(w, "EcmCooldownText", EcmCdPanel.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, "", 20, bold: true);
@@ -205,6 +206,8 @@ public sealed class BattleHud
         var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
         UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
         ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
+        // the pause key also resumes; the small pause button has no room for its badge
+        ResumeButton.Hint = HudText.PauseHint;
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
         PauseWindow.SetActive(false);
     }

@@ -15,11 +15,15 @@ public static class HudStyle
     public const float Corner = 10f;
 
     public const float Margin = 14f;
+    /// <summary>The top panels stand this much proud of the margin their contents keep.</summary>
+    public const float PanelInset = 6f;
     public static readonly Vector2 HealthBar = new(220, 26);
     public static readonly Vector2 HeartIcon = new(30, 30);
     public static readonly Vector2 TimerPanel = new(280, 62);
     public static readonly Vector2 ScorePanel = new(150, 48);
     public static readonly Vector2 PauseButton = new(48, 48);
+    /// <summary>Canvas units from the top edge to the bottom of the deepest top panel (the timer).</summary>
+    public static float TopPanelsBottom => Margin - PanelInset + TimerPanel.Y;
     public static readonly Vector2 JoystickBase = new(140, 140);
     public static readonly Vector2 JoystickKnob = new(60, 60);
     public const float JoystickRadius = 48f;

@@ -15,5 +15,9 @@ public static class HudText
     public const string ResultKills = "ENEMIES DESTROYED";
     public const string ResultReward = "MISSION REWARD";
     public const string ResultOil = "OIL EARNED";
+    // the keys the desktop host binds to the buttons, shown on them
     public const string FireHint = "Space";
+    public const string MissileHint = "R";
+    public const string EcmHint = "C";
+    public const string PauseHint = "Esc";
 }

@@ -15,6 +15,10 @@ public static class HelicopterTemplates
     public const string GunName = "Gun";
     const float RotorVolume = 0.45f;
 
+    /// <summary>The body stays below the top HUD panels: their depth in world units plus half the body.</summary>
+    public static float TopMargin =>
+        HudStyle.TopPanelsBottom * 2 * BattleScene.CameraSize / UiSystem.ReferenceHeight + HelicopterTable.BodySize.Y / 2;
+
     public static List<Template> ForMission(MissionTuning m)
     {
         var big = EffectTemplates.Explosion("PlayerExplosion", 1.4f);
@@ -72,6 +76,7 @@ public static class HelicopterTemplates
             fly.Explosion = explosion;
             fly.ExplosionСollision = ramExplosion;
             fly.Gun = gun;
+            fly.topMargin = TopMargin;
             fly.smoleparticles = smoke;
             foreach (var p in m.MedPackThresholds) fly.mlListHCheck.Add(new HealthChek { percent = p, isCanStartMedPack = true });
             return root;

@@ -13,12 +13,3 @@ public static class SortOrders
     public const int Beam = 20;
     public const int Explosion = 40;
 }
-
-/// <summary>Contact layers of the battle; pairs that can never matter are switched off in the scene.</summary>
-public static class ContactLayers
-{
-    public const int Player = 8;
-    public const int PlayerShot = 9;
-    public const int EnemyBody = 10;
-    public const int Pickup = 11;
-}

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>A projectile gun variant.</summary>
-public sealed record CannonTuning(string Name, string Sprite, int PoolSize, float Damage, float FireRate, float ShellSpeed, Platform.AudioClip Sound);
-
-/// <summary>The beam gun variant.</summary>
-public sealed record LaserTuning(float ActiveTime, float Rest, float DamagePerSecond, float BeamLength);
-
-/// <summary>One player helicopter's look and the stats it flies with when a battle is started on its own.</summary>
-public sealed record HelicopterTuning(
-    string Name,
-    string BodySprite,
-    Stats DirectStartStats,
-    Vector2 MainRotorAt,
-    Vector2 TailRotorAt,
-    Vector2 GunMountAt,
-    Vector2 SmokeAt);
-
 /// <summary>Helicopters by index (0 custom Apache, 1 Black Shark, 2 Blue Storm) and their guns.</summary>
 public static class HelicopterTable
 {

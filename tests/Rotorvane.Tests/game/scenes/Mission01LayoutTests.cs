@@ -152,4 +152,24 @@ public class Mission01LayoutTests
         var firstRow = run.World.Find("Result0")!.Get<RectTransform>()!.Rect;
         Assert.True(firstRow.Y + firstRow.Height <= banner.Y, "the banner hides the first result line");
     }
+
+    [Fact]
+    public void The_helicopter_held_full_up_stays_below_the_top_panels()
+    {
+        using var run = new BattleRun();
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5));
+        run.World.Input.SetAxis(InputState.Vertical, 1);
+        run.Seconds(3);
+        var cam = run.World.Rendering.MainCamera!;
+        var body = run.Heli!.Transform.Find("Body")!.SceneObject.Get<SpriteRenderer>()!;
+        float bodyTop = cam.WorldToScreenPoint(new Vector3(0, body.Bounds.Max.Y, 0)).Y;
+        foreach (var name in new[] { "HealthBack", "TimerPanel", "ScorePanel" })
+        {
+            var r = run.World.Find(name)!.Get<RectTransform>()!.Rect;
+            float panelBottom = run.World.Ui.CanvasToScreen(r.Min).Y;
+            Assert.True(bodyTop >= panelBottom - 0.5f, $"the body reaches {bodyTop} px, under {name} (down to {panelBottom} px)");
+        }
+        Assert.True(bodyTop < run.World.Ui.CanvasToScreen(new Vector2(0, UiSystem.ReferenceHeight - HudStyle.TopPanelsBottom - 40)).Y,
+            "the helicopter can still climb close to the panels");
+    }
 }

@@ -1,0 +1,30 @@
+using System.Reflection;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.Scenes;
+
+/// <summary>The hosts draw and synthesize only what the lists name, so a key added without its list entry would never load.</summary>
+public class KeyTableTests
+{
+    [Fact]
+    public void Art_All_names_every_art_key_once()
+    {
+        var declared = typeof(Art).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Order().ToArray();
+        Assert.Equal(declared, Art.All.Order().ToArray());
+    }
+
+    [Fact]
+    public void Sounds_All_names_every_clip_once()
+    {
+        var declared = typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(AudioClip))
+            .Select(f => ((AudioClip)f.GetValue(null)!).Key)
+            .Order().ToArray();
+        Assert.Equal(declared, Sounds.All.Select(c => c.Key).Order().ToArray());
+    }
+}
