@@ -15,7 +15,9 @@ namespace Rotorvane.Desktop.Audio;
 /// volume and pitch are re-applied every frame so fades are heard; a stopped sound ramps down over a few
 /// milliseconds instead of cutting with a click. The summed mix passes a limiter, so piles of overlapping
 /// one-shots never clip. Requests made during the engine frame are queued and carried out in <see cref="Update"/>,
-/// so raylib is only called between frames. Every call is gated on the device being ready.
+/// so raylib is only called between frames. Every call is gated on the device being ready. While
+/// <see cref="Paused"/>, what was sounding is held where it was and resumes from there; sounds started during the
+/// pause (the pause window's clicks) play as usual.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -45,6 +47,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public int[] Generation = [];
         /// <summary>Extra gain on a voice that other starts joined, on top of its owner's volume.</summary>
         public float[] Boost = [];
+        /// <summary>Voices held by the pause: not playing to raylib, yet not finished either.</summary>
+        public bool[] Held = [];
         public byte* Wav;
         public int WavLength;
         public readonly Stack<Music> IdleStreams = new();
@@ -58,6 +62,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Music Stream;
         public bool IsStream;
         public float Pitch;
+        /// <summary>A loop stream held by the pause.</summary>
+        public bool Held;
     }
 
     /// <summary>A sound fading out after a stop; a voice taken again meanwhile (new generation) is left alone.</summary>
@@ -82,7 +88,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly List<Releasing> releasing = new();
     readonly Action<string> log;
     readonly Stopwatch clock = Stopwatch.StartNew();
-    double lastUpdate;
+    double lastUpdate, pausedAt;
+    bool held;
     int streams;
     bool toldStreamsFull;
 
@@ -103,6 +110,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public float MasterVolume { get; set; } = 1;
     public float EffectsVolume { get; set; } = 1;
     public float MusicVolume { get; set; } = 1;
+    /// <summary>Set by the host before <see cref="Update"/> while the game is paused (time scale at 0).</summary>
+    public bool Paused { get; set; }
 
     public void Preload(IEnumerable<AudioClip> all)
     {
@@ -147,6 +156,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         v.Owners = new Playing?[VoicesPerClip];
         v.Generation = new int[VoicesPerClip];
         v.Boost = new float[VoicesPerClip];
+        v.Held = new bool[VoicesPerClip];
         v.Wav = Pcm.WavFile(samples, SoundSynth.SampleRate, out v.WavLength);
         clips[clip.Key] = v;
         return v;
@@ -165,9 +175,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var now = Now;
         for (int i = 0; i < v.Voices.Length; i++)
         {
-            v.States[i].Busy = Raylib.IsSoundPlaying(v.Voices[i]);
+            v.States[i].Busy = v.Held[i] || Raylib.IsSoundPlaying(v.Voices[i]);
             var st = v.States[i];
-            if (!st.Busy || now - st.StartedAt > JoinSeconds || st.Volume <= 0) continue;
+            // a held voice is silent: joining it would lose the new sound until the pause ends
+            if (!st.Busy || v.Held[i] || now - st.StartedAt > JoinSeconds || st.Volume <= 0) continue;
             // joined at the power sum, as two separate sounds would add
             float joined = MathF.Min(1, MathF.Sqrt(st.Volume * st.Volume + volume * volume));
             v.Boost[i] *= joined / st.Volume;
@@ -179,7 +190,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = v.Voices[at];
         if (v.States[at].Busy)
         {
-            Raylib.StopSound(voice);
+            StopVoice(v, at);
             var previous = v.Owners[at];
             if (previous != null) Forget(previous);
         }
@@ -276,6 +287,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!playing.Remove(source, out var p)) return;
         var volume = p.IsStream ? source.Volume * Category(p.Clip) : p.Clip.States[p.Voice].Volume;
+        if (p.IsStream && p.Held)
+        {
+            // raylib's stop leaves a paused stream paused: resume it silenced, then the release stops it for good
+            Raylib.SetMusicVolume(p.Stream, 0);
+            Raylib.ResumeMusicStream(p.Stream);
+            p.Held = false;
+            volume = 0;
+        }
         if (p.IsStream) releasing.Add(new Releasing { Clip = p.Clip, IsStream = true, Stream = p.Stream, From = volume, Left = ReleaseSeconds });
         else if (p.Clip.Owners[p.Voice] == p)
         {
@@ -283,6 +302,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             releasing.Add(new Releasing { Clip = p.Clip, Voice = p.Voice, Generation = p.Clip.Generation[p.Voice], From = volume, Left = ReleaseSeconds });
         }
         Recycle(p);
+    }
+
+    /// <summary>
+    /// Stops a voice. raylib's stop is a no-op on a paused sound, which would then stay paused and count as idle
+    /// while holding its place; a held voice is resumed silenced first so the stop takes.
+    /// </summary>
+    static void StopVoice(Clip v, int i)
+    {
+        if (v.Held[i])
+        {
+            Raylib.SetSoundVolume(v.Voices[i], 0);
+            Raylib.ResumeSound(v.Voices[i]);
+            v.Held[i] = false;
+        }
+        Raylib.StopSound(v.Voices[i]);
     }
 
     /// <summary>Drops a source whose voice was taken by another sound; the voice is no longer its to steer.</summary>
@@ -307,6 +341,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var dt = (float)(now - lastUpdate);
         lastUpdate = now;
         Raylib.SetMasterVolume(MasterVolume);
+        // before the requests, so sounds asked for on the frame the pause begins (its click) are not held
+        if (Paused != held)
+        {
+            if (Paused) Hold(now);
+            else Release(now);
+        }
         for (int i = 0; i < requests.Count; i++)
         {
             var r = requests[i];
@@ -322,6 +362,54 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         FadeReleases(dt);
     }
 
+    /// <summary>Pauses every voice and loop stream now sounding.</summary>
+    void Hold(double now)
+    {
+        held = true;
+        pausedAt = now;
+        foreach (var v in clips.Values)
+        {
+            if (v == null) continue;
+            for (int i = 0; i < v.Voices.Length; i++)
+            {
+                if (v.Held[i] || !Raylib.IsSoundPlaying(v.Voices[i])) continue;
+                Raylib.PauseSound(v.Voices[i]);
+                v.Held[i] = true;
+            }
+        }
+        foreach (var p in playing.Values)
+        {
+            if (!p.IsStream || p.Held) continue;
+            Raylib.PauseMusicStream(p.Stream);
+            p.Held = true;
+        }
+    }
+
+    /// <summary>Resumes what <see cref="Hold"/> paused, each from where it stopped.</summary>
+    void Release(double now)
+    {
+        held = false;
+        var pausedFor = now - pausedAt;
+        foreach (var v in clips.Values)
+        {
+            if (v == null) continue;
+            for (int i = 0; i < v.Voices.Length; i++)
+            {
+                if (!v.Held[i]) continue;
+                v.Held[i] = false;
+                // the pause did not use up any of the clip, which the voice pick judges by start time
+                v.States[i].StartedAt += pausedFor;
+                Raylib.ResumeSound(v.Voices[i]);
+            }
+        }
+        foreach (var p in playing.Values)
+        {
+            if (!p.Held) continue;
+            p.Held = false;
+            Raylib.ResumeMusicStream(p.Stream);
+        }
+    }
+
     void FollowSources()
     {
         finished.Clear();
@@ -333,11 +421,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             {
                 Raylib.SetMusicVolume(p.Stream, volume);
                 if (p.Pitch != source.Pitch) Raylib.SetMusicPitch(p.Stream, p.Pitch = source.Pitch);
-                Raylib.UpdateMusicStream(p.Stream);
+                if (!p.Held) Raylib.UpdateMusicStream(p.Stream);
                 continue;
             }
             var voice = p.Clip.Voices[p.Voice];
-            if (!Raylib.IsSoundPlaying(voice)) { finished.Add(source); continue; }
+            // a held voice is not playing to raylib but has not finished
+            if (!p.Clip.Held[p.Voice] && !Raylib.IsSoundPlaying(voice)) { finished.Add(source); continue; }
             volume = MathF.Min(1, volume * p.Clip.Boost[p.Voice]);
             Raylib.SetSoundVolume(voice, volume);
             p.Clip.States[p.Voice].Volume = volume;
@@ -372,7 +461,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 Raylib.StopMusicStream(r.Stream);
                 r.Clip.IdleStreams.Push(r.Stream);
             }
-            else if (!stale) Raylib.StopSound(r.Clip.Voices[r.Voice]);
+            else if (!stale) StopVoice(r.Clip, r.Voice);
             releasing.RemoveAt(i);
         }
     }

@@ -125,7 +125,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             FrameLoop.Step(world, dt);
             stats.EndUpdate();
 
-            if (audio != null) { ApplyVolumes(); audio.Update(); }
+            if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Update(); }
             DrawFrame(box);
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
