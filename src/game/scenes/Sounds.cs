@@ -20,5 +20,22 @@ public static class Sounds
     public static readonly AudioClip Lose = new("music.lose", 2.5f);
     public static readonly AudioClip Tick = new("sfx.tick", 0.1f);
 
-    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick];
+    // the arsenal: enemy fire, missiles, flares and what the helicopter hears when hit
+    public static readonly AudioClip MissileLaunch = new("sfx.missile.launch", 0.8f);
+    public static readonly AudioClip EnemyMissile = new("sfx.enemy.missile", 0.8f);
+    public static readonly AudioClip Plasma = new("sfx.plasma", 0.5f);
+    public static readonly AudioClip EnemyLaser = new("sfx.enemy.laser", 1.0f);     // seamless loop while the beam burns
+    public static readonly AudioClip Flare = new("sfx.flare", 0.6f);
+    public static readonly AudioClip Hurt = new("sfx.hurt", 0.3f);
+    public static readonly AudioClip Bomb = new("sfx.bomb", 1.2f);
+    public static readonly AudioClip NotFitted = new("sfx.denied", 0.2f);
+
+    // the menus
+    public static readonly AudioClip MenuMusic = new("music.menu", 16f);             // seamless loop
+    public static readonly AudioClip Purchase = new("sfx.purchase", 0.5f);
+    public static readonly AudioClip Typing = new("sfx.type", 0.05f);
+    public static readonly AudioClip Whoosh = new("sfx.whoosh", 0.4f);
+
+    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick,
+        MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
 }
