@@ -36,6 +36,8 @@ public static class Sounds
     public static readonly AudioClip Typing = new("sfx.type", 0.05f);
     public static readonly AudioClip Whoosh = new("sfx.whoosh", 0.4f);
 
-    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick,
-        MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
+    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick];
+
+    /// <summary>Named for the arsenal and the menus but not synthesized yet: each joins <see cref="All"/> with its sound.</summary>
+    public static readonly AudioClip[] Pending = [MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
 }
