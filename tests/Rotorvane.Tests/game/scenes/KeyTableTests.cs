@@ -25,6 +25,6 @@ public class KeyTableTests
             .Where(f => f.FieldType == typeof(AudioClip))
             .Select(f => ((AudioClip)f.GetValue(null)!).Key)
             .Order().ToArray();
-        Assert.Equal(declared, Sounds.All.Select(c => c.Key).Order().ToArray());
+        Assert.Equal(declared, Sounds.All.Concat(Sounds.Pending).Select(c => c.Key).Order().ToArray());
     }
 }
