@@ -12,7 +12,7 @@ public static class EnemyTemplates
     public const string EnemyBodyTag = "EnemyBody";
     const float EngineVolume = 0.18f;
 
-    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark) => new(stats.Name, w =>
+    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark, ArsenalKit? kit = null) => new(stats.Name, w =>
     {
         var root = w.CreateObject(stats.Name);
         var sprite = root.Add<SpriteRenderer>();
@@ -47,7 +47,9 @@ public static class EnemyTemplates
 
         if (stats.Sprite == Art.EnemyHeli) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.Sprite == Art.Jet) AddAfterburner(w, root, stats);
+        if (stats.Sprite == Art.Drone) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.IsLandUnit) AddDust(w, root, stats);
+        if (kit != null) UnitArms.Add(w, root, stats, kit);
         return root;
     });
 
@@ -97,10 +99,11 @@ public static class EnemyTemplates
         var explosion = EffectTemplates.Explosion("Explosion", 1f);
         var airExplosion = EffectTemplates.Explosion("AirExplosion", 0.8f);
         var spark = EffectTemplates.HitSpark("HitSpark");
+        var kit = ArsenalKit.Create();
         var land = new List<Template>();
-        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark));
+        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark, kit));
         var air = new List<Template>();
-        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark));
+        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark, kit));
         return (land, air);
     }
 }
