@@ -7,7 +7,7 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
-    /// anything else goes to BenchmarkDotNet
+    /// <c>--arsenal [frames]</c> the busiest Mission02; anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
     public static void Main(string[] args)
@@ -20,10 +20,11 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--phases")
         {
-            bool battle = args.Length > 1 && args[1] == "battle";
+            bool arsenal = args.Length > 1 && args[1] == "arsenal";
+            bool battle = arsenal || (args.Length > 1 && args[1] == "battle");
             int at = battle ? 2 : 1;
             int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
-            if (battle) PhaseProbe.RunBattle(frames);
+            if (battle) PhaseProbe.RunBattle(frames, arsenal);
             else PhaseProbe.Run(frames);
             return;
         }
@@ -36,6 +37,15 @@ public static class Program
                 var f = BattleBenchProbe.Measure(quiet, frames);
                 Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--arsenal")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var a) && a > 0 ? a : 3000;
+            var host = ArsenalBench.CreateHost();
+            BattleBenchProbe.Measure(host, 600); // warm-up: JIT and pools filled
+            var f = BattleBenchProbe.Measure(host, frames);
+            Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
