@@ -24,5 +24,9 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;
+        C_SaveData.instance = null;
+        cStart.ResetStatics();
+        CInitGame.Instance = null;
+        LockedItemHangar.ResetStatics();
     }
 }
