@@ -7,6 +7,8 @@ public sealed class HeliCustomItem : Behaviour
 {
     public HeliUpgradeObject upgradeItem = new();
     public Stats stat = new();
+    /// <summary>The lock drawn on the button while its item is not bought.</summary>
+    public Image? lockImage;
 
     Button? button;
 
@@ -19,6 +21,11 @@ public sealed class HeliCustomItem : Behaviour
     protected override void OnDestroyed()
     {
         if (button != null) button.Click -= Install;
+    }
+
+    protected override void Update()
+    {
+        if (lockImage != null && button != null) lockImage.Enabled = !button.Interactable;
     }
 
     /// <summary>The button's click: only reaches here once the item is bought (the button is interactable).</summary>

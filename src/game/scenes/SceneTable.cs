@@ -12,5 +12,7 @@ public static class SceneTable
         world.Scenes.Add(new SceneDefinition(Mission01Scene.Name, Mission01Scene.Build));
         // development scene of the hangar and shop windows
         world.Scenes.Add(new SceneDefinition(HangarDevScene.Name, HangarDevScene.Build));
+        world.Scenes.Add(new SceneDefinition(HangarDevScene.Name + "Open", w => HangarDevScene.Build(w, HangarDevScene.Hangar)));
+        world.Scenes.Add(new SceneDefinition("ShopOpen", w => HangarDevScene.Build(w, HangarDevScene.Shop)));
     }
 }

@@ -13,7 +13,10 @@ public static class HangarDevScene
     /// <summary>Window numbers as the menu numbers them: the shop is 4.</summary>
     public const int CommandRoom = 0, Hangar = 3, Shop = 4;
 
-    public static void Build(World w)
+    public static void Build(World w) => Build(w, CommandRoom);
+
+    /// <summary>The scene opened on a window, for screenshots: the hangar with the gun list, or the shop with a popup.</summary>
+    public static void Build(World w, int window)
     {
         var cam = w.CreateObject("Main Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -40,11 +43,12 @@ public static class HangarDevScene
 
         var hangar = HangarWindow.Build(w, ui.Transform, scripts);
         var shop = ShopWindow.Build(w, ui.Transform, scripts);
-        foreach (var window in new[] { hangar, shop })
-            UiBuild.TextButton(w, "Back", window.Transform, new(0, 0), new(20, 18), new(120, 44), "BACK")
+        foreach (var w2 in new[] { hangar, shop })
+            UiBuild.TextButton(w, "Back", w2.Transform, new(0.5f, 1), new(0, -12), new(110, 40), "BACK")
                 .Click += () => switcher.fSwitchToWindow(CommandRoom);
         switcher.windows.AddRange([room, null, null, hangar, shop]);
         hangar.SetActive(false);
         shop.SetActive(false);
+        if (window != CommandRoom) scripts.Add<HangarDevOpener>().window = window;
     }
 }

@@ -10,13 +10,14 @@ namespace Rotorvane.Game.Scenes;
 public static class HangarWindow
 {
     public const string Name = "Hanger";
-    public static readonly Vector2 Portrait = new(340, 144);
+    public static readonly Vector2 Portrait = new(300, 127);
     /// <summary>Canvas units per world unit of the portraits, so parts sit where the battle model has them.</summary>
     static float PortraitScale => Portrait.X / HelicopterTable.BodySize.X;
-    static readonly Vector2 StageAt = new(-110, 40);
+    static readonly Vector2 StageAt = new(-130, 40);
+    const float BrowseOffset = 190f;
     static readonly Vector2 CategoryButton = new(176, 44);
     const float CategoryStep = 52f;
-    static readonly Vector2 VariantButton = new(236, 46);
+    static readonly Vector2 VariantButton = new(200, 46);
     /// <summary>Tints of the rotor variants, by variant id.</summary>
     static readonly Color[] PartTints = [Color.Rgb(190, 210, 255), Color.Rgb(255, 214, 120), Color.Rgb(140, 255, 190)];
 
@@ -33,6 +34,7 @@ public static class HangarWindow
         bg.RaycastTarget = true; // the window swallows clicks meant for what lies behind it
         UiBuild.Text(w, "Title", root.Transform, new(0, 1), new(24, -14), new(300, 40), "HANGAR", 30, TextAlign.Left, bold: true, color: HudStyle.Accent);
 
+        BuildStats(w, root.Transform, spec);
         for (int i = 0; i < CatalogueTable.HelicopterNames.Length; i++)
         {
             var model = UiBuild.Stretch(w, "Model" + i, root.Transform);
@@ -43,12 +45,11 @@ public static class HangarWindow
         }
 
         hangar.mHeliName = UiBuild.Text(w, "HeliName", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(0, -110), new(360, 40), "", 28, bold: true);
-        var prev = UiBuild.TextButton(w, "BrowseBack", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(-225, 0), new(48, 64), "<");
+        var prev = UiBuild.TextButton(w, "BrowseBack", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(-BrowseOffset, 0), new(48, 64), "<");
         prev.Click += () => hangar.SwipeHelicopter(-1);
-        var next = UiBuild.TextButton(w, "BrowseNext", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(225, 0), new(48, 64), ">");
+        var next = UiBuild.TextButton(w, "BrowseNext", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(BrowseOffset, 0), new(48, 64), ">");
         next.Click += () => hangar.SwipeHelicopter(1);
 
-        BuildStats(w, root.Transform, spec);
         BuildAskPopup(w, root.Transform);
         return root;
     }
@@ -57,7 +58,7 @@ public static class HangarWindow
     {
         var tuning = HelicopterTable.All[index];
         var stage = UiBuild.Node(w, "Stage", model, new(0.4f, 0.5f), StageAt, Portrait);
-        UiBuild.Panel(w, "Floor", stage.Transform, new(0.5f, 0.5f), new(0, -92), new(380, 14), Color.Rgb(0, 0, 0, 110), 7);
+        UiBuild.Panel(w, "Floor", stage.Transform, new(0.5f, 0.5f), new(0, -80), new(330, 14), Color.Rgb(0, 0, 0, 110), 7);
         UiBuild.Picture(w, "Body", stage.Transform, new(0.5f, 0.5f), Vector2.Zero, Portrait, tuning.BodySprite);
         var s = PortraitScale;
         UiBuild.Picture(w, "MainRotor", stage.Transform, new(0.5f, 0.5f), tuning.MainRotorAt * s, HelicopterTable.MainRotorSize * s, Art.MainRotor);
@@ -176,10 +177,11 @@ public static class HangarWindow
         face.CornerRadius = HudStyle.Corner;
         var button = o.Add<Button>();
         button.Interactable = v.OwnedFromStart;
-        UiBuild.Text(w, "Name", o.Transform, new(0, 1), new(12, -3), new(180, 22), v.Name, 16, TextAlign.Left, bold: true);
-        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(190, 18), EquipmentLook.BonusText(v.Bonus), 13, TextAlign.Left, color: HudStyle.TextDim);
-        UiBuild.Picture(w, "Lock", o.Transform, new(1, 0.5f), new(-8, 0), new(24, 24), Art.IconLock);
+        UiBuild.Text(w, "Name", o.Transform, new(0, 1), new(12, -3), new(150, 22), v.Name, 16, TextAlign.Left, bold: true);
+        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(150, 18), EquipmentLook.BonusText(v.Bonus), 13, TextAlign.Left, color: HudStyle.TextDim);
+        var lockImg = UiBuild.Picture(w, "Lock", o.Transform, new(1, 0.5f), new(-8, 0), new(24, 24), Art.IconLock);
         var item = o.Add<HeliCustomItem>();
+        item.lockImage = lockImg;
         item.upgradeItem = new HeliUpgradeObject { upgradeType = kind, upgrdObjectID = id };
         item.stat = new Stats(v.Bonus.vSpeed, v.Bonus.hSpeed, v.Bonus.damage, v.Bonus.hitPoint);
         o.Add<LockedItemHangar>();
@@ -190,7 +192,7 @@ public static class HangarWindow
     {
         spec.active = Art.StatBarOn;
         spec.unactive = Art.StatBarOff;
-        var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(-110, 18), new(420, 112), HudStyle.Panel).SceneObject;
+        var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, 18), new(390, 112), HudStyle.Panel).SceneObject;
         string[] captions = ["SPEED", "DAMAGE", "ARMOUR"];
         List<Image>[] rows = [spec.mlVelosity, spec.mlDamage, spec.mlHitPoints];
         for (int r = 0; r < 3; r++)
@@ -199,7 +201,7 @@ public static class HangarWindow
             UiBuild.Text(w, captions[r], panel.Transform, new(0, 1), new(16, y), new(110, 26), captions[r], 17, TextAlign.Left, bold: true, color: HudStyle.TextDim);
             for (int b = 0; b < CatalogueTable.StatBars; b++)
             {
-                var bar = UiBuild.Picture(w, "Bar" + b, panel.Transform, new(0, 1), new(130 + b * 34, y - 6), new(30, 16), Art.StatBarOff);
+                var bar = UiBuild.Picture(w, "Bar" + b, panel.Transform, new(0, 1), new(124 + b * 31, y - 6), new(27, 16), Art.StatBarOff);
                 bar.PreserveAspect = false;
                 rows[r].Add(bar);
             }
