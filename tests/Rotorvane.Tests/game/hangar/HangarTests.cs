@@ -132,3 +132,27 @@ public class HangarTests
         Assert.Equal(CHelicopters.CreateBaseStats(0).damage + 10, record.stats.damage);
     }
 }
+
+[Collection("GameStatics")]
+public class HangarToBattleTests
+{
+    [Fact]
+    public void The_gun_fitted_in_the_hangar_is_the_one_the_battle_helicopter_carries()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.SetOil(1000);
+        run.Equip.BuyItem("Gatling");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
+        var apache = run.Helis.CustomApache;
+        run.World.Scenes.Load("Mission01");
+        run.Host.StepFrames(3);
+
+        var heli = run.World.FindObjectOfType<FlyControl>()!;
+        Assert.Same(apache.stats, heli.heliStats);
+        var guns = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.Gun).mlUpgrade;
+        Assert.False(guns[0].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.True(guns[1].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.False(guns[2].UpgradeHeliItemObjc!.ActiveSelf);
+    }
+}
