@@ -20,10 +20,14 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     float scale, canvasHeight;
     Rectangle? clip;
+    SceneObject? hovered, focused;
 
     public void Draw(World world)
     {
         scale = world.Ui.Scale;
+        hovered = world.Ui.Hovered;
+        var nav = world.Ui.Navigation;
+        focused = nav.FocusVisible && nav.Focused.IsAlive() ? nav.Focused!.SceneObject : null;
         canvasHeight = UiSystem.ReferenceHeight;
         world.Ui.CollectDrawOrder(order);
         for (int i = 0; i < order.Count; i++)
@@ -71,7 +75,12 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (rect.Width <= 0 || rect.Height <= 0) return;
 
         var slider = img.SceneObject.Get<Slider>();
-        if (slider != null) { DrawSlider(img, slider, rect); return; }
+        if (slider != null)
+        {
+            DrawSlider(img, slider, rect);
+            if (img.SceneObject == focused) DrawFocusRing(rect);
+            return;
+        }
 
         var color = img.Color;
         var button = img.SceneObject.Get<Button>();
@@ -84,14 +93,28 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
                 rect = Shrink(rect, Theme.PressedShrink);
             }
         }
+        bool lifted = button is { Interactable: true, IsPressed: false } && (img.SceneObject == hovered || img.SceneObject == focused);
 
         if (color.A > 0)
         {
             if (string.IsNullOrEmpty(img.Sprite)) DrawFlat(img, rect, color);
             else DrawSprite(img, rect, color);
         }
+        if (lifted) FlatRect(rect, img.CornerRadius * scale, Theme.HoverLift.ToRl());
 
         if (button != null && !string.IsNullOrEmpty(button.Hint)) DrawHint(button.Hint, rect, button.Interactable);
+        if (button != null && img.SceneObject == focused) DrawFocusRing(rect);
+    }
+
+    /// <summary>The keyboard focus: an accent outline just outside the element, with a dark rim so it reads on
+    /// light art too.</summary>
+    void DrawFocusRing(Rectangle rect)
+    {
+        float gap = MathF.Max(2, 2.5f * scale), thick = MathF.Max(2, 2f * scale);
+        var outer = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        float round = MathF.Min(1, 12 * scale / MathF.Max(1, MathF.Min(outer.Width, outer.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick + 2, Theme.Shadow.ToRl());
+        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick, Theme.Accent.ToRl());
     }
 
     static Rectangle Shrink(Rectangle r, float f)

@@ -25,6 +25,7 @@ public sealed class InputMapper
 
     bool focused = true;
     bool mouseWasDown, pressInBars;
+    float stickNavX, stickNavY;
 
     public void Begin() => focused = Raylib.IsWindowFocused();
 
@@ -71,6 +72,8 @@ public sealed class InputMapper
         input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || wheel > 0 || rsy < -GunStickThreshold);
         input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || wheel < 0 || rsy > GunStickThreshold);
 
+        MapNavigation(input, pad);
+
         // A press that starts in the letterbox bars is ignored, or it would land on the widget at the clamped
         // edge; a drag that started on screen keeps going at the edge.
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
@@ -79,6 +82,42 @@ public sealed class InputMapper
         mouseWasDown = down;
         input.PointerPosition = Vector2.Clamp(mouse, Vector2.Zero, box.Virtual);
         input.PointerHeld = down && !pressInBars;
+    }
+
+    /// <summary>
+    /// The UI focus keys: arrows (with the keyboard's repeat), the d-pad and the left stick move; Enter, Space
+    /// and A press; Esc, Backspace and B go back. Each press is a one-frame button so a held key repeats.
+    /// </summary>
+    void MapNavigation(InputState input, bool pad)
+    {
+        float sx = 0, sy = 0;
+        if (pad)
+        {
+            sx = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+            sy = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+        }
+        bool stickLeft = StickEdge(sx, ref stickNavX, -1), stickRight = StickEdge(sx, ref stickNavX, 1);
+        bool stickUp = StickEdge(sy, ref stickNavY, -1), stickDown = StickEdge(sy, ref stickNavY, 1);
+        input.SetButton(FocusNavigator.Up, Pressed(KeyboardKey.Up) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp);
+        input.SetButton(FocusNavigator.Down, Pressed(KeyboardKey.Down) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown);
+        input.SetButton(FocusNavigator.Left, Pressed(KeyboardKey.Left) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft);
+        input.SetButton(FocusNavigator.Right, Pressed(KeyboardKey.Right) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight);
+        input.SetButton(FocusNavigator.Submit, Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+            || Raylib.IsKeyPressed(KeyboardKey.Space) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
+        input.SetButton(FocusNavigator.Cancel, Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
+            || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight));
+    }
+
+    static bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
+
+    /// <summary>True on the frame the stick crosses into <paramref name="side"/>; it must come back near the
+    /// centre before it counts again.</summary>
+    static bool StickEdge(float v, ref float latched, int side)
+    {
+        const float On = 0.6f, Off = 0.3f;
+        if (MathF.Abs(v) < Off) { latched = 0; return false; }
+        if (latched == 0 && v * side > On) { latched = side; return true; }
+        return false;
     }
 
     static float Key(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;

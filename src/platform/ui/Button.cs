@@ -10,6 +10,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool IsPressed { get; private set; }
     /// <summary>Key hint drawn on the button (e.g. "Space").</summary>
     public string? Hint { get; set; }
+    /// <summary>Whether the keyboard and gamepad focus can land on it (battle controls that keys drive
+    /// directly opt out).</summary>
+    public bool Navigable { get; set; } = true;
+    /// <summary>Pressed by "UiCancel" (Esc, gamepad B) while it is visible: back and close buttons.</summary>
+    public bool IsCancel { get; set; }
+    /// <summary>Pressed by "UiSubmit" while nothing has the focus, and focused first.</summary>
+    public bool IsDefault { get; set; }
 
     public event Action? Click;
     public event Action? Pressed;

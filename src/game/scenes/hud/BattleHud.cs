@@ -64,6 +64,7 @@ public sealed class BattleHud
         hud.BuildOverlay(w, t);
         hud.BuildEndWindow(w, t);
         hud.BuildPauseWindow(w, t);
+        hud.KeepFocusOnWindows();
         return hud;
     }
 
@@ -184,6 +185,21 @@ public sealed class BattleHud
         bc.banner = Banner;
         bc.caption = caption;
         EndWindow.SetActive(false);
+    }
+
+    /// <summary>
+    /// The flight controls have keys of their own, so the keyboard focus never lands on them (the arrows fly the
+    /// helicopter); it moves only over the pause and end windows, where Enter or Space presses the lit button.
+    /// </summary>
+    void KeepFocusOnWindows()
+    {
+        PauseButton.Navigable = false;
+        FireButton.Navigable = false;
+        MissileButton.Get<Button>()!.Navigable = false;
+        EcmButton.Get<Button>()!.Navigable = false;
+        GunSlider.Navigable = false;
+        ResumeButton.IsDefault = true;
+        BackButton.IsDefault = true;
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)
