@@ -23,9 +23,25 @@ public sealed class InputMapper
     public const string GunUp = "GunUp";
     public const string GunDown = "GunDown";
 
+    /// <summary>How far the mouse must travel, in window pixels, before it counts as the player's device.</summary>
+    const float PointerMoveThreshold = 6f;
+
+    // what each action's hint reads on the keyboard and on the pad
+    static readonly (string Action, string Key, string Pad)[] HintTable =
+    [
+        (Fire, "Space", "RT"),
+        (Missile, "R", "X"),
+        (Ecm, "C", "Y"),
+        (Pause, "Esc", "Start"),
+        (GunUp, "E", "R-stick"),
+        (GunDown, "Q", "R-stick"),
+    ];
+
     bool focused = true;
     bool mouseWasDown, pressInBars;
     float stickNavX, stickNavY;
+    float mouseTravel;
+    InputDevice? hintsFor;
 
     public void Begin() => focused = Raylib.IsWindowFocused();
 
@@ -73,6 +89,7 @@ public sealed class InputMapper
         input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || wheel < 0 || rsy > GunStickThreshold);
 
         MapNavigation(input, pad);
+        TrackDevice(input, pad, sx, sy, rsy, rt);
 
         // A press that starts in the letterbox bars is ignored, or it would land on the widget at the clamped
         // edge; a drag that started on screen keeps going at the edge.
@@ -106,6 +123,27 @@ public sealed class InputMapper
             || Raylib.IsKeyPressed(KeyboardKey.Space) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
         input.SetButton(FocusNavigator.Cancel, Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
             || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight));
+    }
+
+    /// <summary>The device of the latest deliberate input, and the hints that go with it.</summary>
+    void TrackDevice(InputState input, bool pad, float sx, float sy, float rsy, float rt)
+    {
+        mouseTravel += Raylib.GetMouseDelta().Length();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || mouseTravel > PointerMoveThreshold)
+        {
+            input.LastDevice = InputDevice.Pointer;
+            mouseTravel = 0;
+        }
+        if (Raylib.GetKeyPressed() != 0) input.LastDevice = InputDevice.Keyboard;
+        if (pad && (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown
+                    || MathF.Abs(sx) > 0.5f || MathF.Abs(sy) > 0.5f || MathF.Abs(rsy) > 0.5f || rt > TriggerPressed))
+            input.LastDevice = InputDevice.Gamepad;
+        if (input.LastDevice != InputDevice.Pointer) mouseTravel = 0;
+
+        if (hintsFor == input.LastDevice) return;
+        hintsFor = input.LastDevice;
+        bool onPad = input.LastDevice == InputDevice.Gamepad;
+        foreach (var (action, key, padLabel) in HintTable) input.SetHint(action, onPad ? padLabel : key);
     }
 
     static bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);

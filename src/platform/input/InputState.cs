@@ -44,6 +44,17 @@ public sealed class InputState
         if (down) held.Add(name); else held.Remove(name);
     }
 
+    /// <summary>The device of the player's latest press or move; the host sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
+    readonly Dictionary<string, string> hints = new(StringComparer.Ordinal);
+
+    /// <summary>What to show for the key or pad button bound to an action ("Fire" → "Space" or "RT"), or null
+    /// when the host binds nothing to it. The host keeps these in step with the bindings and the device.</summary>
+    public string? HintFor(string action) => hints.TryGetValue(action, out var h) ? h : null;
+
+    public void SetHint(string action, string label) => hints[action] = label;
+
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public bool PointerHeldLast { get; private set; }
