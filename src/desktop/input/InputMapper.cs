@@ -84,9 +84,9 @@ public sealed class InputMapper
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
             || lostFocus && pauseOnFocusLoss && running);
 
-        // a wheel step is a one-frame press
-        input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || wheel > 0 || rsy < -GunStickThreshold);
-        input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || wheel < 0 || rsy > GunStickThreshold);
+        // the wheel aims by notches through InputState.Wheel
+        input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || rsy < -GunStickThreshold);
+        input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || rsy > GunStickThreshold);
 
         MapNavigation(input, pad);
         TrackDevice(input, pad, sx, sy, rsy, rt);

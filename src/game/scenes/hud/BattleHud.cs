@@ -140,7 +140,8 @@ public sealed class BattleHud
         GunSlider.MaxValue = HudStyle.GunAngleMax;
         GunSlider.HandleSprite = Art.SliderHandle;
         GunSlider.SetValueWithoutNotify(HudStyle.GunAngleStart);
-        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 22), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
+        // the knob reaches past the track's end by its radius: the caption sits above that
+        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 30), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
     }
 
     void BuildOverlay(World w, Transform t)
