@@ -120,7 +120,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             HandleWindowKeys();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);
-            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
+            input.Map(world.Input, world.Settings, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
             if (options.Autoplay) game.Autoplay(world);
             FrameLoop.Step(world, dt);
             stats.EndUpdate();

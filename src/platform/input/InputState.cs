@@ -55,6 +55,24 @@ public sealed class InputState
 
     public void SetHint(string action, string label) => hints[action] = label;
 
+    /// <summary>The action waiting for the player's next key (or pad button, see <see cref="RebindingPad"/>);
+    /// the host binds what comes next, or drops the request on Esc, and clears this either way.</summary>
+    public string? RebindingAction { get; private set; }
+    public bool RebindingPad { get; private set; }
+
+    /// <summary>Asks the host to bind the next key (or pad button) the player presses to an action.</summary>
+    public void RequestRebind(string action, bool pad)
+    {
+        RebindingAction = action;
+        RebindingPad = pad;
+    }
+
+    /// <summary>Called by the host when the wait ends, bound or not.</summary>
+    public void EndRebind() => RebindingAction = null;
+
+    /// <summary>Set by the game to put every binding back to its default; the host clears it.</summary>
+    public bool ResetBindingsRequested { get; set; }
+
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public bool PointerHeldLast { get; private set; }
