@@ -35,7 +35,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone;
+    bool fullscreen, vsync, screenshotDone, firstFrameShown;
 
     public int Run()
     {
@@ -88,11 +88,19 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
     }
 
+    /// <summary>How long the player waited for the window's first picture, from the launch of the process.</summary>
+    void LogFirstFrame()
+    {
+        firstFrameShown = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        world.Log.Engine($"first frame {since.TotalMilliseconds:F0} ms after launch");
+    }
+
     void LoadResources()
     {
         fonts = FontSet.Load(world.Log.Write);
         art = new ArtLibrary(world.Log.Write);
-        art.LoadAll();
+        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -127,6 +135,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Update(); }
             DrawFrame(box);
+            if (!firstFrameShown) LogFirstFrame();
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
         }
