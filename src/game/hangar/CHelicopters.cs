@@ -64,6 +64,9 @@ public sealed class CHelicopters : Behaviour
         if (item != null) CustomApache.RemoveStat(item.stat);
     }
 
+    /// <summary>Whether helicopter 0 has exactly this variant fitted.</summary>
+    public bool IsInstalled(HeliUpgradeObject variant) => FindInstalled(variant.upgradeType)?.upgrdObjectID == variant.upgrdObjectID;
+
     HeliUpgradeObject? FindInstalled(EquipType type)
     {
         foreach (var u in CustomApache.mlUpgrades)

@@ -9,6 +9,8 @@ public sealed class HeliCustomItem : Behaviour
     public Stats stat = new();
     /// <summary>The lock drawn on the button while its item is not bought.</summary>
     public Image? lockImage;
+    /// <summary>Shown while this variant is the one fitted.</summary>
+    public Label? fittedMark;
 
     Button? button;
 
@@ -26,6 +28,7 @@ public sealed class HeliCustomItem : Behaviour
     protected override void Update()
     {
         if (lockImage != null && button != null) lockImage.Enabled = !button.Interactable;
+        if (fittedMark != null) fittedMark.Enabled = CHelicopters.Instance?.IsInstalled(upgradeItem) == true;
     }
 
     /// <summary>The button's click: only reaches here once the item is bought (the button is interactable).</summary>

@@ -44,8 +44,12 @@ public static class HangarDevScene
         var hangar = HangarWindow.Build(w, ui.Transform, scripts);
         var shop = ShopWindow.Build(w, ui.Transform, scripts);
         foreach (var w2 in new[] { hangar, shop })
-            UiBuild.TextButton(w, "Back", w2.Transform, new(0.5f, 1), new(0, -12), new(110, 40), "BACK")
-                .Click += () => switcher.fSwitchToWindow(CommandRoom);
+        {
+            var back = UiBuild.TextButton(w, "Back", w2.Transform, new(0.5f, 1), new(0, -12), new(110, 40), "BACK");
+            back.Click += () => switcher.fSwitchToWindow(CommandRoom);
+            back.IsCancel = true;
+            back.Hint = KeyHints.Cancel;
+        }
         switcher.windows.AddRange([room, null, null, hangar, shop]);
         hangar.SetActive(false);
         shop.SetActive(false);

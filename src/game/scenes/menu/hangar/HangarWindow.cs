@@ -182,6 +182,8 @@ public static class HangarWindow
         var lockImg = UiBuild.Picture(w, "Lock", o.Transform, new(1, 0.5f), new(-8, 0), new(24, 24), Art.IconLock);
         var item = o.Add<HeliCustomItem>();
         item.lockImage = lockImg;
+        item.fittedMark = UiBuild.Text(w, "Fitted", o.Transform, new(1, 0.5f), new(-8, 0), new(60, 20), "FITTED", 12, TextAlign.Right, bold: true, color: HudStyle.Accent);
+        item.fittedMark.Enabled = false;
         item.upgradeItem = new HeliUpgradeObject { upgradeType = kind, upgrdObjectID = id };
         item.stat = new Stats(v.Bonus.vSpeed, v.Bonus.hSpeed, v.Bonus.damage, v.Bonus.hitPoint);
         o.Add<LockedItemHangar>();
@@ -214,8 +216,12 @@ public static class HangarWindow
         var (popup, box) = Popup(w, root, "AskPopup", "This part is not bought yet.\nOpen the shop on its page?");
         var yes = UiBuild.TextButton(w, "Yes", box.Transform, new(0.5f, 0), new(-80, 20), new(130, 44), "SHOP", accent: true);
         yes.Click += asker.YesBtnClick;
+        yes.IsDefault = true;
+        yes.Hint = KeyHints.Submit;
         var no = UiBuild.TextButton(w, "No", box.Transform, new(0.5f, 0), new(80, 20), new(130, 44), "NOT NOW");
         no.Click += asker.noBtnClick;
+        no.IsCancel = true;
+        no.Hint = KeyHints.Cancel;
         asker.AsPopupGameObject = popup;
         popup.SetActive(false);
     }

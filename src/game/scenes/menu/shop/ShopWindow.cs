@@ -116,7 +116,10 @@ public static class ShopWindow
         var closer = popup.Add<PopUp>();
         closer.msPopup = popup;
         closer.btnClick = Sounds.Click;
-        UiBuild.TextButton(w, "Close", box.Transform, new(0.5f, 0), new(0, 20), new(150, 44), "OK", accent: true).Click += closer.CloseWindow;
+        var ok = UiBuild.TextButton(w, "Close", box.Transform, new(0.5f, 0), new(0, 20), new(150, 44), "OK", accent: true);
+        ok.Click += closer.CloseWindow;
+        ok.IsDefault = ok.IsCancel = true;
+        ok.Hint = KeyHints.Submit;
         popup.SetActive(false);
         return popup;
     }
