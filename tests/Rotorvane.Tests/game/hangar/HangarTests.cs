@@ -137,13 +137,15 @@ public class HangarTests
 public class HangarToBattleTests
 {
     [Fact]
-    public void The_gun_fitted_in_the_hangar_is_the_one_the_battle_helicopter_carries()
+    public void The_parts_fitted_in_the_hangar_are_the_ones_the_battle_helicopter_shows()
     {
         using var dir = new TempData();
         var run = new HangarRun(dir.Path);
-        run.SetOil(1000);
+        run.SetOil(2000);
         run.Equip.BuyItem("Gatling");
         run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
+        run.Equip.BuyItem("Four-blade rotor");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.MainRotor, 1));
         var apache = run.Helis.CustomApache;
         run.World.Scenes.Load("Mission01");
         run.Host.StepFrames(3);
@@ -154,5 +156,9 @@ public class HangarToBattleTests
         Assert.False(guns[0].UpgradeHeliItemObjc!.ActiveSelf);
         Assert.True(guns[1].UpgradeHeliItemObjc!.ActiveSelf);
         Assert.False(guns[2].UpgradeHeliItemObjc!.ActiveSelf);
+        var rotors = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.MainRotor).mlUpgrade;
+        Assert.Equal([false, true, false], rotors.Select(r => r.UpgradeHeliItemObjc!.ActiveSelf));
+        var tails = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.TrailRotor).mlUpgrade;
+        Assert.All(tails, t => Assert.False(t.UpgradeHeliItemObjc!.ActiveSelf));
     }
 }

@@ -18,8 +18,7 @@ public static class HangarWindow
     static readonly Vector2 CategoryButton = new(176, 44);
     const float CategoryStep = 52f;
     static readonly Vector2 VariantButton = new(200, 46);
-    /// <summary>Tints of the rotor variants, by variant id.</summary>
-    static readonly Color[] PartTints = [Color.Rgb(190, 210, 255), Color.Rgb(255, 214, 120), Color.Rgb(140, 255, 190)];
+    static Color[] PartTints => UpgradeParts.Tints;
 
     public static SceneObject Build(World w, Transform parent, SceneObject scripts)
     {
