@@ -5,20 +5,23 @@ namespace Rotorvane.Game.Autoplay;
 /// <summary>
 /// The autopilot's shopping between missions: in the menu scene it buys the cheapest affordable upgrade in
 /// the shop and fits it on the Apache in the hangar, one press at a time as a player would. The menu's
-/// autopilot calls <see cref="Step"/> each frame until it returns true, then goes on to the mission.
+/// autopilot calls <see cref="Step"/> each frame until it returns true, then goes on to the mission; each
+/// new visit of the menu (a new "Scripts" object) starts a new round of shopping.
 /// </summary>
 public sealed class ShopPilot
 {
     /// <summary>Frames between presses, so a watched run reads like a player.</summary>
     const int PressGap = 12;
+    /// <summary>The menu's window numbers of the shop and the hangar.</summary>
     public const int ShopWindow = 4;
-    public const int HangarWindow = 3;
+    public const int HangarWindow = 2;
 
     enum Phase { Pick, OpenShop, Tab, Buy, ClosePopup, OpenHangar, Category, Fit, Done }
 
     Phase phase;
     int wait;
     HangarItem? item;
+    SceneObject? visit;
 
     public bool Done => phase == Phase.Done;
 
@@ -32,9 +35,14 @@ public sealed class ShopPilot
 
     public bool Step(World world)
     {
+        var scripts = world.Find("Scripts");
+        if (scripts != null && scripts != visit)
+        {
+            Reset();
+            visit = scripts;
+        }
         if (phase == Phase.Done) return true;
         if (wait > 0) { wait--; return false; }
-        var scripts = world.Find("Scripts");
         var equip = scripts?.Get<CEquipmentController>();
         var helis = scripts?.Get<CHelicopters>();
         if (scripts == null || equip == null || helis == null || C_SaveData.instance?.properties.isStart != true) return false;

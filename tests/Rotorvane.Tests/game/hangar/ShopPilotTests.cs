@@ -22,9 +22,12 @@ public class ShopPilotTests
         Assert.Equal(0, run.Helis.CustomApache.mlUpgrades.First(u => u.upgradeType == EquipType.MainRotor).upgrdObjectID);
         Assert.False(run.Equip.AksPopUp!.ActiveSelf);
 
+        // the next visit of the menu is a new round; with too little oil it is done at once
         run.SetOil(10);
-        pilot.Reset();
+        run.World.Scenes.Load(Rotorvane.Game.Scenes.HangarDevScene.Name);
+        run.Host.StepFrames(3);
         Assert.True(run.Host.RunUntil(() => pilot.Step(run.World), 600));
         Assert.Equal(10, CDataController.moil);
+        Assert.False(run.Item("Four-blade rotor").buyInfo.isBuy);
     }
 }

@@ -10,8 +10,8 @@ namespace Rotorvane.Game.Scenes;
 public static class HangarDevScene
 {
     public const string Name = "Hangar";
-    /// <summary>Window numbers as the menu numbers them: the shop is 4.</summary>
-    public const int CommandRoom = 0, Hangar = 3, Shop = 4;
+    /// <summary>Window numbers as the menu numbers them.</summary>
+    public const int CommandRoom = 1, Hangar = 2, Shop = 4;
 
     public static void Build(World w) => Build(w, CommandRoom);
 
@@ -50,7 +50,7 @@ public static class HangarDevScene
             back.IsCancel = true;
             back.Hint = KeyHints.Cancel;
         }
-        switcher.windows.AddRange([room, null, null, hangar, shop]);
+        switcher.windows.AddRange([null, room, hangar, null, shop]);
         hangar.SetActive(false);
         shop.SetActive(false);
         if (window != CommandRoom) scripts.Add<HangarDevOpener>().window = window;
