@@ -176,15 +176,22 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void DrawFrame(Letterbox box)
     {
+        bool shotDue = options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt;
+        if (FillSaving.Enabled && !shotDue && Raylib.GetScreenWidth() == DefaultWidth && Raylib.GetScreenHeight() == DefaultHeight)
+        {
+            // the window is the virtual screen: draw straight into it and skip the full-screen copy
+            Raylib.BeginDrawing();
+            DrawScene();
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginTextureMode(target);
-        worldDrawer.Draw(world, VirtualSize);
-        uiDrawer.Draw(world);
-        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        DrawScene();
         Raylib.EndTextureMode();
 
-        if (options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt)
+        if (shotDue)
         {
-            SaveScreenshot(options.Screenshot);
+            SaveScreenshot(options.Screenshot!);
             screenshotDone = true;
         }
 
@@ -198,6 +205,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    void DrawScene()
+    {
+        worldDrawer.Draw(world, VirtualSize);
+        uiDrawer.Draw(world);
+        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
     }
 
     void SaveScreenshot(string path)
