@@ -135,6 +135,26 @@ public sealed class KeptFile
         }
     }
 
+    /// <summary>
+    /// Whether the path is a plain file (or nothing yet), opened without blocking; <paramref name="lastByte"/> is its
+    /// last byte, or -1 when it is missing or empty.
+    /// </summary>
+    public static bool IsRegularOrMissing(string path, out int lastByte)
+    {
+        lastByte = -1;
+        if (Directory.Exists(path)) return false;
+        using var handle = OpenForReading(path);
+        if (handle == null) return true;
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        if (!stream.CanSeek) return false;
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            lastByte = stream.ReadByte();
+        }
+        return true;
+    }
+
     static SafeFileHandle? OpenForReading(string path)
     {
         if (!OperatingSystem.IsWindows()) return Posix.OpenForReading(path);
