@@ -184,40 +184,62 @@ public sealed class KeptFile
     /// <summary>Renames the entry (file, link, pipe or folder) aside; null when it cannot be.</summary>
     string? MoveAside(string path)
     {
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        var prefix = System.IO.Path.GetFileName(path) + ".damaged-";
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (int i = 2; Exists(aside); i++) aside = $"{path}.damaged-{stamp}-{i}";
         try
         {
+            var earlier = DamagedCopies(folder, prefix);
+            int n = 0;
+            foreach (var e in earlier)
+                if (Order(e, prefix).stamp == stamp) n = Math.Max(n, Order(e, prefix).n);
+            var aside = System.IO.Path.Combine(folder, prefix + stamp + (n > 0 ? "-" + (n + 1).ToString(CultureInfo.InvariantCulture) : ""));
             if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
             else File.Move(path, aside);
+            earlier.Add(aside);
+            DropOldest(earlier, prefix);
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        DropOldDamaged(path);
-        return aside;
     }
 
-    static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
-
-    static void DropOldDamaged(string path)
+    static List<string> DamagedCopies(string folder, string prefix)
     {
-        try
+        var all = new List<string>();
+        foreach (var e in Directory.EnumerateFileSystemEntries(folder, prefix + "*")) all.Add(e);
+        return all;
+    }
+
+    // several in one second get -2, -3, ...: order by time, then by that count
+    static (string stamp, int n) Order(string path, string prefix)
+    {
+        var rest = System.IO.Path.GetFileName(path)[prefix.Length..];
+        int dash = rest.IndexOf('-');
+        if (dash < 0) return (rest, 1);
+        return (rest[..dash], int.TryParse(rest[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1);
+    }
+
+    static void DropOldest(List<string> copies, string prefix)
+    {
+        copies.Sort((a, b) =>
         {
-            var folder = System.IO.Path.GetDirectoryName(path)!;
-            var prefix = System.IO.Path.GetFileName(path) + ".damaged-";
-            var all = new List<string>();
-            foreach (var e in Directory.EnumerateFileSystemEntries(folder, prefix + "*")) all.Add(e);
-            all.Sort(StringComparer.Ordinal);
-            for (int i = 0; i < all.Count - KeepDamaged; i++)
+            var (sa, na) = Order(a, prefix);
+            var (sb, nb) = Order(b, prefix);
+            int c = string.CompareOrdinal(sa, sb);
+            return c != 0 ? c : na.CompareTo(nb);
+        });
+        for (int i = 0; i < copies.Count - KeepDamaged; i++)
+        {
+            try
             {
-                if (Directory.Exists(all[i]) && new FileInfo(all[i]).LinkTarget == null) Directory.Delete(all[i], true);
-                else File.Delete(all[i]);
+                if (Directory.Exists(copies[i]) && new FileInfo(copies[i]).LinkTarget == null) Directory.Delete(copies[i], true);
+                else File.Delete(copies[i]);
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     // ---------------------------------------------------------------- writing

@@ -30,7 +30,7 @@ public sealed class StoredSettings
         foreach (var (k, v) in loaded.values) values[k] = v;
         foreach (var (k, v) in loaded.foreign) foreign[k] = v;
         if (foreign.Count > 0)
-            log?.Engine($"{file.Name}: {foreign.Count} value(s) are not whole numbers the game can use ({string.Join(", ", foreign.Keys)}); kept as they stand");
+            log?.Engine($"{file.Name}: {foreign.Count} value(s) are not whole numbers the game can use ({string.Join(", ", foreign.Keys.Order(StringComparer.Ordinal))}); kept as they stand");
     }
 
     /// <summary>Changed since the last save, or a save still pending.</summary>
