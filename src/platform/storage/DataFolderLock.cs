@@ -7,8 +7,11 @@ namespace Rotorvane.Platform;
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "rotorvane.lock";
+    // what a held lock looks like: a sharing or lock violation on Windows, EWOULDBLOCK from flock on Linux and macOS
     const int SharingViolation = unchecked((int)0x80070020);
     const int LockViolation = unchecked((int)0x80070021);
+    const int WouldBlockLinux = 11;
+    const int WouldBlockMac = 35;
 
     readonly FileStream stream;
 
@@ -30,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
             held = new DataFolderLock(Open(path));
             return Outcome.Held;
         }
-        catch (IOException e) when (e.HResult is SharingViolation or LockViolation)
+        catch (IOException e) when (e.HResult is SharingViolation or LockViolation or WouldBlockLinux or WouldBlockMac)
         {
             return Outcome.Busy;
         }
