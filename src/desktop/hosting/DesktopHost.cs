@@ -202,7 +202,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var img = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref img);
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-            bool ok = Raylib.ExportImage(img, full);
+            bool ok = Raylib.ExportImage(img, full) && PngCheck.IsComplete(full);
             Raylib.UnloadImage(img);
             if (ok) world.Log.Engine($"screenshot saved: {full}");
             else ScreenshotFailed(full);

@@ -14,6 +14,8 @@ public sealed class SaveNotice(FontSet fonts)
     const double ShowSeconds = 6;
     const float TextPx = 20;
     const string Text = "Progress cannot be saved right now (is the disk full or read-only?). The game keeps trying.";
+    /// <summary>Just below the battle HUD's top panels, so it covers neither health nor timer.</summary>
+    const float Top = 116;
 
     int shownFor;
     double until = double.NegativeInfinity;
@@ -28,8 +30,8 @@ public sealed class SaveNotice(FontSet fonts)
         }
         if (now >= until) return;
         var size = fonts.Measure(Text, TextPx, false);
-        var box = new Rectangle((screen.X - size.X) / 2 - 14, 10, size.X + 28, size.Y + 14);
-        Raylib.DrawRectangleRounded(box, 0.3f, 6, Theme.Overlay.ToRl());
+        var box = new Rectangle((screen.X - size.X) / 2 - 14, Top, size.X + 28, size.Y + 14);
+        Raylib.DrawRectangleRounded(box, 0.3f, 6, Theme.Badge.ToRl());
         Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 6, 2, Theme.Accent.ToRl());
         fonts.Draw(Text, new Vector2(box.X + 14, box.Y + 7), TextPx, false, Theme.BadgeText.ToRl());
     }
