@@ -54,6 +54,8 @@ public static class Session
     {
         var world = new World();
         game.RegisterScenes(world);
-        return world.Scenes.Exists(scene);
+        bool exists = world.Scenes.Exists(scene);
+        game.ResetStatics(); // the scratch world must not stay the game's current one
+        return exists;
     }
 }
