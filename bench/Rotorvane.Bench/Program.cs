@@ -7,11 +7,30 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
+    /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == KillLoopProbe.ChildFlag)
+        {
+            KillLoopProbe.RunSaver(args[1]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--kill-loop")
+        {
+            var kind = args.Length > 1 ? args[1] : "saver";
+            int kills = args.Length > 2 && int.TryParse(args[2], out var k) && k > 0 ? k : 400;
+            KillLoopProbe.Run(kind, kills, args.Length > 3 ? args[3] : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--memory")
+        {
+            MemoryProbe.Run(args.Length > 1 ? args[1] : null);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--quick")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 2000;
