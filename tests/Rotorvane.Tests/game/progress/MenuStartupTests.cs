@@ -134,3 +134,24 @@ public class MenuStartupRepairTests
         Assert.Equal(CHelicopters.CreateBaseStats(0).hitPoint + 100, run.Apache.hitPoint);
     }
 }
+
+[Collection("GameStatics")]
+public class DamagedSaveTests
+{
+    [Fact]
+    public void A_truncated_save_is_kept_aside_and_the_backup_brings_the_progress_back()
+    {
+        using var dir = new TempData();
+        var first = new HangarRun(dir.Path);
+        first.Equip.BuyItem("Composite blades");
+        first.Equip.BuyItem("Fenestron");   // one more save, so the backup holds the first purchase
+        var path = first.SavePath;
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+
+        var later = new HangarRun(dir.Path);
+        Assert.DoesNotContain("FirsrStart", later.World.Log.Recent);
+        Assert.True(later.Item("Composite blades").buyInfo.isBuy);
+        Assert.Contains(Directory.GetFiles(dir.Path), f => Path.GetFileName(f).StartsWith("properties.xml") && f != path && !f.EndsWith(".bak"));
+    }
+}
