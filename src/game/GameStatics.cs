@@ -24,5 +24,8 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;
+        cWindowController.Instance = null;
+        MainMenu.isAlredyStart = false;
+        BlackScreen.Instanse = null;
     }
 }

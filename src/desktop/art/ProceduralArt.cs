@@ -64,6 +64,9 @@ public static class ProceduralArt
         [ArtKeys.IconJet] = Ui(32, 32, UiIcons.Jet),
         [ArtKeys.IconClock] = Ui(32, 32, UiIcons.Clock),
         [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
+        [ArtKeys.MissionLocked] = Ui(76, 76, MenuArt.Locked),
+        [ArtKeys.MissionCurrent] = Ui(76, 76, MenuArt.Current),
+        [ArtKeys.MissionComplete] = Ui(76, 76, MenuArt.Complete),
     };
 
     /// <summary>Every key this pipeline can draw.</summary>

@@ -91,6 +91,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             else DrawSprite(img, rect, color);
         }
 
+        if (button != null && button.Focused && button.Interactable) DrawFocus(rect);
         if (button != null && !string.IsNullOrEmpty(button.Hint)) DrawHint(button.Hint, rect, button.Interactable);
     }
 
@@ -199,6 +200,18 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
     }
 
+    /// <summary>The keyboard, gamepad or hover focus: an accent outline just outside the button.</summary>
+    void DrawFocus(Rectangle rect)
+    {
+        float pad = MathF.Max(2, 3 * scale);
+        var r = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        float shortSide = MathF.Min(r.Width, r.Height);
+        float roundness = MathF.Min(1, 2 * (HudCorner * scale + pad) / shortSide);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, MathF.Max(2, 2.5f * scale), Theme.Accent.ToRl());
+    }
+
+    const float HudCorner = 10f;
+
     void DrawHint(string hint, Rectangle rect, bool enabled)
     {
         float px = MathF.Max(11, MathF.Min(rect.Height * 0.2f, 13 * scale));
@@ -265,7 +278,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (px < 2) return;
         var lines = Lines(l.Text);
         float lineH = px * 1.12f;
-        float top = rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
+        float top = l.AlignTop ? rect.Y : rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
         var shadow = (Theme.Shadow with { A = Theme.Shadow.A * l.Color.A }).ToRl();
         var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * l.Color.A }).ToRl();
         var color = l.Color.ToRl();

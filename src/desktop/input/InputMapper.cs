@@ -22,6 +22,8 @@ public sealed class InputMapper
     public const string Pause = "Pause";
     public const string GunUp = "GunUp";
     public const string GunDown = "GunDown";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
 
     bool focused = true;
     bool mouseWasDown, pressInBars;
@@ -66,6 +68,11 @@ public sealed class InputMapper
         input.SetButton(Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P)
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
             || lostFocus && pauseOnFocusLoss && running);
+
+        // menus: the arrows and the stick move the focus through the axes above
+        input.SetButton(Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
+            || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+        input.SetButton(Cancel, Raylib.IsKeyDown(KeyboardKey.Backspace) || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight));
 
         // a wheel step is a one-frame press
         input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || wheel > 0 || rsy < -GunStickThreshold);

@@ -65,6 +65,11 @@ public static class Art
     public const string IconClock = "ui.icon.clock";
     public const string IconHeart = "ui.icon.heart";
 
+    // Mission map badges (canvas units, 76 × 76 round)
+    public const string MissionLocked = "ui.mission.locked";
+    public const string MissionCurrent = "ui.mission.current";
+    public const string MissionComplete = "ui.mission.complete";
+
     // Showcase scene
     public const string Star = "showcase.star";
 
@@ -76,5 +81,6 @@ public static class Art
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
         IconClock, IconHeart, Star,
+        MissionLocked, MissionCurrent, MissionComplete,
     ];
 }

@@ -10,6 +10,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool IsPressed { get; private set; }
     /// <summary>Key hint drawn on the button (e.g. "Space").</summary>
     public string? Hint { get; set; }
+    /// <summary>Keyboard or gamepad focus (or the pointer hovering); drawn with the accent outline.</summary>
+    public bool Focused { get; set; }
 
     public event Action? Click;
     public event Action? Pressed;

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>
+/// Build index 1: the "Scripts" object with the menu's managers, the mission map's manager (kept into the
+/// battle), the windows (main menu, command room, hangar, shop) on one canvas with the back button and the
+/// settings window, the menu music, and the fade overlay.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+    public const string ScriptsName = "Scripts";
+    public const string BackName = "BackButton";
+    public const string UiName = "MenuUI";
+
+    public static void Build(World w)
+    {
+        MenuBackdrop.BuildCamera(w);
+        var heli = MenuBackdrop.BuildHeli(w);
+
+        var music = w.CreateObject("MenuMusic").Add<AudioSource>();
+        music.Clip = Sounds.MenuMusic;
+        music.Loop = true;
+        music.PlayOnEnable = true;
+
+        var scripts = w.CreateObject(ScriptsName);
+        var windows = scripts.Add<cWindowController>();
+        var mainMenu = scripts.Add<MainMenu>();
+        var closer = scripts.Add<CloseBrifingButton>();
+
+        var levels = w.CreateObject(nameof(LevelManager)).Add<LevelManager>();
+
+        var ui = w.CreateObject(UiName);
+        ui.Add<Canvas>();
+        var t = ui.Transform;
+
+        var main = MainMenuWindow.Build(w, t, mainMenu);
+        var room = CommandRoomWindow.Build(w, t);
+        var hangar = Placeholder(w, t, "HangarUI", MenuText.Hangar);
+        var shop = Placeholder(w, t, "ShopUI", MenuText.Shop);
+
+        var back = UiBuild.TextButton(w, BackName, t, new(0, 1), new(16, -7), MenuStyle.BackButton, MenuText.Back);
+        back.Hint = MenuText.BackHint;
+        back.SceneObject.SetActive(false);
+        back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
+
+        UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(700, 20), MenuText.KeysFooter, 12, color: HudStyle.TextDim);
+
+        var options = OptionsWindowBuilder.Build(w, t);
+        main.Settings.Click += options.Open;
+        main.Settings.Click += () => cWindowController.PlayClick(w, Sounds.Click);
+
+        // window switcher
+        windows.backBtn = back.SceneObject;
+        windows.btnClick = Sounds.Click;
+        windows.clsBrifBtn = closer;
+        windows.AdDelayTimer = MenuTuning.AdDelay;
+        var mainWindow = new Window { windowType = GameWindow.MainMenu, mainBg = heli, ui = main.Ui, windowTheme = music };
+        mainWindow.OtherWindow.Add(options.SceneObject);
+        windows.mlWindows.Add(mainWindow);
+        windows.mlWindows.Add(new Window { windowType = GameWindow.ComandRoom, ui = room.Ui });
+        windows.mlWindows.Add(new Window { windowType = GameWindow.Hanger, ui = hangar });
+        windows.mlWindows.Add(new Window { windowType = GameWindow.EqupMagazin, ui = shop });
+        windows.mCurentWindow = mainWindow;
+        room.Ui.SetActive(false);
+        hangar.SetActive(false);
+        shop.SetActive(false);
+        room.Hangar.Click += () => windows.fSwitchToWindow((int)GameWindow.Hanger);
+        room.Shop.Click += () => windows.fSwitchToWindow((int)GameWindow.EqupMagazin);
+
+        // mission map and briefing
+        levels.missions.AddRange(room.Missions);
+        levels.missionComplete = room.MissionComplete;
+        levels.typeClick = Sounds.Typing;
+        closer.launchButton = room.Launch;
+        closer.skipButton = room.Skip;
+        closer.briffing = room.Briefing;
+        closer.darkFon = room.Dark;
+        room.Skip.Click += closer.SkipText;
+
+        var focus = ui.Add<MenuFocus>();
+        focus.root = ui;
+        focus.modals.Add(options.SceneObject);
+        focus.backButton = back;
+        focus.briefingCloser = closer;
+
+        FadeOverlay.Build(w);
+    }
+
+    static SceneObject Placeholder(World w, Transform t, string name, string title)
+    {
+        var o = UiBuild.Stretch(w, name, t);
+        UiBuild.Panel(w, name + "Panel", o.Transform, new(0.5f, 0.5f), Vector2.Zero, new(520, 300), HudStyle.Panel);
+        UiBuild.Text(w, name + "Title", o.Transform, new(0.5f, 0.5f), Vector2.Zero, new(500, 50), title, 30, bold: true, color: HudStyle.Accent);
+        return o;
+    }
+}
