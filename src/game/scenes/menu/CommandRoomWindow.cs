@@ -24,15 +24,15 @@ public sealed class CommandRoomWindow
     public Button Launch = null!, Skip = null!;
     public readonly List<CMission> Missions = new();
 
-    public static CommandRoomWindow Build(World w, Transform parent)
+    public static CommandRoomWindow Build(World w, Transform parent, IReadOnlyList<MissionMapEntry> rows)
     {
         var win = new CommandRoomWindow { Ui = UiBuild.Stretch(w, "ComandRoomUI", parent) };
         var t = win.Ui.Transform;
         win.BuildTopBar(w, t);
-        win.BuildMap(w, t);
+        win.BuildMap(w, t, rows);
         win.BuildBriefing(w, t);
-        win.Hangar = UiBuild.TextButton(w, HangarName, t, new(1, 0), new(-214, 40), MenuStyle.NavButton, MenuText.Hangar);
-        win.Shop = UiBuild.TextButton(w, ShopName, t, new(1, 0), new(-30, 40), MenuStyle.NavButton, MenuText.Shop);
+        win.Hangar = UiBuild.TextButton(w, HangarName, t, new(1, 0), new(-200, 34), MenuStyle.NavButton, MenuText.Hangar);
+        win.Shop = UiBuild.TextButton(w, ShopName, t, new(1, 0), new(-MenuStyle.PanelsTop.X, 34), MenuStyle.NavButton, MenuText.Shop);
         return win;
     }
 
@@ -50,23 +50,25 @@ public sealed class CommandRoomWindow
         UiBuild.Text(w, "RoomTitle", bt, new(0.5f, 0.5f), Vector2.Zero, new(300, 40), MenuText.CommandRoom, 26, bold: true, color: HudStyle.Accent);
         UiBuild.Picture(w, "OilIcon", bt, new(1, 0.5f), new(-170, 0), new(30, 30), Art.IconOil);
         Oil = UiBuild.Text(w, "OilBalance", bt, new(1, 0.5f), new(-20, 0), new(140, 34), MenuText.Oil, 22, TextAlign.Right, bold: true, color: HudStyle.Accent);
-        TotalScore = UiBuild.Text(w, "TotalScore", t, new(1, 1), new(-20, -MenuStyle.TopBar - 8), new(260, 22), MenuText.TotalScore, 15, TextAlign.Right, color: HudStyle.TextDim);
-        GroundKills = UiBuild.Text(w, "GroundKills", t, new(1, 1), new(-20, -MenuStyle.TopBar - 30), new(260, 22), MenuText.GroundKills, 15, TextAlign.Right, color: HudStyle.TextDim);
-        AirKills = UiBuild.Text(w, "AirKills", t, new(1, 1), new(-20, -MenuStyle.TopBar - 52), new(260, 22), MenuText.AirKills, 15, TextAlign.Right, color: HudStyle.TextDim);
+
+        var counters = UiBuild.Panel(w, "Counters", t, new(0, 0), new(MenuStyle.PanelsTop.X, 36), MenuStyle.CountersPanel, HudStyle.Panel).SceneObject.Transform;
+        float third = MenuStyle.CountersPanel.X / 3;
+        TotalScore = UiBuild.Text(w, "TotalScore", counters, new(0, 0.5f), new(12, 0), new(third, 24), MenuText.TotalScore, 14, TextAlign.Left, color: HudStyle.TextDim);
+        GroundKills = UiBuild.Text(w, "GroundKills", counters, new(0, 0.5f), new(12 + third, 0), new(third, 24), MenuText.GroundKills, 14, TextAlign.Left, color: HudStyle.TextDim);
+        AirKills = UiBuild.Text(w, "AirKills", counters, new(0, 0.5f), new(12 + 2 * third, 0), new(third - 12, 24), MenuText.AirKills, 14, TextAlign.Left, color: HudStyle.TextDim);
     }
 
-    void BuildMap(World w, Transform t)
+    void BuildMap(World w, Transform t, IReadOnlyList<MissionMapEntry> rows)
     {
-        var panel = UiBuild.Panel(w, "MissionMap", t, new(0, 0.5f), new(30, -10), MenuStyle.MapPanel, HudStyle.Panel).SceneObject.Transform;
-        UiBuild.Text(w, "MapTitle", panel, new(0.5f, 1), new(0, -10), new(300, 34), MenuText.MissionMap, 20, bold: true);
-        var rows = MissionMapTable.All;
+        var panel = UiBuild.Panel(w, "MissionMap", t, new(0, 1), MenuStyle.PanelsTop, MenuStyle.MapPanel, HudStyle.Panel).SceneObject.Transform;
+        UiBuild.Text(w, "MapTitle", panel, new(0.5f, 1), new(0, -6), new(300, 30), MenuText.MissionMap, 18, bold: true, color: HudStyle.TextDim);
         int cols = MenuTuning.MapColumns;
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i < rows.Count; i++)
         {
-            var cell = new Vector2(24 + (i % cols) * MenuStyle.MissionCell.X, -52 - (i / cols) * MenuStyle.MissionCell.Y);
+            var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -38 - (i / cols) * MenuStyle.MissionCell.Y);
             Missions.Add(MissionBadge(w, panel, i, rows[i], cell));
         }
-        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 8), new(400, 24), "", 15, color: HudStyle.TextDim);
+        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 4), new(400, 20), "", 13, color: HudStyle.TextDim);
     }
 
     static CMission MissionBadge(World w, Transform panel, int i, MissionMapEntry row, Vector2 at)
@@ -78,8 +80,8 @@ public sealed class CommandRoomWindow
         img.PreserveAspect = true;
         var button = o.Add<Button>();
         button.Enabled = false; // locked until the map finds it current or completed
-        UiBuild.Text(w, "Number", o.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.MissionBadge, (i + 1).ToString("00"), 24, bold: true);
-        UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 8), new(MenuStyle.MissionCell.X, 30), row.Name, 13, color: HudStyle.TextDim);
+        UiBuild.Text(w, "Number", o.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.MissionBadge, (i + 1).ToString("00"), 20, bold: true);
+        UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 6), new(MenuStyle.MissionCell.X, 20), row.Name, 11, color: HudStyle.Text);
         var m = o.Add<CMission>();
         m.level = i;
         m.levelTag = row.Scene;
@@ -97,21 +99,21 @@ public sealed class CommandRoomWindow
     {
         Dark = UiBuild.Stretch(w, "BriefingDim", t);
         var dim = Dark.Add<Image>();
-        dim.Color = Color.Rgb(4, 8, 14, 90);
+        dim.Color = Color.Rgb(4, 8, 14, 60);
         dim.RaycastTarget = false;
         Dark.SetActive(false);
 
-        Briefing = UiBuild.Node(w, BriefingName, t, new(1, 0.5f), new(-30, 10), MenuStyle.Briefing);
+        Briefing = UiBuild.Node(w, BriefingName, t, new(1, 1), new(-MenuStyle.PanelsTop.X, MenuStyle.PanelsTop.Y), MenuStyle.Briefing);
         var face = Briefing.Add<Image>();
         face.Color = HudStyle.PanelStrong;
         face.CornerRadius = HudStyle.Corner;
         var b = Briefing.Transform;
         var stripe = UiBuild.Panel(w, "BriefingStripe", b, new(0.5f, 1), Vector2.Zero, new(MenuStyle.Briefing.X, 6), HudStyle.Accent, 3);
         stripe.Rect.Pivot = new(0.5f, 1);
-        Title = UiBuild.Text(w, "BriefingTitle", b, new(0.5f, 1), new(0, -16), new(330, 34), "", 22, bold: true, color: HudStyle.Accent);
-        EnemiesText = UiBuild.Text(w, "BriefingEnemies", b, new(0, 1), new(18, -52), new(320, 24), "", 14, TextAlign.Left, color: HudStyle.TextDim);
-        var textBox = UiBuild.Node(w, "BriefingTextBox", b, new(0, 1), new(18, -84), new(320, 170));
-        Text = UiBuild.Text(w, "BriefingText", textBox.Transform, new(0, 1), Vector2.Zero, new(320, 170), "", 15, TextAlign.Left);
+        Title = UiBuild.Text(w, "BriefingTitle", b, new(0.5f, 1), new(0, -16), new(340, 34), "", 22, bold: true, color: HudStyle.Accent);
+        EnemiesText = UiBuild.Text(w, "BriefingEnemies", b, new(0, 1), new(18, -52), new(330, 24), "", 14, TextAlign.Left, color: HudStyle.TextDim);
+        var textBox = UiBuild.Node(w, "BriefingTextBox", b, new(0, 1), new(18, -84), new(330, 170));
+        Text = UiBuild.Text(w, "BriefingText", textBox.Transform, new(0, 1), Vector2.Zero, new(330, 170), "", 15, TextAlign.Left);
         Text.Rect.Pivot = new(0, 1);
         Text.AlignTop = true; // typed lines grow downwards instead of re-centring
         Skip = UiBuild.TextButton(w, SkipName, b, new(0.5f, 0), new(0, 18), MenuStyle.BriefingButton, MenuText.Skip);

@@ -24,8 +24,9 @@ public sealed class MainMenuWindow
         win.Play = MenuButton(w, t, PlayName, MenuText.Play, ref y, menu, MainMenuButtonType.ePlay, accent: true);
         win.Settings = UiBuild.TextButton(w, SettingsName, t, new(0, 1), new(60, y), MenuStyle.MainButton, MenuText.Settings);
         y -= MenuStyle.MainButtonGap;
-        win.Rate = MenuButton(w, t, "RateButton", MenuText.Rate, ref y, menu, MainMenuButtonType.eRate);
-        win.MoreGames = MenuButton(w, t, "MoreGamesButton", MenuText.MoreGames, ref y, menu, MainMenuButtonType.eGame);
+        // a store button without an address is hidden, and the column closes up over it
+        win.Rate = MenuButton(w, t, "RateButton", MenuText.Rate, ref y, menu, MainMenuButtonType.eRate, shown: MenuTuning.RateUrl.Length > 0);
+        win.MoreGames = MenuButton(w, t, "MoreGamesButton", MenuText.MoreGames, ref y, menu, MainMenuButtonType.eGame, shown: MenuTuning.MoreGamesUrl.Length > 0);
         win.Exit = MenuButton(w, t, ExitName, MenuText.Exit, ref y, menu, MainMenuButtonType.eExit);
         menu.rateButton = win.Rate.SceneObject;
         menu.gamesButton = win.MoreGames.SceneObject;
@@ -34,7 +35,7 @@ public sealed class MainMenuWindow
         return win;
     }
 
-    static Button MenuButton(World w, Transform t, string name, string caption, ref float y, MainMenu menu, MainMenuButtonType type, bool accent = false)
+    static Button MenuButton(World w, Transform t, string name, string caption, ref float y, MainMenu menu, MainMenuButtonType type, bool accent = false, bool shown = true)
     {
         var b = UiBuild.TextButton(w, name, t, new(0, 1), new(60, y), MenuStyle.MainButton, caption, accent);
         var press = b.SceneObject.Add<ButtonMenuPress>();
@@ -42,7 +43,7 @@ public sealed class MainMenuWindow
         press.target.target = menu.SceneObject;
         press.target.mlTargetMethod.Add(nameof(MainMenu.MainMenuBtnController));
         press.btnClick = Sounds.Click;
-        y -= MenuStyle.MainButtonGap;
+        if (shown) y -= MenuStyle.MainButtonGap;
         return b;
     }
 }

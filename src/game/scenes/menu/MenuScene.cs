@@ -15,7 +15,10 @@ public static class MenuScene
     public const string BackName = "BackButton";
     public const string UiName = "MenuUI";
 
-    public static void Build(World w)
+    public static void Build(World w) => Build(w, MissionMapTable.All);
+
+    /// <summary>The menu with a map of these missions (tests lay out maps of their own).</summary>
+    public static void Build(World w, IReadOnlyList<MissionMapEntry> missions)
     {
         MenuBackdrop.BuildCamera(w);
         var heli = MenuBackdrop.BuildHeli(w);
@@ -37,7 +40,7 @@ public static class MenuScene
         var t = ui.Transform;
 
         var main = MainMenuWindow.Build(w, t, mainMenu);
-        var room = CommandRoomWindow.Build(w, t);
+        var room = CommandRoomWindow.Build(w, t, missions);
         var hangar = Placeholder(w, t, "HangarUI", MenuText.Hangar);
         var shop = Placeholder(w, t, "ShopUI", MenuText.Shop);
 
@@ -46,7 +49,8 @@ public static class MenuScene
         back.SceneObject.SetActive(false);
         back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
 
-        UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(700, 20), MenuText.KeysFooter, 12, color: HudStyle.TextDim);
+        UiBuild.Panel(w, "KeysFooterBack", t, new(0.5f, 0), new(0, 4), new(560, 24), HudStyle.Panel, 8);
+        UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);
 
         var options = OptionsWindowBuilder.Build(w, t);
         main.Settings.Click += options.Open;

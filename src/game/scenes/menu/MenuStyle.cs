@@ -10,12 +10,15 @@ public static class MenuStyle
     public static readonly Color Dim = Color.Rgb(4, 8, 14, 170);
     public static readonly Vector2 MainButton = new(250, 48);
     public const float MainButtonGap = 58f;
-    public static readonly Vector2 NavButton = new(170, 50);
+    public static readonly Vector2 NavButton = new(170, 46);
     public static readonly Vector2 BackButton = new(120, 44);
-    public static readonly Vector2 MapPanel = new(470, 300);
-    public static readonly Vector2 MissionBadge = new(76, 76);
-    public static readonly Vector2 MissionCell = new(110, 120);
-    public static readonly Vector2 Briefing = new(350, 330);
+    /// <summary>Map and briefing hang from the top bar, side by side.</summary>
+    public static readonly Vector2 PanelsTop = new(20, -68);
+    public static readonly Vector2 MapPanel = new(450, 330);
+    public static readonly Vector2 MissionBadge = new(62, 62);
+    public static readonly Vector2 MissionCell = new(86, 92);
+    public static readonly Vector2 CountersPanel = new(450, 40);
+    public static readonly Vector2 Briefing = new(360, 320);
     public static readonly Vector2 BriefingButton = new(140, 46);
     public static readonly Vector2 Settings = new(440, 300);
     public static readonly Vector2 StepButton = new(44, 40);

@@ -11,7 +11,7 @@ public static class MenuTuning
     public const string RateUrl = "";
     public const string MoreGamesUrl = "";
     /// <summary>Characters per line of a briefing's description.</summary>
-    public const int BriefingLineLength = 44;
+    public const int BriefingLineLength = 42;
     /// <summary>Mission buttons per row of the map.</summary>
-    public const int MapColumns = 4;
+    public const int MapColumns = 5;
 }
