@@ -119,7 +119,10 @@ public sealed class MenuFocus : Behaviour
         for (int i = 0; i < modals.Count; i++)
         {
             var m = modals[i];
-            if (m.IsAlive() && m.ActiveInHierarchy && !modalOnly) { m.SetActive(false); return; }
+            if (!m.IsAlive() || !m.ActiveInHierarchy) continue;
+            // the battle's own windows answer to their buttons; a settings window closes anywhere
+            if (!modalOnly || m.Get<OptionsWindow>() != null) m.SetActive(false);
+            return;
         }
         var levels = LevelManager.Instance;
         if (levels.IsAlive() && levels!.isButtonClicked && briefingCloser.IsAlive()) { briefingCloser!.DisableButton(); return; }

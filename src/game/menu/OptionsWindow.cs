@@ -41,6 +41,12 @@ public sealed class OptionsWindow : Behaviour
         Refresh();
     }
 
+    // closed with whatever holds it (the pause window on resume), so it never reopens by itself
+    protected override void OnDisabled()
+    {
+        if (SceneObject.ActiveSelf) SceneObject.SetActive(false);
+    }
+
     public void Open() => SceneObject.SetActive(true);
 
     public void Close()
