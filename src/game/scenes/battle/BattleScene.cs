@@ -52,13 +52,6 @@ public static class BattleScene
         var score = uiRoot.Add<ScoreSystem>();
         var gunRoter = uiRoot.Add<GunRoter>();
         var keys = uiRoot.Add<BattleKeys>();
-        // keys and pad work the pause, settings and end windows; in flight they fly
-        var focus = uiRoot.Add<MenuFocus>();
-        focus.root = uiRoot;
-        focus.modalOnly = true;
-        focus.modals.Add(hud.Options.SceneObject);
-        focus.modals.Add(hud.PauseWindow);
-        focus.modals.Add(hud.EndWindow);
 
         // battle controller
         menu.pausedButton = hud.PauseButton.SceneObject;

@@ -16,12 +16,13 @@ public sealed class CommandRoomWindow
     public const string BriefingName = "Briefing";
     public const string HangarName = "HangarButton";
     public const string ShopName = "ShopButton";
+    public const string CloseName = "BriefingClose";
 
     public SceneObject Ui = null!;
     public Label Oil = null!, TotalScore = null!, GroundKills = null!, AirKills = null!, MissionComplete = null!;
     public Button Hangar = null!, Shop = null!;
     public SceneObject Briefing = null!, Dark = null!;
-    public Button Launch = null!, Skip = null!;
+    public Button Launch = null!, Skip = null!, CloseBriefing = null!;
     public readonly List<CMission> Missions = new();
 
     public static CommandRoomWindow Build(World w, Transform parent, IReadOnlyList<MissionMapEntry> rows)
@@ -30,7 +31,6 @@ public sealed class CommandRoomWindow
         var t = win.Ui.Transform;
         win.BuildTopBar(w, t);
         win.BuildMap(w, t, rows);
-        win.BuildBriefing(w, t);
         win.Hangar = UiBuild.TextButton(w, HangarName, t, new(1, 0), new(-200, 34), MenuStyle.NavButton, MenuText.Hangar);
         win.Shop = UiBuild.TextButton(w, ShopName, t, new(1, 0), new(-MenuStyle.PanelsTop.X, 34), MenuStyle.NavButton, MenuText.Shop);
         return win;
@@ -95,7 +95,8 @@ public sealed class CommandRoomWindow
         return m;
     }
 
-    void BuildBriefing(World w, Transform t)
+    /// <summary>The briefing panel shared by every mission, over the window (built after the scene's back button).</summary>
+    public void BuildBriefing(World w, Transform t)
     {
         Dark = UiBuild.Stretch(w, "BriefingDim", t);
         var dim = Dark.Add<Image>();
@@ -118,6 +119,9 @@ public sealed class CommandRoomWindow
         Text.AlignTop = true; // typed lines grow downwards instead of re-centring
         Skip = UiBuild.TextButton(w, SkipName, b, new(0.5f, 0), new(0, 18), MenuStyle.BriefingButton, MenuText.Skip);
         Launch = UiBuild.TextButton(w, LaunchName, b, new(0.5f, 0), new(0, 18), MenuStyle.BriefingButton, MenuText.Launch, accent: true);
+        Skip.IsDefault = Launch.IsDefault = true; // Enter skips, then launches
+        CloseBriefing = UiBuild.TextButton(w, CloseName, b, new(1, 1), new(-10, -12), new(34, 30), "X");
+        CloseBriefing.IsCancel = true;
         var start = Launch.SceneObject.Add<SelectedLevelStart>();
         start.btnClick = Sounds.Click;
         Launch.Click += start.LaunchLevel;

@@ -46,8 +46,13 @@ public static class MenuScene
 
         var back = UiBuild.TextButton(w, BackName, t, new(0, 1), new(16, -7), MenuStyle.BackButton, MenuText.Back);
         back.Hint = MenuText.BackHint;
+        back.IsCancel = true;
         back.SceneObject.SetActive(false);
         back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
+
+        // after the back button, so its close button is the one Esc presses while it is open
+        room.BuildBriefing(w, t);
+        room.CloseBriefing.Click += closer.DisableButton;
 
         UiBuild.Panel(w, "KeysFooterBack", t, new(0.5f, 0), new(0, 4), new(560, 24), HudStyle.Panel, 8);
         UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);
@@ -64,7 +69,10 @@ public static class MenuScene
         var mainWindow = new Window { windowType = GameWindow.MainMenu, mainBg = heli, ui = main.Ui, windowTheme = music };
         mainWindow.OtherWindow.Add(options.SceneObject);
         windows.mlWindows.Add(mainWindow);
-        windows.mlWindows.Add(new Window { windowType = GameWindow.ComandRoom, ui = room.Ui });
+        var roomWindow = new Window { windowType = GameWindow.ComandRoom, ui = room.Ui };
+        roomWindow.OtherWindow.Add(room.Briefing);
+        roomWindow.OtherWindow.Add(room.Dark);
+        windows.mlWindows.Add(roomWindow);
         windows.mlWindows.Add(new Window { windowType = GameWindow.Hanger, ui = hangar });
         windows.mlWindows.Add(new Window { windowType = GameWindow.EqupMagazin, ui = shop });
         windows.mCurentWindow = mainWindow;
@@ -83,12 +91,6 @@ public static class MenuScene
         closer.briffing = room.Briefing;
         closer.darkFon = room.Dark;
         room.Skip.Click += closer.SkipText;
-
-        var focus = ui.Add<MenuFocus>();
-        focus.root = ui;
-        focus.modals.Add(options.SceneObject);
-        focus.backButton = back;
-        focus.briefingCloser = closer;
 
         FadeOverlay.Build(w);
     }

@@ -31,6 +31,7 @@ public static class OptionsWindowBuilder
 
         win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 18), new(180, 46), MenuText.Close, accent: true);
         win.closeButton.Hint = MenuText.BackHint;
+        win.closeButton.IsCancel = true;
         root.SetActive(false);
         return win;
     }

@@ -1,5 +1,6 @@
 using Rotorvane.Game;
 using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.Menu;
@@ -120,44 +121,39 @@ public sealed class WindowNavigationTests
     public void Keys_move_the_focus_press_the_focused_button_and_go_back()
     {
         using var f = new MenuFixture();
-        var focus = f.World.Find(MenuScene.UiName)!.Get<MenuFocus>()!;
-        f.Press(MenuFocus.SubmitKey); // nothing focused yet: the first button takes it
-        Assert.Equal(MainMenuWindow.PlayName, focus.Focused!.SceneObject.Name);
-        Assert.True(focus.Focused.Focused);
-        Assert.Equal(MenuFocus.SubmitHint, focus.Focused.Hint);
-
-        f.World.Input.SetAxis("Vertical", -1);
-        f.Step();
-        f.World.Input.SetAxis("Vertical", 0);
-        f.Step();
-        Assert.Equal(MainMenuWindow.SettingsName, focus.Focused!.SceneObject.Name);
-        f.World.Input.SetAxis("Vertical", 1);
-        f.Step();
-        f.World.Input.SetAxis("Vertical", 0);
-        f.Step();
-        f.Press(MenuFocus.SubmitKey);
+        var nav = f.World.Ui.Navigation;
+        f.Press(FocusNavigator.Down); // the first key puts the focus on the default button
+        Assert.Equal(MainMenuWindow.PlayName, nav.Focused!.SceneObject.Name);
+        f.Press(FocusNavigator.Down);
+        Assert.Equal(MainMenuWindow.SettingsName, nav.Focused!.SceneObject.Name);
+        f.Press(FocusNavigator.Up);
+        f.Press(FocusNavigator.Submit);
         Assert.Equal(GameWindow.ComandRoom, f.Windows.mCurentWindow.windowType);
 
-        f.Press(MenuFocus.CancelKey);
+        f.Press(FocusNavigator.Cancel);
         Assert.Equal(GameWindow.MainMenu, f.Windows.mCurentWindow.windowType);
     }
 
     [Fact]
-    public void Hovering_focuses_a_button_and_the_settings_window_holds_the_focus_while_open()
+    public void Cancel_closes_the_settings_window_or_an_open_briefing_before_going_back()
     {
         using var f = new MenuFixture();
-        var focus = f.World.Find(MenuScene.UiName)!.Get<MenuFocus>()!;
-        var settings = f.World.Find(MainMenuWindow.SettingsName)!;
-        f.World.Input.PointerPosition = f.World.Ui.CanvasToScreen(settings.Get<Rotorvane.Platform.RectTransform>()!.Rect.Center);
-        f.Step();
-        Assert.Same(settings.Get<Rotorvane.Platform.Button>(), focus.Focused);
-
-        f.Click(settings);
-        Assert.True(f.Active(OptionsWindowBuilder.Name));
-        f.Press(MenuFocus.SubmitKey);
-        Assert.True(focus.Focused!.Transform.IsChildOf(f.World.Find(OptionsWindowBuilder.Name)!.Transform));
-        f.Press("Pause"); // Esc closes the window, not the menu
+        f.Click(MainMenuWindow.SettingsName);
+        f.Press(FocusNavigator.Down);
+        Assert.True(f.World.Ui.Navigation.Focused!.Transform.IsChildOf(f.World.Find(OptionsWindowBuilder.Name)!.Transform));
+        f.Press(FocusNavigator.Cancel);
         Assert.False(f.Active(OptionsWindowBuilder.Name));
+        Assert.Equal(GameWindow.MainMenu, f.Windows.mCurentWindow.windowType);
+
+        f.Click(MainMenuWindow.PlayName);
+        f.Mission(0).ShowBriffing();
+        f.Press(FocusNavigator.Submit); // Enter skips the typing
+        Assert.True(f.Active(CommandRoomWindow.LaunchName));
+        f.Press(FocusNavigator.Cancel);
+        Assert.False(f.Levels.isButtonClicked);
+        Assert.False(f.Active(CommandRoomWindow.BriefingName));
+        Assert.Equal(GameWindow.ComandRoom, f.Windows.mCurentWindow.windowType);
+        f.Press(FocusNavigator.Cancel);
         Assert.Equal(GameWindow.MainMenu, f.Windows.mCurentWindow.windowType);
     }
 }
