@@ -27,5 +27,9 @@ public static class GameStatics
         cWindowController.Instance = null;
         MainMenu.isAlredyStart = false;
         BlackScreen.Instanse = null;
+        C_SaveData.instance = null;
+        cStart.ResetStatics();
+        CInitGame.Instance = null;
+        LockedItemHangar.ResetStatics();
     }
 }
