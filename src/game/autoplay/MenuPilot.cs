@@ -5,19 +5,23 @@ namespace Rotorvane.Game.Autoplay;
 
 /// <summary>
 /// Plays the menu the way a player would, one press at a time with a human pause between presses: play on
-/// the main menu, the current mission's badge in the command room, skip, launch.
+/// the main menu, a round of shopping (<see cref="ShopPilot"/>), the current mission's badge in the command
+/// room, skip, launch.
 /// </summary>
 public sealed class MenuPilot
 {
     /// <summary>Seconds between two presses.</summary>
     public const float PressEvery = 0.6f;
 
+    readonly ShopPilot shop = new();
     float clock;
 
     public void Step(World w)
     {
         var windows = cWindowController.Instance;
         if (!windows.IsAlive() || w.Scenes.LoadPending) { clock = 0; return; }
+        // between missions: buy an affordable upgrade and fit it first
+        if (!shop.Step(w)) { clock = 0; return; }
         clock += w.Time.UnscaledDeltaTime;
         if (clock < PressEvery) return;
         clock = 0;

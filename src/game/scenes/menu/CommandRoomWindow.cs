@@ -47,7 +47,7 @@ public sealed class CommandRoomWindow
         img.Color = HudStyle.Panel;
         img.RaycastTarget = false;
         var bt = bar.Transform;
-        UiBuild.Text(w, "RoomTitle", bt, new(0.5f, 0.5f), Vector2.Zero, new(300, 40), MenuText.CommandRoom, 26, bold: true, color: HudStyle.Accent);
+        UiBuild.Text(w, "RoomTitle", bt, new(0, 0.5f), new(24, 0), new(320, 40), MenuText.CommandRoom, 26, TextAlign.Left, bold: true, color: HudStyle.Accent);
         UiBuild.Picture(w, "OilIcon", bt, new(1, 0.5f), new(-170, 0), new(30, 30), Art.IconOil);
         Oil = UiBuild.Text(w, "OilBalance", bt, new(1, 0.5f), new(-20, 0), new(140, 34), MenuText.Oil, 22, TextAlign.Right, bold: true, color: HudStyle.Accent);
 

@@ -32,6 +32,7 @@ public static class MenuScene
         var windows = scripts.Add<cWindowController>();
         var mainMenu = scripts.Add<MainMenu>();
         var closer = scripts.Add<CloseBrifingButton>();
+        HangarManagers.AddTo(scripts); // save file, oil, catalogue, hangar, shop and the start-up that applies the save
 
         var levels = w.CreateObject(nameof(LevelManager)).Add<LevelManager>();
 
@@ -41,18 +42,23 @@ public static class MenuScene
 
         var main = MainMenuWindow.Build(w, t, mainMenu);
         var room = CommandRoomWindow.Build(w, t, missions);
-        var hangar = Placeholder(w, t, "HangarUI", MenuText.Hangar);
-        var shop = Placeholder(w, t, "ShopUI", MenuText.Shop);
-
-        var back = UiBuild.TextButton(w, BackName, t, new(0, 1), new(16, -7), MenuStyle.BackButton, MenuText.Back);
-        back.Hint = MenuText.BackHint;
-        back.IsCancel = true;
+        var counters = scripts.Get<CComandRoom>()!;
+        counters.mOil = room.Oil;
+        counters.mTotalScore = room.TotalScore;
+        counters.mTankDestroy = room.GroundKills;
+        counters.mAirCraftDestroy = room.AirKills;
+        OilPanel.BuildNewItemPanel(w, room.Ui.Transform, () => windows.fSwitchToWindow((int)GameWindow.EqupMagazin));
+        // the switcher shows and hides the command room's back button; the hangar and the shop carry their own
+        var back = BackButton(w, room.Ui.Transform, windows);
         back.SceneObject.SetActive(false);
-        back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
 
         // after the back button, so its close button is the one Esc presses while it is open
         room.BuildBriefing(w, t);
         room.CloseBriefing.Click += closer.DisableButton;
+        var hangar = HangarWindow.Build(w, t, scripts);
+        BackButton(w, hangar.Transform, windows);
+        var shop = ShopWindow.Build(w, t, scripts);
+        BackButton(w, shop.Transform, windows);
 
         UiBuild.Panel(w, "KeysFooterBack", t, new(0.5f, 0), new(0, 4), new(560, 24), HudStyle.Panel, 8);
         UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);
@@ -95,11 +101,13 @@ public static class MenuScene
         FadeOverlay.Build(w);
     }
 
-    static SceneObject Placeholder(World w, Transform t, string name, string title)
+    /// <summary>Back to the command room (from the command room itself: to the main menu); Esc presses it.</summary>
+    static Button BackButton(World w, Transform window, cWindowController windows)
     {
-        var o = UiBuild.Stretch(w, name, t);
-        UiBuild.Panel(w, name + "Panel", o.Transform, new(0.5f, 0.5f), Vector2.Zero, new(520, 300), HudStyle.Panel);
-        UiBuild.Text(w, name + "Title", o.Transform, new(0.5f, 0.5f), Vector2.Zero, new(500, 50), title, 30, bold: true, color: HudStyle.Accent);
-        return o;
+        var back = UiBuild.TextButton(w, BackName, window, new(0.5f, 1), new(0, -12), MenuStyle.BackButton, MenuText.Back);
+        back.Hint = MenuText.BackHint;
+        back.IsCancel = true;
+        back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
+        return back;
     }
 }

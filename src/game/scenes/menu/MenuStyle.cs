@@ -11,7 +11,7 @@ public static class MenuStyle
     public static readonly Vector2 MainButton = new(250, 48);
     public const float MainButtonGap = 58f;
     public static readonly Vector2 NavButton = new(170, 46);
-    public static readonly Vector2 BackButton = new(120, 44);
+    public static readonly Vector2 BackButton = new(110, 40);
     /// <summary>Map and briefing hang from the top bar, side by side.</summary>
     public static readonly Vector2 PanelsTop = new(20, -68);
     public static readonly Vector2 MapPanel = new(450, 330);
