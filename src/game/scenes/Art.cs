@@ -65,6 +65,10 @@ public static class Art
     public const string IconClock = "ui.icon.clock";
     public const string IconHeart = "ui.icon.heart";
 
+    // Mission map badges (canvas units, 76 × 76 round)
+    public const string MissionLocked = "ui.mission.locked";
+    public const string MissionCurrent = "ui.mission.current";
+    public const string MissionComplete = "ui.mission.complete";
     // Hangar and shop (canvas units)
     public const string StatBarOn = "ui.stat.on";          // 22 × 14 lit segment
     public const string StatBarOff = "ui.stat.off";
@@ -90,6 +94,7 @@ public static class Art
         BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
+        MissionLocked, MissionCurrent, MissionComplete,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
     ];
