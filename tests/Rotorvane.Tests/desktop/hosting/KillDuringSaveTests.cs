@@ -7,7 +7,7 @@ namespace Rotorvane.Tests.Desktop.Hosting;
 
 /// <summary>
 /// The real game, playing battles unattended and saving at every kill, killed outright at random moments; a few
-/// runs here, hundreds in the bench's kill loop. Every file still parses and no counter goes backwards.
+/// runs here, hundreds in the bench's kill loop. Every file still parses and no counter goes backwards (oil aside: the shop spends it).
 /// </summary>
 public class KillDuringSaveTests
 {
@@ -38,7 +38,11 @@ public class KillDuringSaveTests
             }
             var now = Settings(dir.Path);
             foreach (var (key, value) in last)
+            {
+                // oil is spent in the shop between missions; it only has to stay whole and not below zero
+                if (key == "K_Oil") { Assert.True(now.GetValueOrDefault(key) >= 0); continue; }
                 Assert.True(now.TryGetValue(key, out var v) && v >= value, $"{key} went from {value} to {(now.TryGetValue(key, out var w) ? w : null)} after kill {run}");
+            }
             Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
             last = now;
         }
