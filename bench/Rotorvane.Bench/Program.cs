@@ -7,6 +7,7 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -25,6 +26,13 @@ public static class Program
             int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
             if (battle) PhaseProbe.RunBattle(frames);
             else PhaseProbe.Run(frames);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--scaling")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000;
+            int rounds = args.Length > 2 && int.TryParse(args[2], out var r) && r > 0 ? r : 5;
+            ScalingRun.Run(frames, rounds);
             return;
         }
         if (args.Length > 0 && args[0] == "--battle")
