@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Rotorvane.Bench;
@@ -8,6 +9,7 @@ public static class Program
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
+    /// <c>--soak PART SCALE SECONDS</c> steps one of those scenes for a while, for a profiler to watch;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -33,6 +35,11 @@ public static class Program
             int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000;
             int rounds = args.Length > 2 && int.TryParse(args[2], out var r) && r > 0 ? r : 5;
             ScalingRun.Run(frames, rounds);
+            return;
+        }
+        if (args.Length > 3 && args[0] == "--soak")
+        {
+            ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, double.TryParse(args[3], CultureInfo.InvariantCulture, out var s) ? s : 10);
             return;
         }
         if (args.Length > 0 && args[0] == "--battle")

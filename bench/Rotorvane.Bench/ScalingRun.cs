@@ -51,6 +51,18 @@ public static class ScalingRun
         }
     }
 
+    /// <summary>Steps one part at one scale for a number of seconds and prints its mean cost.</summary>
+    public static void Soak(string part, int scale, double seconds)
+    {
+        var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
+        var w = StressScene.Create(parts, scale: scale);
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds) { FrameLoop.Step(w, QuickRun.Dt); frames++; }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0}"));
+    }
+
     sealed class Case(string part, int scale, World world)
     {
         readonly List<double> micros = new();

@@ -17,6 +17,8 @@ public abstract class Component
     internal bool awoken, live, started, startQueued, destroyed;
     /// <summary>Counts the times it stopped being active and enabled; a routine started before the latest stop has ended.</summary>
     internal int lifeSerial;
+    /// <summary>First of its pending delayed calls (a slot of the world's queue), -1 when none.</summary>
+    internal int delayedHead = -1;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
