@@ -13,6 +13,8 @@ public abstract class Collider2D : Component
     int layer;
     // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
     internal int physicsId, physicsIndex = -1, contactCount;
+    /// <summary>The broad phase's mark: already placed in this step's order.</summary>
+    internal int sweepStamp;
     internal long registerSerial;
 
     /// <summary>Offset from the object's origin, in local units.</summary>

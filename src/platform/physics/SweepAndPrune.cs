@@ -4,9 +4,15 @@ namespace Rotorvane.Platform;
 internal readonly record struct ProxyPair(int A, int B);
 
 /// <summary>
-/// Broad phase: the step's colliders sorted by the left edge of their bounds, swept once on x; only pairs
-/// whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to the exact test.
-/// The arrays are kept and grown, never shrunk.
+/// Broad phase: the step's colliders sorted by the left edge of their bounds (ties by their place in the world's
+/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to
+/// the exact test.
+/// <para>
+/// Things move little between steps, so the order of the last step is kept and repaired by insertion, and the
+/// colliders that joined since are sorted on their own and merged in: a step costs about what its colliders
+/// number, not a full sort. The sweep reads the bounds from arrays laid out in sorted order. The arrays are kept
+/// and grown, never shrunk.
+/// </para>
 /// </summary>
 internal sealed class SweepAndPrune
 {
@@ -14,8 +20,15 @@ internal sealed class SweepAndPrune
     public const float Margin = CollisionResponse.Slop;
 
     ColliderProxy[] proxies = new ColliderProxy[64];
-    float[] minX = new float[64];
-    int[] order = new int[64];
+    /// <summary>Sort keys: the left edge as ordered bits, then the proxy index; unique, so the order is total.</summary>
+    ulong[] keys = new ulong[64], merged = new ulong[64];
+    /// <summary>Bounds in sorted order, for the sweep.</summary>
+    float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
+    int[] proxyAt = new int[64];
+    /// <summary>The colliders in last step's order.</summary>
+    Collider2D?[] lastOrder = new Collider2D?[64];
+    int lastCount;
+    int stamp;
 
     public int Count { get; private set; }
 
@@ -24,46 +37,127 @@ internal sealed class SweepAndPrune
     public void Build(List<Collider2D> colliders)
     {
         int n = colliders.Count;
-        if (proxies.Length < n)
-        {
-            int size = Math.Max(n, proxies.Length * 2);
-            proxies = new ColliderProxy[size];
-            minX = new float[size];
-            order = new int[size];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            proxies[i] = ColliderProxy.Of(colliders[i]);
-            minX[i] = proxies[i].Shape.Bounds.Min.X - Margin;
-            order[i] = i;
-        }
+        if (proxies.Length < n) Grow(Math.Max(n, proxies.Length * 2));
+        for (int i = 0; i < n; i++) proxies[i] = ColliderProxy.Of(colliders[i]);
         // drop references to colliders that left since the last step
         if (n < Count) Array.Clear(proxies, n, Count - n);
         Count = n;
-        Array.Sort(minX, order, 0, n);
+
+        // last step's order first (those still here), then the newcomers
+        stamp++;
+        int kept = 0;
+        for (int k = 0; k < lastCount; k++)
+        {
+            var c = lastOrder[k]!;
+            int i = c.physicsIndex;
+            if (i < 0 || i >= n || colliders[i] != c || c.sweepStamp == stamp) continue;
+            c.sweepStamp = stamp;
+            keys[kept++] = KeyOf(i);
+        }
+        int all = kept;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            if (c.sweepStamp == stamp) continue;
+            c.sweepStamp = stamp;
+            keys[all++] = KeyOf(i);
+        }
+
+        Repair(kept);
+        if (all > kept)
+        {
+            Array.Sort(keys, kept, all - kept);
+            Merge(kept, all);
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            int i = (int)(uint)keys[k];
+            proxyAt[k] = i;
+            ref readonly var b = ref proxies[i].Shape.Bounds;
+            left[k] = b.Min.X - Margin;
+            right[k] = b.Max.X;
+            bottom[k] = b.Min.Y;
+            top[k] = b.Max.Y;
+            lastOrder[k] = colliders[i];
+        }
+        if (n < lastCount) Array.Clear(lastOrder, n, lastCount - n);
+        lastCount = n;
     }
 
     public void FindPairs(List<ProxyPair> into)
     {
         into.Clear();
         int n = Count;
+        var l = left;
         for (int i = 0; i < n; i++)
         {
-            int a = order[i];
-            var boxA = proxies[a].Shape.Bounds;
-            float maxX = boxA.Max.X + Margin, minY = boxA.Min.Y - 2 * Margin, maxY = boxA.Max.Y + 2 * Margin;
-            for (int j = i + 1; j < n && minX[j] <= maxX; j++)
-            {
-                int b = order[j];
-                var boxB = proxies[b].Shape.Bounds;
-                if (boxB.Min.Y <= maxY && boxB.Max.Y >= minY) into.Add(new ProxyPair(a, b));
-            }
+            float maxX = right[i] + Margin, minY = bottom[i] - 2 * Margin, maxY = top[i] + 2 * Margin;
+            for (int j = i + 1; j < n && l[j] <= maxX; j++)
+                if (bottom[j] <= maxY && top[j] >= minY) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
         }
     }
 
     public void Clear()
     {
         Array.Clear(proxies, 0, Count);
-        Count = 0;
+        Array.Clear(lastOrder, 0, lastCount);
+        Count = lastCount = 0;
+    }
+
+    ulong KeyOf(int i) => ((ulong)Ordered(proxies[i].Shape.Bounds.Min.X - Margin) << 32) | (uint)i;
+
+    /// <summary>The float's bits turned so that unsigned order is numeric order (-0 counts as 0).</summary>
+    static uint Ordered(float v)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(v + 0f);
+        return (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
+    }
+
+    /// <summary>
+    /// Insertion sort of the kept part, which is nearly in order; where things moved far (a wrap round, a teleport)
+    /// it finds the place by binary search and shifts in one copy, and if the repair grows costly it sorts instead.
+    /// </summary>
+    void Repair(int count)
+    {
+        long budget = 8L * count + 256;
+        for (int i = 1; i < count; i++)
+        {
+            ulong x = keys[i];
+            if (keys[i - 1] <= x) continue;
+            int at = Array.BinarySearch(keys, 0, i, x);
+            at = ~at;
+            budget -= i - at;
+            if (budget < 0)
+            {
+                Array.Sort(keys, 0, count);
+                return;
+            }
+            Array.Copy(keys, at, keys, at + 1, i - at);
+            keys[at] = x;
+        }
+    }
+
+    /// <summary>Merges the sorted runs [0, mid) and [mid, end) of the keys.</summary>
+    void Merge(int mid, int end)
+    {
+        int a = 0, b = mid, o = 0;
+        while (a < mid && b < end) merged[o++] = keys[a] <= keys[b] ? keys[a++] : keys[b++];
+        while (a < mid) merged[o++] = keys[a++];
+        while (b < end) merged[o++] = keys[b++];
+        (keys, merged) = (merged, keys);
+    }
+
+    void Grow(int size)
+    {
+        Array.Resize(ref proxies, size);
+        keys = new ulong[size];
+        merged = new ulong[size];
+        left = new float[size];
+        right = new float[size];
+        bottom = new float[size];
+        top = new float[size];
+        proxyAt = new int[size];
+        Array.Resize(ref lastOrder, size);
     }
 }
