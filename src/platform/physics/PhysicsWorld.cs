@@ -177,7 +177,7 @@ public sealed class PhysicsWorld
             var list = c.SceneObject.components;
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is Renderer r && r.live)
-                    return new DrawRank(true, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, r.drawSerial);
+                    return new DrawRank(true, r.layerIndex, r.SortingOrder, r.drawSerial);
             return new DrawRank(false, 0, 0, c.registerSerial);
         }
 
