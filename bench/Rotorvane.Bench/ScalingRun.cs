@@ -13,12 +13,16 @@ namespace Rotorvane.Bench;
 public static class ScalingRun
 {
     public static readonly int[] Scales = [1, 3, 10];
+    /// <summary>Times only the collection of the drawing order of the whole scene, its frames run untimed.</summary>
+    const string DrawPart = "draworder";
 
     public static void Run(int frames, int rounds)
     {
         var parts = new List<(string name, StressParts parts)> { ("all", StressParts.All) };
         foreach (var part in Enum.GetValues<StressParts>())
             if (part is not (StressParts.None or StressParts.All)) parts.Add((part.ToString().ToLowerInvariant(), part));
+        // what the desktop host asks of the engine after each frame: the renderers in drawing order
+        parts.Add((DrawPart, StressParts.All));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scaling: scales {string.Join('/', Scales)}, {frames} frames per round, median of {rounds} rounds, dt {QuickRun.Dt:0.0000}"));
@@ -31,8 +35,7 @@ public static class ScalingRun
         // one long warm-up lets the JIT settle on its optimised code; then every world gets its own short one
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(cases[0].World, QuickRun.Dt);
-        foreach (var c in cases)
-            for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(c.World, QuickRun.Dt);
+        foreach (var c in cases) c.WarmUp();
 
         for (int round = 0; round < rounds; round++)
             foreach (var c in cases) c.Measure(frames);
@@ -51,21 +54,24 @@ public static class ScalingRun
         }
     }
 
-    /// <summary>Steps one part at one scale for a number of seconds and prints its mean cost.</summary>
-    public static void Soak(string part, int scale, double seconds)
+    /// <summary>
+    /// Steps one part at one scale for a number of frames and prints its mean cost. Frames, not seconds: the movers
+    /// drift apart over game time, so scales compare fairly only over the same stretch of it.
+    /// </summary>
+    public static void Soak(string part, int scale, int frames)
     {
         var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
         var w = StressScene.Create(parts, scale: scale);
-        int frames = 0;
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds) { FrameLoop.Step(w, QuickRun.Dt); frames++; }
+        for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0}"));
+            $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0} contacts={w.Physics.ContactCount}"));
     }
 
     sealed class Case(string part, int scale, World world)
     {
         readonly List<double> micros = new();
+        readonly List<Renderer> drawn = new();
         public string Part { get; } = part;
         public int Scale { get; } = scale;
         public World World { get; } = world;
@@ -74,12 +80,38 @@ public static class ScalingRun
 
         public void Measure(int frames)
         {
+            if (Part == DrawPart) { MeasureDrawOrder(frames); return; }
             long before = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) FrameLoop.Step(World, QuickRun.Dt);
             clock.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             micros.Add(clock.Elapsed.TotalMicroseconds / frames);
+            MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
+        }
+
+        public void WarmUp()
+        {
+            for (int i = 0; i < QuickRun.WarmupFrames; i++)
+            {
+                FrameLoop.Step(World, QuickRun.Dt);
+                if (Part == DrawPart) World.Rendering.CollectDrawOrder(drawn);
+            }
+        }
+
+        void MeasureDrawOrder(int frames)
+        {
+            long ticks = 0, bytes = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                FrameLoop.Step(World, QuickRun.Dt);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                World.Rendering.CollectDrawOrder(drawn);
+                ticks += Stopwatch.GetTimestamp() - start;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
             MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
         }
 
