@@ -38,14 +38,27 @@ public abstract class Collider2D : Component
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var list = t.SceneObject.components;
-                for (int i = 0; i < list.Count; i++)
-                    if (list[i] is Rigidbody2D b && b.live && !b.destroyed) return b;
-            }
-            return null;
+            // bodies and parents change far less often than steps run: keep the answer until either changes
+            var physics = World.Physics;
+            if (bodyLayoutSeen == physics.BodyLayoutVersion) return attachedBody;
+            attachedBody = FindBody();
+            bodyLayoutSeen = physics.BodyLayoutVersion;
+            return attachedBody;
         }
+    }
+
+    Rigidbody2D? attachedBody;
+    long bodyLayoutSeen = -1;
+
+    Rigidbody2D? FindBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var list = t.SceneObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D b && b.live && !b.destroyed) return b;
+        }
+        return null;
     }
 
     public Vector2 WorldCenter => Transform.TransformPoint(new Vector3(Offset, 0)).XY();

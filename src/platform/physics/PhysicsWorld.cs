@@ -54,8 +54,14 @@ public sealed class PhysicsWorld
     /// <summary>Fixed steps run since the world started.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Moves on whenever a body comes or goes or an object changes parent, so colliders look their body up again.</summary>
+    internal long BodyLayoutVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => BodyLayoutVersion++;
+
     internal void Register(Rigidbody2D b)
     {
+        BodyLayoutVersion++;
         if (b.physicsIndex >= 0) return;
         b.physicsIndex = bodies.Count;
         bodies.Add(b);
@@ -63,6 +69,7 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Rigidbody2D b)
     {
+        BodyLayoutVersion++;
         int i = b.physicsIndex;
         if (i < 0) return;
         int last = bodies.Count - 1;
