@@ -82,11 +82,11 @@ public static class ScalingRun
         {
             if (Part == DrawPart) { MeasureDrawOrder(frames); return; }
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++) FrameLoop.Step(World, QuickRun.Dt);
-            clock.Stop();
+            long ticks = Stopwatch.GetTimestamp() - start;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            micros.Add(clock.Elapsed.TotalMicroseconds / frames);
+            micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
             MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
         }
 

@@ -17,8 +17,22 @@ public abstract class Collider2D : Component
     internal int sweepStamp;
     internal long registerSerial;
 
+    Vector2 offset;
+    // the shape as the broad phase last read it, and what it was read from
+    WorldShape stepShape;
+    int stepShapeVersion;
+    bool stepShapeStale = true;
+
     /// <summary>Offset from the object's origin, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeChanged();
+        }
+    }
     /// <summary>Triggers report contacts but never push.</summary>
     public bool IsTrigger { get; set; }
 
@@ -75,6 +89,22 @@ public abstract class Collider2D : Component
     public bool IsRegistered => physicsIndex >= 0;
 
     internal abstract WorldShape ComputeShape();
+
+    /// <summary>The shape for this step: read again only when the transform or a shape setting changed since the last read.</summary>
+    internal WorldShape StepShape()
+    {
+        int version = Transform.Version;
+        if (stepShapeStale || version != stepShapeVersion)
+        {
+            stepShape = ComputeShape();
+            stepShapeVersion = version;
+            stepShapeStale = false;
+        }
+        return stepShape;
+    }
+
+    /// <summary>A setting the shape depends on changed.</summary>
+    protected void ShapeChanged() => stepShapeStale = true;
 
     /// <summary>Reads the world placement once: centre of the offset point, rotation and scale.</summary>
     internal void ReadPlacement(out Vector2 center, out float rotation, out Vector2 scale)

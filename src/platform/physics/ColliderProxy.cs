@@ -22,7 +22,7 @@ internal struct ColliderProxy
             Collider = c,
             Owner = c.SceneObject,
             Body = body,
-            Shape = c.ComputeShape(),
+            Shape = c.StepShape(),
             InverseMass = body != null && !body.IsKinematic ? body.InverseMass : 0,
             Layer = c.Layer,
             IsTrigger = c.IsTrigger,

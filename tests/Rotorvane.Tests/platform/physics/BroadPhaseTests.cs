@@ -116,4 +116,30 @@ public class BroadPhaseTests
         Assert.True(counter.Sum(c => c.Calls) - callsBefore > 5000, "contacts should keep coming and going");
         Assert.NotEqual(contactsBefore, w.Physics.ContactCount);
     }
+
+    public static TheoryData<string> ShapeChanges => new() { "box size", "circle radius", "offset", "scale of a parent" };
+
+    /// <summary>A collider that stands still keeps its shape between steps; every setting its shape depends on still counts at once.</summary>
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void A_still_collider_whose_shape_setting_changes_is_seen_at_the_next_step(string change)
+    {
+        var w = new World(1);
+        var holder = w.CreateObject("holder");
+        var zone = Box(w, "zone", 0, 0, 0.2f, 0.2f, trigger: true);
+        zone.Transform.SetParent(holder.Transform);
+        var ball = Circle(w, "ball", 1, 0, 0.2f);
+        Frames(w, 3);
+        Assert.Empty(Log(ball).Events);
+
+        switch (change)
+        {
+            case "box size": zone.Size = new Vector2(2, 2); break;
+            case "circle radius": ball.Radius = 1; break;
+            case "offset": zone.Offset = new Vector2(0.9f, 0); break;
+            case "scale of a parent": holder.Transform.LocalScale = new Vector3(10, 10, 1); break;
+        }
+        Frame(w);
+        Assert.Equal(["begin zone@4"], Log(ball).Events);
+    }
 }
