@@ -13,8 +13,6 @@ public abstract class Collider2D : Component
     int layer;
     // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
     internal int physicsId, physicsIndex = -1, contactCount;
-    /// <summary>The broad phase's mark: already placed in this step's order.</summary>
-    internal int sweepStamp;
     internal long registerSerial;
 
     Vector2 offset;
@@ -52,13 +50,17 @@ public abstract class Collider2D : Component
     {
         get
         {
-            // bodies and parents change far less often than steps run: keep the answer until either changes
-            var physics = World.Physics;
-            if (bodyLayoutSeen == physics.BodyLayoutVersion) return attachedBody;
-            attachedBody = FindBody();
-            bodyLayoutSeen = physics.BodyLayoutVersion;
-            return attachedBody;
+            return BodyFor(World.Physics.BodyLayoutVersion);
         }
+    }
+
+    /// <summary>Bodies and parents change far less often than steps run: the answer is kept until either changes.</summary>
+    internal Rigidbody2D? BodyFor(long bodyLayout)
+    {
+        if (bodyLayoutSeen == bodyLayout) return attachedBody;
+        attachedBody = FindBody();
+        bodyLayoutSeen = bodyLayout;
+        return attachedBody;
     }
 
     Rigidbody2D? attachedBody;

@@ -14,9 +14,9 @@ internal struct ColliderProxy
 
     public readonly bool Dynamic => InverseMass > 0;
 
-    public static ColliderProxy Of(Collider2D c)
+    public static ColliderProxy Of(Collider2D c, long bodyLayout)
     {
-        var body = c.AttachedBody;
+        var body = c.BodyFor(bodyLayout);
         return new ColliderProxy
         {
             Collider = c,

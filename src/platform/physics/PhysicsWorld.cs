@@ -86,6 +86,7 @@ public sealed class PhysicsWorld
         c.registerSerial = ++registerSerial;
         c.physicsIndex = colliders.Count;
         colliders.Add(c);
+        broadPhase.Added(c.physicsIndex);
     }
 
     /// <summary>Takes the collider out and ends its contacts now.</summary>
@@ -97,6 +98,7 @@ public sealed class PhysicsWorld
         colliders[i] = colliders[last];
         colliders[i].physicsIndex = i;
         colliders.RemoveAt(last);
+        broadPhase.SwapRemoved(i, last);
         c.physicsIndex = -1;
         contacts.EndAllOf(c);
     }
@@ -111,7 +113,7 @@ public sealed class PhysicsWorld
         StepCount++;
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt, Gravity);
 
-        broadPhase.Build(colliders);
+        broadPhase.Build(colliders, BodyLayoutVersion);
         broadPhase.FindPairs(candidates);
         contacts.BeginStep();
         for (int i = 0; i < candidates.Count; i++)

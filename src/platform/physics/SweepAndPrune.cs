@@ -25,43 +25,56 @@ internal sealed class SweepAndPrune
     /// <summary>Bounds in sorted order, for the sweep.</summary>
     float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
     int[] proxyAt = new int[64];
-    /// <summary>The colliders in last step's order.</summary>
-    Collider2D?[] lastOrder = new Collider2D?[64];
+    /// <summary>
+    /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
+    /// joined since. The world reports every add and swap-removal, so the colliders themselves are read only once a step.
+    /// </summary>
+    int[] rankOf = new int[64];
+    /// <summary>Per rank of the last order: the list place of the collider that held it, -1 if it left.</summary>
+    int[] atRank = new int[64];
     int lastCount;
-    int stamp;
 
     public int Count { get; private set; }
 
     public ref ColliderProxy this[int i] => ref proxies[i];
 
-    public void Build(List<Collider2D> colliders)
+    /// <summary>The world appended a collider at <paramref name="index"/>.</summary>
+    public void Added(int index)
+    {
+        if (rankOf.Length <= index) Array.Resize(ref rankOf, Math.Max(index + 1, rankOf.Length * 2));
+        rankOf[index] = -1;
+    }
+
+    /// <summary>The world moved its last collider from <paramref name="last"/> into the place of a removed one.</summary>
+    public void SwapRemoved(int index, int last)
+    {
+        rankOf[index] = rankOf[last];
+        rankOf[last] = -1;
+    }
+
+    public void Build(List<Collider2D> colliders, long bodyLayout)
     {
         int n = colliders.Count;
         if (proxies.Length < n) Grow(Math.Max(n, proxies.Length * 2));
-        for (int i = 0; i < n; i++) proxies[i] = ColliderProxy.Of(colliders[i]);
+        Array.Fill(atRank, -1, 0, lastCount);
+        int all = 0;
+        for (int i = 0; i < n; i++)
+        {
+            proxies[i] = ColliderProxy.Of(colliders[i], bodyLayout);
+            int r = rankOf[i];
+            if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
+            else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
+        }
         // drop references to colliders that left since the last step
         if (n < Count) Array.Clear(proxies, n, Count - n);
         Count = n;
 
         // last step's order first (those still here), then the newcomers
-        stamp++;
         int kept = 0;
-        for (int k = 0; k < lastCount; k++)
-        {
-            var c = lastOrder[k]!;
-            int i = c.physicsIndex;
-            if (i < 0 || i >= n || colliders[i] != c || c.sweepStamp == stamp) continue;
-            c.sweepStamp = stamp;
-            keys[kept++] = KeyOf(i);
-        }
-        int all = kept;
-        for (int i = 0; i < n; i++)
-        {
-            var c = colliders[i];
-            if (c.sweepStamp == stamp) continue;
-            c.sweepStamp = stamp;
-            keys[all++] = KeyOf(i);
-        }
+        for (int r = 0; r < lastCount; r++)
+            if (atRank[r] >= 0) keys[kept++] = KeyOf(atRank[r]);
+        Array.Copy(merged, 0, keys, kept, all);
+        all += kept;
 
         Repair(kept);
         if (all > kept)
@@ -74,14 +87,13 @@ internal sealed class SweepAndPrune
         {
             int i = (int)(uint)keys[k];
             proxyAt[k] = i;
+            rankOf[i] = k;
             ref readonly var b = ref proxies[i].Shape.Bounds;
             left[k] = b.Min.X - Margin;
             right[k] = b.Max.X;
             bottom[k] = b.Min.Y;
             top[k] = b.Max.Y;
-            lastOrder[k] = colliders[i];
         }
-        if (n < lastCount) Array.Clear(lastOrder, n, lastCount - n);
         lastCount = n;
     }
 
@@ -101,7 +113,7 @@ internal sealed class SweepAndPrune
     public void Clear()
     {
         Array.Clear(proxies, 0, Count);
-        Array.Clear(lastOrder, 0, lastCount);
+        Array.Fill(rankOf, -1);
         Count = lastCount = 0;
     }
 
@@ -150,7 +162,8 @@ internal sealed class SweepAndPrune
 
     void Grow(int size)
     {
-        Array.Resize(ref proxies, size);
+        proxies = new ColliderProxy[size];
+        atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
         left = new float[size];
@@ -158,6 +171,6 @@ internal sealed class SweepAndPrune
         bottom = new float[size];
         top = new float[size];
         proxyAt = new int[size];
-        Array.Resize(ref lastOrder, size);
+        if (rankOf.Length < size) Array.Resize(ref rankOf, size);
     }
 }
