@@ -228,7 +228,7 @@ public sealed partial class World
         if (was) { SetDead(c); c.CallOnDisabled(); }
         if (c.awoken) c.CallOnDestroyed();
         Forget(c);
-        c.SceneObject.components.Remove(c);
+        c.SceneObject.RemoveComponent(c);
     }
 
     void Forget(Component c)
