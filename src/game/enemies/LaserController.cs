@@ -38,7 +38,9 @@ public sealed class LaserController : Behaviour
     IEnumerator DealDamage()
     {
         _timeRecharge = Random.Range(PauseMin * timeRecharge, PauseMax * timeRecharge);
-        yield return Wait.Seconds(_timeRecharge);
+        // waited frame by frame: a wait made for every drawn length would be a new one each cycle
+        float until = Time.Now + _timeRecharge;
+        while (Time.Now + 1e-4f < until) yield return null;
         laser.LaserSwitchOn();
         laser.laserActivate = true;
         yield return Wait.Seconds(duraction);

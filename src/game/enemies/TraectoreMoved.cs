@@ -53,7 +53,7 @@ public sealed class TraectoreMoved : Behaviour
         int filled = 0;
         for (int i = 0; i < route.Length; i++) if (route[i] != null) filled++;
         // an empty slot is a scene fault; the route flies through the waypoints it has
-        points = new Vector3[filled];
+        if (points.Length != filled) points = new Vector3[filled];
         int k = 0;
         for (int i = 0; i < route.Length; i++)
             if (route[i] != null) points[k++] = route[i]!.Transform.Position;
