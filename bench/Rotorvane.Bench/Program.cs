@@ -7,6 +7,7 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline);
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -36,6 +37,11 @@ public static class Program
                 var f = BattleBenchProbe.Measure(quiet, frames);
                 Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--sound")
+        {
+            Sound.SoundCheck.Run(args[1..]);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

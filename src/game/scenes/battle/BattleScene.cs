@@ -93,6 +93,7 @@ public static class BattleScene
         waves.speedMult = m.SpeedMult;
         waves.damageMult = m.DamageMult;
         waves.TextHoldTime = hud.HoldTimer;
+        waves.tickSound = Sounds.Tick;
         waves.EnemyKillText = hud.KillCounter;
         waves.timeHoldCount = m.HoldSeconds;
 
