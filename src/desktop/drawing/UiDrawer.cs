@@ -21,11 +21,15 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     float scale, canvasHeight;
     Rectangle? clip;
     SceneObject? hovered, focused;
+    InputState? input;
+    /// <summary>The alpha of the canvas groups over the graphic being drawn.</summary>
+    float fade = 1;
 
     public void Draw(World world)
     {
         scale = world.Ui.Scale;
         hovered = world.Ui.Hovered;
+        input = world.Input;
         var nav = world.Ui.Navigation;
         focused = nav.FocusVisible && nav.Focused.IsAlive() ? nav.Focused!.SceneObject : null;
         canvasHeight = UiSystem.ReferenceHeight;
@@ -34,6 +38,8 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         {
             var g = order[i];
             if (!g.IsActiveAndEnabled) continue;
+            fade = CanvasGroup.AlphaOf(g.SceneObject);
+            if (fade <= 0) continue;
             SetClip(ClipFor(g));
             switch (g)
             {
@@ -82,7 +88,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             return;
         }
 
-        var color = img.Color;
+        var color = img.Color with { A = img.Color.A * fade };
         var button = img.SceneObject.Get<Button>();
         if (button != null)
         {
@@ -100,9 +106,10 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             if (string.IsNullOrEmpty(img.Sprite)) DrawFlat(img, rect, color);
             else DrawSprite(img, rect, color);
         }
-        if (lifted) FlatRect(rect, img.CornerRadius * scale, Theme.HoverLift.ToRl());
+        if (lifted) FlatRect(rect, img.CornerRadius * scale, (Theme.HoverLift with { A = Theme.HoverLift.A * fade }).ToRl());
 
-        if (button != null && !string.IsNullOrEmpty(button.Hint)) DrawHint(button.Hint, rect, button.Interactable);
+        var hint = button == null ? null : button.Action != null ? input?.HintFor(button.Action) ?? button.Hint : button.Hint;
+        if (!string.IsNullOrEmpty(hint)) DrawHint(hint, rect, button!.Interactable);
         if (button != null && img.SceneObject == focused) DrawFocusRing(rect);
     }
 
@@ -229,7 +236,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         float padX = px * 0.4f, padY = px * 0.15f;
         var badge = new Rectangle(rect.X + rect.Width - size.X - padX * 2 - px * 0.2f, rect.Y + rect.Height - size.Y - padY * 2 - px * 0.2f,
             size.X + padX * 2, size.Y + padY * 2);
-        var alpha = enabled ? 1f : Theme.DisabledAlpha;
+        var alpha = (enabled ? 1f : Theme.DisabledAlpha) * fade;
         FlatRect(badge, px * 0.35f, (Theme.Badge with { A = Theme.Badge.A * alpha }).ToRl());
         Raylib.DrawRectangleRoundedLinesEx(badge, MathF.Min(1, px * 0.7f / MathF.Min(badge.Width, badge.Height)), 8, 1.2f,
             (Theme.Accent with { A = 0.8f * alpha }).ToRl());
@@ -284,14 +291,15 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     void DrawLabel(Label l, Rectangle rect)
     {
         if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0) return;
+        var tint = l.Color with { A = l.Color.A * fade };
         float px = l.FontSize * scale;
         if (px < 2) return;
         var lines = Lines(l.Text);
         float lineH = px * 1.12f;
         float top = rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
-        var shadow = (Theme.Shadow with { A = Theme.Shadow.A * l.Color.A }).ToRl();
-        var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * l.Color.A }).ToRl();
-        var color = l.Color.ToRl();
+        var shadow = (Theme.Shadow with { A = Theme.Shadow.A * tint.A }).ToRl();
+        var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * tint.A }).ToRl();
+        var color = tint.ToRl();
         float off = MathF.Max(1, px * 0.06f);
         for (int i = 0; i < lines.Length; i++)
         {
