@@ -153,6 +153,16 @@ public static class SoundCheck
     static void ClipReport()
     {
         int sr = SoundSynth.SampleRate;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var slowest = ("", 0.0);
+        foreach (var clip in Sounds.All)
+        {
+            var at = watch.Elapsed.TotalMilliseconds;
+            SoundSynth.Make(clip);
+            var took = watch.Elapsed.TotalMilliseconds - at;
+            if (took > slowest.Item2) slowest = (clip.Key, took);
+        }
+        Console.WriteLine($"  synthesizing every clip and variant one after another: {watch.Elapsed.TotalMilliseconds:F0} ms (slowest {slowest.Item1}, {slowest.Item2:F0} ms)");
         foreach (var clip in Sounds.All)
         {
             var s = SoundSynth.Make(clip);

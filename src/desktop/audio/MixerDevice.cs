@@ -79,10 +79,25 @@ public sealed class MixerDevice : IAudioDevice
 
     public bool Silent { get { lock (gate) return mixer.Silent; } }
 
-    public void Preload(IEnumerable<AudioClip> all)
+    /// <summary>Synthesizes every clip at start, side by side on the machine's cores (each clip is its own pure function).</summary>
+    public void Preload(IReadOnlyList<AudioClip> all)
     {
+        var made = new ClipSound?[all.Count];
+        var failed = new string?[all.Count];
+        Parallel.For(0, all.Count, i =>
+        {
+            try { made[i] = SoundSynth.Make(all[i]); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
+            {
+                failed[i] = e.Message;
+            }
+        });
         int n = 0;
-        foreach (var c in all) if (Load(c) != null) n++;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (failed[i] != null) log($"[engine] sound '{all[i].Key}' failed to synthesize: {failed[i]}");
+            if (Register(all[i], made[i]) != null) n++;
+        }
         log($"[engine] sound: {n} clips synthesized");
     }
 
@@ -95,6 +110,12 @@ public sealed class MixerDevice : IAudioDevice
         {
             log($"[engine] sound '{clip.Key}' failed to synthesize: {e.Message}");
         }
+        return Register(clip, sound);
+    }
+
+    Clip? Register(AudioClip clip, ClipSound? sound)
+    {
+        if (clips.TryGetValue(clip.Key, out var v)) return v;
         if (sound == null) log($"[engine] no sound for '{clip.Key}'");
         v = sound == null ? null : new Clip { Sound = sound, Music = clip.Key.StartsWith(MusicPrefix, StringComparison.Ordinal) };
         clips[clip.Key] = v;

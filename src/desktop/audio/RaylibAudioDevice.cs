@@ -67,7 +67,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public bool Paused { get => mix.Paused; set => mix.Paused = value; }
     public Camera? Listener { get => mix.Listener; set => mix.Listener = value; }
 
-    public void Preload(IEnumerable<AudioClip> all) => mix.Preload(all);
+    public void Preload(IReadOnlyList<AudioClip> all) => mix.Preload(all);
 
     public void Play(AudioSource source) => mix.Play(source);
 

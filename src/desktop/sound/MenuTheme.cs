@@ -66,15 +66,18 @@ internal static class MenuTheme
     static void Pad(float[] x, float start, float length, int midi, float amp)
     {
         var lp = new Svf();
-        float hz = Midi(midi), a = 0, b = 0;
+        float cutoff = 900, hz = Midi(midi), a = 0, b = 0.37f, stepA = hz * 1.0017f / Sr, stepB = hz * 0.9983f / Sr;
         int from = Samples(start), count = Samples(length + 1.2f);
         for (int i = 0; i < count; i++)
         {
             float t = i / Sr;
-            a += Tau * hz * 1.0017f / Sr;
-            b += Tau * hz * 0.9983f / Sr;
+            a += stepA; if (a >= 1) a -= 1;
+            b += stepB; if (b >= 1) b -= 1;
             float env = Attack(t, 0.6f) * (t < length ? 1 : Decay(t - length, 1.2f));
-            lp.Process(SoftSaw(a, 5) + SoftSaw(b, 5), 900 + 200 * MathF.Sin(Tau * 0.25f * t));
+            // the saws' sum is about twice the old harmonic sums' level; the table sets the music's loudness anyway
+            // the filter's slow sweep is retuned every 64 samples, far finer than the ear can follow
+            if ((i & 63) == 0) cutoff = 900 + 200 * MathF.Sin(Tau * 0.25f * t);
+            lp.Process(0.6f * (BlepSaw(a, stepA) + BlepSaw(b, stepB)), cutoff);
             Put(x, from + i, amp * env * lp.Low);
         }
     }
@@ -109,16 +112,18 @@ internal static class MenuTheme
     static void Horn(float[] x, float start, float length, int midi, float amp)
     {
         var lp = new Svf();
-        float hz = Midi(midi), phase = 0;
+        float hz = Midi(midi), phase = 0, cutoff = hz * 4.7f;
         int from = Samples(start), count = Samples(length + 0.5f);
         for (int i = 0; i < count; i++)
         {
             float t = i / Sr;
             float vib = 1 + 0.004f * MathF.Sin(Tau * 5f * t) * MathF.Min(1, MathF.Max(0, t - 0.25f) / 0.3f);
-            phase += Tau * hz * vib / Sr;
+            float step = hz * vib / Sr;
+            phase += step; if (phase >= 1) phase -= 1;
             float env = Attack(t, 0.06f) * (0.8f + 0.2f * Decay(t, 0.3f)) * (t < length ? 1 : Decay(t - length, 0.4f));
-            lp.Process(SoftSaw(phase, 8), hz * (2.2f + 2.5f * Decay(t, 0.25f)), 0.7f);
-            Put(x, from + i, amp * env * (0.75f * lp.Low + 0.25f * MathF.Sin(phase)));
+            if ((i & 31) == 0) cutoff = hz * (2.2f + 2.5f * Decay(t, 0.25f));
+            lp.Process(0.9f * BlepSaw(phase, step), cutoff, 0.7f);
+            Put(x, from + i, amp * env * (0.75f * lp.Low + 0.25f * MathF.Sin(Tau * phase)));
         }
     }
 
