@@ -28,6 +28,7 @@ public static class SoundCheck
         uint seed = 1;
         for (int i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--analyze" && i + 1 < args.Length) { Analyze(args[i + 1]); return; }
             if (args[i] == "--seconds" && i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0) seconds = s;
             else if (args[i] == "--wav" && i + 1 < args.Length) wav = args[i + 1];
             else if (args[i] == "--seed" && i + 1 < args.Length && uint.TryParse(args[i + 1], out var sd)) seed = sd;
@@ -140,6 +141,45 @@ public static class SoundCheck
             worst = Math.Max(worst, MixAnalysis.Correlation(a, b));
         }
         Console.WriteLine($"  highest correlation of one second of the mix with the next: {worst:F3}");
+    }
+
+    /// <summary>
+    /// Figures of a recording made elsewhere (raw 16-bit stereo at 44.1 kHz, as the null-sink script records it).
+    /// Its pauses are found as they sound: stretches of true silence of a tenth of a second or more; the last one,
+    /// running to the end, is the exit.
+    /// </summary>
+    static void Analyze(string path)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.WriteLine($"sound check: cannot read {path}: {e.Message}"); return; }
+        var x = new float[bytes.Length / 2 / 2 * 2];
+        for (int i = 0; i < x.Length; i++) x[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+        int sr = SoundSynth.SampleRate, ms = sr / 1000, frames = x.Length / 2;
+        // an edge is judged over its first quarter millisecond: a cut or a hard start shows in its very first sample,
+        // while a sound that starts there (the pause window's click) has barely begun its own attack
+        int edge = sr / 4000;
+        int first = MixAnalysis.SoundStart(x, 0);
+        Console.WriteLine($"recording: {frames / (double)sr:F1} s, sound from {first / (double)sr:F2} s");
+        if (first >= frames) return;
+        float peak = MixAnalysis.Peak(x);
+        Console.WriteLine($"  peak {20 * Math.Log10(peak):F1} dBFS ({peak:F3}), clipped samples {MixAnalysis.Clipped(x)}, offset {MixAnalysis.Offset(x):E1}");
+        Console.WriteLine($"  start: step out of silence {MixAnalysis.LargestStep(x, first, first + edge + 1):F4}");
+        int at = first, n = 0, end = frames;
+        while (true)
+        {
+            int quiet = MixAnalysis.SilenceStart(x, at, frames, 100 * ms);
+            if (quiet < 0) break;
+            int back = MixAnalysis.SoundStart(x, quiet);
+            float into = MixAnalysis.LargestStep(x, quiet - edge, quiet + 1);
+            if (back >= frames) { end = quiet; Console.WriteLine($"  exit at {quiet / (double)sr:F2} s: step into silence {into:F4}"); break; }
+            n++;
+            Console.WriteLine($"  silence {n} at {quiet / (double)sr:F2}-{back / (double)sr:F2} s: step into it {into:F4}, step out of it {MixAnalysis.LargestStep(x, back, back + edge + 1):F4} (over its first ms {MixAnalysis.LargestStep(x, back, back + ms + 1):F4})");
+            at = back;
+        }
+        Console.WriteLine($"  one-sample spikes: {MixAnalysis.Spikes(x)}");
+        var (side, differ) = MixAnalysis.Stereo(x, first, end);
+        Console.WriteLine($"  left/right: side {side:F1} dB under mid, {differ * 100:F1}% of frames differ");
     }
 
     static float[] Mono(float[] x, int from, int length)

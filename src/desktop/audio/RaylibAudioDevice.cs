@@ -16,8 +16,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Frames the audio thread asks for at most per call; the mix itself has no buffer of its own.</summary>
     const int StreamFrames = 1024;
-    /// <summary>How long the exit waits for its ramp to be heard, at most.</summary>
+    /// <summary>How long the exit waits for its ramp to be mixed, at most.</summary>
     const int ExitWaitMs = 120;
+    /// <summary>
+    /// Then how long silence goes on being fed: the ramp was mixed, but the device and the sound server still hold
+    /// some of what came before it, and closing the stream at once would drop that and cut mid-waveform.
+    /// </summary>
+    const int ExitTailMs = 250;
 
     /// <summary>Clips whose key starts with this prefix follow the music volume; the rest follow effects.</summary>
     public const string MusicPrefix = MixerDevice.MusicPrefix;
@@ -88,8 +93,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         mix.FadeOut();
         var wait = Stopwatch.StartNew();
         while (!mix.Silent && wait.ElapsedMilliseconds < ExitWaitMs) Thread.Sleep(2);
-        // one more device period, so the silent stretch is what the card last played
-        Thread.Sleep(20);
+        Thread.Sleep(ExitTailMs);
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.StopAudioStream(stream);
