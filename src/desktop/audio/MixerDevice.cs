@@ -241,8 +241,9 @@ public sealed class MixerDevice : IAudioDevice
         var v = Load(source.Clip);
         if (v == null) return;
         bool loop = source.Loop;
-        float gain = loop ? 1 : spread.Gain(v.Sound.Decibels);
-        float pitchSpread = loop ? 1 : spread.Pitch(v.Sound.Cents);
+        // loops take the clip's spread too (two tanks of one kind hum apart); the rotor's and the music's is none
+        float gain = spread.Gain(v.Sound.Decibels);
+        float pitchSpread = spread.Pitch(v.Sound.Cents);
         int handle = Start(v, source.Volume * gain, source.Pitch * pitchSpread, Pan(source.Transform.Position, source.Spatial), loop, now);
         if (handle < 0) return;
         var p = spare.Count > 0 ? spare.Pop() : new Playing();
