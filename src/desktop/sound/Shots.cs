@@ -126,12 +126,14 @@ internal static class Shots
         var x = new float[n];
         var noise = new NoiseSource(1201 + 53u * (uint)variant);
         var crunch = new Svf();
-        float phase = 0, ring = 420 * (1 + 0.07f * variant);
+        float phase = 0, ring = 420 * (1 + 0.23f * variant), low = 70 * (1 + 0.15f * variant);
         for (int i = 0; i < n; i++)
         {
             float t = i / Sr;
-            phase += Tau * (70 + 90 * MathF.Exp(-t * 30)) / Sr;
+            phase += Tau * (low + 90 * MathF.Exp(-t * (30 + 12 * variant))) / Sr;
             float thud = MathF.Sin(phase) * Attack(t, 0.002f) * Decay(t, 0.16f);
+            // the second variant is a glancing blow: a knock, then the plate rattling against its frame
+            if (variant == 1 && t > 0.04f) thud += 0.5f * MathF.Sin(Tau * low * 1.4f * (t - 0.04f)) * Attack(t - 0.04f, 0.002f) * Decay(t - 0.04f, 0.1f);
             crunch.Process(noise.Next(), 900 + 2600 * MathF.Exp(-t * 25), 0.9f);
             float metal = (MathF.Sin(Tau * ring * t) + 0.5f * MathF.Sin(Tau * ring * 2.76f * t)) * Decay(t, 0.12f);
             x[i] = MathF.Tanh(1.4f * (1.0f * thud + 0.8f * crunch.Low * Decay(t, 0.1f) + 0.18f * metal * Attack(t, 0.001f)));
