@@ -7,7 +7,8 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
     /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
-    /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline);
+    /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
+    /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>

@@ -29,6 +29,7 @@ public static class SoundCheck
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--analyze" && i + 1 < args.Length) { Analyze(args[i + 1]); return; }
+            if (args[i] == "--clip" && i + 2 < args.Length) { WriteClip(args[i + 1], args[i + 2]); return; }
             if (args[i] == "--seconds" && i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0) seconds = s;
             else if (args[i] == "--wav" && i + 1 < args.Length) wav = args[i + 1];
             else if (args[i] == "--seed" && i + 1 < args.Length && uint.TryParse(args[i + 1], out var sd)) seed = sd;
@@ -180,6 +181,21 @@ public static class SoundCheck
         Console.WriteLine($"  one-sample spikes: {MixAnalysis.Spikes(x)}");
         var (side, differ) = MixAnalysis.Stereo(x, first, end);
         Console.WriteLine($"  left/right: side {side:F1} dB under mid, {differ * 100:F1}% of frames differ");
+    }
+
+    /// <summary><c>--clip KEY FILE</c>: one clip's variants, one after another with a little silence between, as a WAV to listen to.</summary>
+    static void WriteClip(string key, string path)
+    {
+        var clip = Array.Find(Sounds.All, c => c.Key == key);
+        var sound = clip == null ? null : SoundSynth.Make(clip);
+        if (sound == null) { Console.WriteLine($"sound check: no clip '{key}'"); return; }
+        var stereo = new List<float>();
+        foreach (var v in sound.Variants)
+        {
+            foreach (var s in v) { stereo.Add(s); stereo.Add(s); }
+            for (int i = 0; i < SoundSynth.SampleRate / 4; i++) { stereo.Add(0); stereo.Add(0); }
+        }
+        WavOut.Write(path, stereo.ToArray(), SoundSynth.SampleRate);
     }
 
     static float[] Mono(float[] x, int from, int length)

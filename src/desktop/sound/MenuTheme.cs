@@ -37,8 +37,8 @@ internal static class MenuTheme
             foreach (var m in Chords[k].Notes) Pad(x, at, length, m, 0.12f);
             for (int b = 0; b < chordBars; b++)
             {
-                Timpani(x, at + b * 4 * Beat, Chords[k].Root, 0.5f);
-                Timpani(x, at + (b * 4 + 2) * Beat, Chords[k].Root, 0.3f);
+                Timpani(x, at + b * 4 * Beat, Chords[k].Root, 0.22f);
+                Timpani(x, at + (b * 4 + 2) * Beat, Chords[k].Root, 0.12f);
             }
         }
         var noise = new NoiseSource(2101);

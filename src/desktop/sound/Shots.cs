@@ -85,7 +85,8 @@ internal static class Shots
         {
             float t = i / Sr;
             float w = noise.Next();
-            lp.Process(w, 120 + 7000 * MathF.Exp(-t * 4.5f), 0.8f);
+            // bright at the blast but not a wall of top octaves: the first milliseconds are the loudest of the game
+            lp.Process(w, 120 + 4500 * MathF.Exp(-t * 4.5f), 0.8f);
             float env = Attack(t, 0.004f) * (0.6f * Decay(t, 1.3f) + 0.4f * Decay(t, 0.3f));
             phase += Tau * (low + 45 * MathF.Exp(-t * 6)) / Sr;
             float boom = MathF.Sin(phase) * Attack(t, 0.006f) * Decay(t, 1.0f);
@@ -94,7 +95,7 @@ internal static class Shots
             if (MathF.Abs(c) > 0.9994f - 0.0015f * MathF.Exp(-t * 2)) crack = c;
             crack *= 0.992f;
             crackle.Process(crack, 2500, 1.2f);
-            x[i] = MathF.Tanh(1.9f * (1.1f * lp.Low * env + 0.9f * boom + 0.35f * crackle.Band * Decay(t, 1.2f)));
+            x[i] = MathF.Tanh(1.75f * (1.1f * lp.Low * env + 0.9f * boom + 0.35f * crackle.Band * Decay(t, 1.2f)));
         }
         return x;
     }
