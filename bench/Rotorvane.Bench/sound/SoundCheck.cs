@@ -41,7 +41,9 @@ public static class SoundCheck
         ClipReport();
     }
 
-    public sealed record Recording(float[] Samples, List<int> Pauses, List<int> Resumes, int Exit, int Clips, int OneShots);
+    public sealed record Recording(float[] Samples, List<int> Pauses, List<int> Resumes, int Exit, int Clips, int OneShots, double DeviceBytesPerFrame);
+
+    const float WarmUpSeconds = 10f;
 
     public static Recording Record(float seconds, uint seed, bool cut)
     {
@@ -65,6 +67,7 @@ public static class SoundCheck
             var resumes = new List<int>();
             int written = 0;
             int pauseIndex = 0;
+            long deviceBytes = 0;
             bool paused = false;
             float pausedUntil = 0;
             for (int f = 0; f < frames; f++)
@@ -86,10 +89,13 @@ public static class SoundCheck
                     resumes.Add(written / Mixer.Channels);
                 }
                 host.Step();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 device.Paused = world.Time.Scale <= 0;
                 device.Listener = world.Rendering.MainCamera;
                 device.Update(t);
                 device.Render(output.AsSpan(written, perFrame * Mixer.Channels));
+                // after the first seconds' warm-up (first plays of each clip, pools growing)
+                if (t >= WarmUpSeconds) deviceBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 written += perFrame * Mixer.Channels;
             }
             int exit = written / Mixer.Channels;
@@ -99,7 +105,8 @@ public static class SoundCheck
                 device.Render(output.AsSpan(written, perFrame * Mixer.Channels));
                 written += perFrame * Mixer.Channels;
             }
-            return new Recording(output, pauses, resumes, exit, Sounds.All.Length, world.Audio.OneShotCount);
+            double perFrameBytes = deviceBytes / Math.Max(1.0, frames - WarmUpSeconds / Dt);
+            return new Recording(output, pauses, resumes, exit, Sounds.All.Length, world.Audio.OneShotCount, perFrameBytes);
         }
         finally
         {
@@ -112,7 +119,7 @@ public static class SoundCheck
         var x = r.Samples;
         int sr = SoundSynth.SampleRate, ms = sr / 1000;
         float peak = MixAnalysis.Peak(x);
-        Console.WriteLine($"sound check ({(cut ? "hard cuts" : "ramped")}): {x.Length / 2 / (double)sr:F1} s recorded, {r.OneShots} one-shots asked for");
+        Console.WriteLine($"sound check ({(cut ? "hard cuts" : "ramped")}): {x.Length / 2 / (double)sr:F1} s recorded, {r.OneShots} one-shots asked for, the device allocates {r.DeviceBytesPerFrame:F1} bytes a frame");
         Console.WriteLine($"  peak {20 * Math.Log10(peak):F1} dBFS ({peak:F3}), clipped samples {MixAnalysis.Clipped(x)}, offset {MixAnalysis.Offset(x):E1}");
         for (int i = 0; i < r.Pauses.Count; i++)
         {
