@@ -9,7 +9,7 @@ namespace Rotorvane.Desktop.Audio;
 /// window host feeds a raylib stream from <see cref="Render"/>, the sound check renders it offline. Requests made
 /// during the engine frame are queued and carried out in <see cref="Update"/>. Each start gets its own small pitch
 /// and level spread and one of the clip's variants (<see cref="Spread"/>); each sound is panned by where its source
-/// stands in the camera's view; a clip keeps at most <see cref="VoicesPerClip"/> voices and cuts the one with the
+/// stands in the camera's view and softened the further off screen it is; a clip keeps at most <see cref="VoicesPerClip"/> voices and cuts the one with the
 /// least left to give. Thread-safe between <see cref="Update"/> (game thread) and <see cref="Render"/> (audio thread).
 /// </summary>
 public sealed class MixerDevice : IAudioDevice
@@ -184,11 +184,13 @@ public sealed class MixerDevice : IAudioDevice
 
     float Pan(Vector3 at, float spatial) => PanLaw.Place(at.X, listenerX, listenerHalfWidth, spatial);
 
+    float Reach(Vector3 at, float spatial) => PanLaw.Reach(at.X, listenerX, listenerHalfWidth, spatial);
+
     void DoOneShot(AudioClip clip, float volume, Vector3 at, float spatial, double now)
     {
         var v = Load(clip);
         if (v == null || volume <= 0) return;
-        Start(v, volume * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), Pan(at, spatial), false, now);
+        Start(v, volume * Reach(at, spatial) * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), Pan(at, spatial), false, now);
     }
 
     /// <summary>Starts a voice of the clip; -1 when it joined the voice started a moment ago or no voice was free.</summary>
@@ -244,7 +246,8 @@ public sealed class MixerDevice : IAudioDevice
         // loops take the clip's spread too (two tanks of one kind hum apart); the rotor's and the music's is none
         float gain = spread.Gain(v.Sound.Decibels);
         float pitchSpread = spread.Pitch(v.Sound.Cents);
-        int handle = Start(v, source.Volume * gain, source.Pitch * pitchSpread, Pan(source.Transform.Position, source.Spatial), loop, now);
+        var at = source.Transform.Position;
+        int handle = Start(v, source.Volume * gain * Reach(at, source.Spatial), source.Pitch * pitchSpread, Pan(at, source.Spatial), loop, now);
         if (handle < 0) return;
         var p = spare.Count > 0 ? spare.Pop() : new Playing();
         p.Clip = v;
@@ -274,7 +277,8 @@ public sealed class MixerDevice : IAudioDevice
         foreach (var (source, p) in playing)
         {
             if (!source.IsAlive() || !source.IsActiveAndEnabled || !mixer.IsSounding(p.Handle)) { finished.Add(source); continue; }
-            mixer.Set(p.Handle, source.Volume * p.Gain, source.Pitch * p.PitchSpread, Pan(source.Transform.Position, source.Spatial));
+            var at = source.Transform.Position;
+            mixer.Set(p.Handle, source.Volume * p.Gain * Reach(at, source.Spatial), source.Pitch * p.PitchSpread, Pan(at, source.Spatial));
         }
         for (int i = 0; i < finished.Count; i++) DoStop(finished[i]);
     }

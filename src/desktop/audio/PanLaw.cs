@@ -19,6 +19,18 @@ public static class PanLaw
         return across * Width * Math.Clamp(spatial, 0f, 1f);
     }
 
+    /// <summary>
+    /// How much of a sound's level reaches the listener: all of it anywhere on screen, then less the further past the
+    /// edge it is (half at half a view's width beyond), so an unseen tank does not drone at full strength.
+    /// </summary>
+    public static float Reach(float x, float centre, float halfWidth, float spatial)
+    {
+        if (!(halfWidth > 0) || !float.IsFinite(x) || !float.IsFinite(centre)) return 1;
+        float beyond = MathF.Max(0, MathF.Abs(x - centre) - halfWidth) / halfWidth;
+        float far = 1 / (1 + 2 * beyond);
+        return 1 - Math.Clamp(spatial, 0f, 1f) * (1 - far);
+    }
+
     /// <summary>Left and right gains of a pan: 1 and 1 at the centre, left² + right² = 2 everywhere.</summary>
     public static (float Left, float Right) Gains(float pan)
     {

@@ -49,4 +49,19 @@ public class PanLawTests
         var (far, _) = PanLaw.Gains(PanLaw.Width);
         Assert.InRange(far, 0.3f, 0.9f);
     }
+
+    [Theory]
+    // x, spatial, share of the level heard: the view is centred at 10 and 7 units to each side
+    [InlineData(10f, 1f, 1f)]
+    [InlineData(17f, 1f, 1f)]      // at the edge: all of it
+    [InlineData(20.5f, 1f, 0.5f)]  // half a view's width past it: half
+    [InlineData(-0.5f, 1f, 0.5f)]
+    [InlineData(20.5f, 0f, 1f)]    // an unplaced sound is never softened
+    [InlineData(20.5f, 0.5f, 0.75f)]
+    [InlineData(float.NaN, 1f, 1f)]
+    public void Sounds_past_the_edge_of_the_view_soften_with_distance(float x, float spatial, float reach)
+    {
+        Assert.Equal(reach, PanLaw.Reach(x, 10, 7, spatial), 4);
+        Assert.True(PanLaw.Reach(60, 10, 7, 1) < PanLaw.Reach(30, 10, 7, 1));
+    }
 }
