@@ -20,9 +20,9 @@ public static class MenuText
     public const string Enemies = "ENEMIES: ";
     public const string Reward = "REWARD: ";
     public const string Oil = "OIL:";
-    public const string TotalScore = "TOTAL SCORE: ";
-    public const string GroundKills = "GROUND TARGETS: ";
-    public const string AirKills = "AIR TARGETS: ";
+    public const string TotalScore = "SCORE ";
+    public const string GroundKills = "GROUND ";
+    public const string AirKills = "AIR ";
     public const string Music = "MUSIC";
     public const string Effects = "EFFECTS";
     public const string Fullscreen = "FULLSCREEN";
