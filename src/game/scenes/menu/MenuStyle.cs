@@ -21,7 +21,7 @@ public static class MenuStyle
     public static readonly Vector2 NewItemTab = new(0, 50);
     public static readonly Vector2 Briefing = new(360, 308);
     public static readonly Vector2 BriefingButton = new(140, 46);
-    public static readonly Vector2 Settings = new(440, 300);
+    public static readonly Vector2 Settings = new(740, 400);
     public static readonly Vector2 StepButton = new(44, 40);
     public const float TopBar = 70f;
 }

@@ -27,6 +27,9 @@ public static class MenuText
     public const string Effects = "EFFECTS";
     public const string Fullscreen = "FULLSCREEN";
     public const string Close = "CLOSE";
+    public const string SoundAndScreen = "SOUND AND SCREEN";
+    public const string Controls = "CONTROLS (click, then press the new key)";
+    public const string ResetKeys = "RESET KEYS";
     public const string Minus = "-";
     public const string Plus = "+";
     /// <summary>The keys the desktop host binds, shown on the menu's footer and buttons.</summary>
