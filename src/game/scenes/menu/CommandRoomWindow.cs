@@ -63,10 +63,10 @@ public sealed class CommandRoomWindow
         int cols = MenuTuning.MapColumns;
         for (int i = 0; i < rows.Count; i++)
         {
-            var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -38 - (i / cols) * MenuStyle.MissionCell.Y);
+            var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -36 - (i / cols) * MenuStyle.MissionCell.Y);
             Missions.Add(MissionBadge(w, panel, i, rows[i], cell));
         }
-        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 4), new(400, 20), "", 13, color: HudStyle.TextDim);
+        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 2), new(400, 18), "", 13, color: HudStyle.TextDim);
     }
 
     static CMission MissionBadge(World w, Transform panel, int i, MissionMapEntry row, Vector2 at)

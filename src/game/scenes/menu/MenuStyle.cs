@@ -16,7 +16,7 @@ public static class MenuStyle
     public static readonly Vector2 PanelsTop = new(20, -80);
     public static readonly Vector2 MapPanel = new(450, 318);
     public static readonly Vector2 MissionBadge = new(62, 62);
-    public static readonly Vector2 MissionCell = new(86, 92);
+    public static readonly Vector2 MissionCell = new(86, 88);
     /// <summary>Where the "new equipment" tab slides out from the left edge, clear of the map.</summary>
     public static readonly Vector2 NewItemTab = new(0, 50);
     public static readonly Vector2 Briefing = new(360, 308);
