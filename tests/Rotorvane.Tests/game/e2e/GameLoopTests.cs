@@ -40,7 +40,8 @@ public sealed class GameLoopTests
             {
                 run.World.Log.AddSink(second.Add);
                 run.ToMenu();
-                Assert.Equal(0, LevelManager.Instance!.currentLevel); // the only mission stays current once won
+                // the won first mission moves the map on to the second (a lone mission stays current)
+                Assert.Equal(Math.Min(1, MissionMapTable.All.Length - 1), LevelManager.Instance!.currentLevel);
                 Assert.Equal(GameWindow.MainMenu, run.Windows!.mCurentWindow.windowType); // a new run opens on the main menu
             }
             Assert.DoesNotContain("FirsrStart", second);
@@ -62,7 +63,7 @@ public sealed class GameLoopTests
             using var run = new MenuRun(autoplay: true, dataDir: dir);
             run.ToMenu();
             Assert.True(run.RunUntil(() => run.Windows?.mCurentWindow.windowType == GameWindow.ComandRoom, 5));
-            Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == "Mission01", 10));
+            Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == MissionMapTable.All[0].Scene, 10));
             Assert.Contains("<isStart>true</isStart>", run.ReadFile("properties.xml")); // written whole again
         }
         finally
