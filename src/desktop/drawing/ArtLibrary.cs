@@ -40,19 +40,22 @@ public sealed class ArtLibrary : IDisposable
         var keys = GameArt.All;
         var cached = cache?.Load() ?? new Dictionary<string, Image>();
         var drawn = new Image?[keys.Length];
+        var shapes = new ArtShape[keys.Length];
         var failed = new string?[keys.Length];
         int fresh = 0;
         Parallel.For(0, keys.Length, i =>
         {
-            if (cached.TryGetValue(keys[i], out var c)) { drawn[i] = c; return; }
             try
             {
-                if (ProceduralArt.Draw(keys[i]) is { } img)
+                if (cached.TryGetValue(keys[i], out var c)) drawn[i] = c;
+                else if (ProceduralArt.Draw(keys[i]) is { } img)
                 {
-                    Raylib.ImageMipmaps(ref img);
+                    // strips are drawn near their own size: mip levels would only cost fill
+                    if (!ProceduralArt.IsStrip(keys[i])) Raylib.ImageMipmaps(ref img);
                     drawn[i] = img;
                     Interlocked.Increment(ref fresh);
                 }
+                if (drawn[i] is { } d) shapes[i] = ArtShape.Of(d);
             }
             catch (Exception e) { failed[i] = e.Message; }
         });
@@ -69,7 +72,7 @@ public sealed class ArtLibrary : IDisposable
         {
             if (byKey.ContainsKey(keys[i])) { if (drawn[i] is { } dup) Raylib.UnloadImage(dup); continue; }
             if (failed[i] != null) log($"[engine] art '{keys[i]}' failed to draw: {failed[i]}");
-            byKey[keys[i]] = Accept(keys[i], drawn[i]);
+            byKey[keys[i]] = Accept(keys[i], drawn[i], shapes[i]);
         }
         log($"[engine] art: {byKey.Count} drawings ({keys.Length - fresh} from the cache), {PlaceholderCount} placeholders");
     }
@@ -86,9 +89,10 @@ public sealed class ArtLibrary : IDisposable
         return t;
     }
 
-    ArtTexture Accept(string key, Image? drawn)
+    ArtTexture Accept(string key, Image? drawn, ArtShape? shape = null)
     {
-        if (drawn is { } img && img.Width > 0 && img.Height > 0) return Upload(img, false);
+        if (drawn is { } img && img.Width > 0 && img.Height > 0)
+            return Upload(img, false, ProceduralArt.IsStrip(key), shape ?? ArtShape.Of(img));
         log($"[engine] no art for '{key}', drawing a placeholder");
         PlaceholderCount++;
         return Upload(MakePlaceholder(), true);
@@ -119,17 +123,22 @@ public sealed class ArtLibrary : IDisposable
     /// made on the CPU (the GL driver's own mipmapping is slow on software renderers); anything else is
     /// bled and mipmapped here.
     /// </summary>
-    static ArtTexture Upload(Image img, bool placeholder)
+    static ArtTexture Upload(Image img, bool placeholder, bool strip = false, ArtShape shape = default)
     {
         if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        bool prepared = img.Mipmaps > 1;
+        bool prepared = img.Mipmaps > 1 || strip;
         if (!prepared) BleedEdges(img);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         if (!prepared) Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return new ArtTexture(tex, placeholder);
+        return new ArtTexture(tex, placeholder)
+        {
+            OpaqueTop = shape.OpaqueBottom > 0 ? shape.OpaqueTop : 0,
+            OpaqueBottom = shape.OpaqueBottom > 0 ? shape.OpaqueBottom : tex.Height,
+            Gradient = shape.Gradient,
+        };
     }
 
     /// <summary>

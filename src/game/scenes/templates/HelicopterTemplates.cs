@@ -72,6 +72,7 @@ public static class HelicopterTemplates
                 var guns = new CustomUpgrades { type = EquipType.Gun };
                 foreach (var v in variants) guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = v });
                 parts.mlUpgrades.Add(guns);
+                UpgradeParts.AddRotors(w, root, parts, t);
             }
             else variants[index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun].SetActive(true);
 
