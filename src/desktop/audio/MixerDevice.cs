@@ -186,10 +186,14 @@ public sealed class MixerDevice : IAudioDevice
 
     float Reach(Vector3 at, float spatial) => PanLaw.Reach(at.X, listenerX, listenerHalfWidth, spatial);
 
+    /// <summary>Music is not placed in the world: it sits in the middle wherever its source stands.</summary>
+    static float Spatial(Clip v, AudioSource source) => v.Music ? 0 : source.Spatial;
+
     void DoOneShot(AudioClip clip, float volume, Vector3 at, float spatial, double now)
     {
         var v = Load(clip);
         if (v == null || volume <= 0) return;
+        if (v.Music) spatial = 0;
         Start(v, volume * Reach(at, spatial) * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), Pan(at, spatial), false, now);
     }
 
@@ -247,7 +251,8 @@ public sealed class MixerDevice : IAudioDevice
         float gain = spread.Gain(v.Sound.Decibels);
         float pitchSpread = spread.Pitch(v.Sound.Cents);
         var at = source.Transform.Position;
-        int handle = Start(v, source.Volume * gain * Reach(at, source.Spatial), source.Pitch * pitchSpread, Pan(at, source.Spatial), loop, now);
+        float spatial = Spatial(v, source);
+        int handle = Start(v, source.Volume * gain * Reach(at, spatial), source.Pitch * pitchSpread, Pan(at, spatial), loop, now);
         if (handle < 0) return;
         var p = spare.Count > 0 ? spare.Pop() : new Playing();
         p.Clip = v;
@@ -278,7 +283,8 @@ public sealed class MixerDevice : IAudioDevice
         {
             if (!source.IsAlive() || !source.IsActiveAndEnabled || !mixer.IsSounding(p.Handle)) { finished.Add(source); continue; }
             var at = source.Transform.Position;
-            mixer.Set(p.Handle, source.Volume * p.Gain * Reach(at, source.Spatial), source.Pitch * p.PitchSpread, Pan(at, source.Spatial));
+            float spatial = Spatial(p.Clip, source);
+            mixer.Set(p.Handle, source.Volume * p.Gain * Reach(at, spatial), source.Pitch * p.PitchSpread, Pan(at, spatial));
         }
         for (int i = 0; i < finished.Count; i++) DoStop(finished[i]);
     }

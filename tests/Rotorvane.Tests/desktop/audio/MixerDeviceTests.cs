@@ -69,6 +69,24 @@ public class MixerDeviceTests
         Assert.True(right ? r > 1.5 * l : l > 1.5 * r, $"left {l:F2} right {r:F2}");
     }
 
+    [Theory]
+    [InlineData("music.win", true)]
+    [InlineData("sfx.explosion", false)]
+    public void Music_stays_in_the_middle_wherever_it_is_played_from_effects_do_not(string key, bool centred)
+    {
+        var world = new World(1);
+        var cam = world.CreateObject("cam").Add<Camera>();
+        var device = new MixerDevice(_ => { }) { Listener = cam };
+        device.PlayOneShot(Array.Find(Sounds.All, c => c.Key == key)!, 1, new Vector3(6, 0, 0), 1);
+        device.Update(0);
+        var mix = new float[44100 * 2];
+        device.Render(mix);
+        var (l, r) = Energy(mix);
+        Assert.True(l > 0);
+        if (centred) Assert.Equal(1, r / l, 3);
+        else Assert.True(r > 2 * l);
+    }
+
     [Fact]
     public void The_same_seed_renders_the_same_battle_and_repeated_shots_differ()
     {
