@@ -74,16 +74,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Preload(IReadOnlyList<AudioClip> all) => mix.Preload(all);
 
-    public void Play(AudioSource source) => mix.Play(source);
+    // with no stream nothing would ever finish: requests are not even taken
+    public void Play(AudioSource source) { if (open) mix.Play(source); }
 
-    public void Stop(AudioSource source) => mix.Stop(source);
+    public void Stop(AudioSource source) { if (open) mix.Stop(source); }
 
-    public void PlayOneShot(AudioClip clip, float volume, Vector3 at) => mix.PlayOneShot(clip, volume, at);
+    public void PlayOneShot(AudioClip clip, float volume, Vector3 at) { if (open) mix.PlayOneShot(clip, volume, at); }
 
-    public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) => mix.PlayOneShot(clip, volume, at, spatial);
+    public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) { if (open) mix.PlayOneShot(clip, volume, at, spatial); }
 
     /// <summary>Once a frame, after the engine frame.</summary>
-    public void Update() => mix.Update(clock.Elapsed.TotalSeconds);
+    public void Update() { if (open) mix.Update(clock.Elapsed.TotalSeconds); }
 
     public void Dispose()
     {
