@@ -13,5 +13,10 @@ public static class MissionMapTable
             "Fly low along the pass, break the column and keep their gunships off our convoy. " +
             "Destroy the quota of targets before the clock runs out.",
             "Tanks, APCs, jets, gunships", MissionTable.Mission01.OilReward),
+        new("River Valley", MissionTable.Mission02.SceneName, "OPERATION IRON RAIN",
+            "The enemy has dug in along the valley with everything it has: turret tanks, missile launchers, " +
+            "plasma towers, laser drones and attack helicopters. Missiles and flares will be your friends. " +
+            "Hold the valley until our bombers arrive, and destroy the quota before the clock runs out.",
+            "Armed tanks, SAMs, plasma towers, laser drones, jets", MissionTable.Mission02.OilReward),
     ];
 }
