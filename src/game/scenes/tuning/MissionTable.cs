@@ -7,6 +7,9 @@ public static class MissionTable
     public static readonly MissionTuning Mission01 = new()
     {
         SceneName = "Mission01",
+        Title = "Desert Road",
+        Briefing = "Training's over. An armoured column is rolling down the desert road toward the border, with jets "
+                   + "and gunships overhead. Stop it before the clock runs out: every kill buys you time.",
         AirIntervalMin = 5f,
         AirIntervalMax = 8f,
         AirOffsetMinY = -0.5f,

@@ -1,0 +1,46 @@
+using System.Collections;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The hold-out level's last word: one homing missile at every enemy still about, a tenth of a second apart,
+/// then two seconds for them to land and the level is won.
+/// </summary>
+public sealed class DeffenceGameRockerGenerated : Behaviour
+{
+    const float LaunchInterval = 0.1f;
+    const float SuccessDelay = 2f;
+    /// <summary>The missile's own targeting entry: it homes on the given transform with full salvo damage.</summary>
+    const string TargetCommand = "SetTerget";
+
+    public Template? rocketPlayer;
+    public Transform? RocketStartPos;
+    MenuManager? menuManager;
+
+    readonly List<EnemyBehaviour> targets = new();
+
+    public void RocketGenerate(MenuManager menuManager)
+    {
+        this.menuManager = menuManager;
+        StartRoutine(cRocketStart());
+    }
+
+    IEnumerator cRocketStart()
+    {
+        targets.Clear();
+        World.FindObjectsOfType(targets);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var unit = targets[i];
+            // gone before its turn (an earlier missile or the gun got it): no missile, no wait
+            if (!unit.IsAlive() || unit.IsDead) continue;
+            if (rocketPlayer != null && RocketStartPos != null)
+                Instantiate(rocketPlayer, RocketStartPos.Position).SendMessage(TargetCommand, unit.Transform);
+            yield return Wait.Seconds(LaunchInterval);
+        }
+        yield return Wait.Seconds(SuccessDelay);
+        MenuManager.GameIsStarted = false;
+        if (menuManager.IsAlive()) menuManager!.CompleteSuccses();
+    }
+}
