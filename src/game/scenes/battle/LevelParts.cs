@@ -10,6 +10,7 @@ namespace Rotorvane.Game.Scenes;
 public static class LevelParts
 {
     const string BossCaption = "BOSS";
+    const string SalvoCaption = "BASE LAUNCHERS FIRE AT ZERO";
 
     /// <summary>Whether the level uses the wave spawner (quota and hold timer).</summary>
     public static bool HasWaves(LevelKind kind) => kind is LevelKind.Waves or LevelKind.Tutorial or LevelKind.Course;
@@ -63,7 +64,7 @@ public static class LevelParts
         d.scoreMult = m.ScoreMult;
         d.speedMult = m.SpeedMult;
         d.damageMult = m.DamageMult;
-        p.Hud.KillCounter.Text = "";
+        p.Hud.KillCounter.Text = stayAlone ? "" : SalvoCaption;
         return d;
     }
 
@@ -142,6 +143,7 @@ public static class LevelParts
         var panel = hud.HoldTimer.SceneObject.Transform.Parent!;
         hud.HoldTimer.SceneObject.SetActive(false);
         hud.KillCounter.SceneObject.SetActive(false);
+        panel.Find("ClockIcon")?.SceneObject.SetActive(false);
         var bar = new Vector2(HudStyle.TimerPanel.X - 40, 20);
         UiBuild.Text(w, "BossCaption", panel, new(0.5f, 1), new(0, -6), new(200, 22), BossCaption, 16, bold: true, color: HudStyle.Accent);
         UiBuild.Picture(w, "BossBarFrame", panel, new(0.5f, 1), new(0, -32), bar, Art.HealthFrame).PreserveAspect = false;

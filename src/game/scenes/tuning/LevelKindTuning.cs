@@ -26,8 +26,8 @@ public static class LevelKindTuning
 
     /// <summary>Boss: where it waits out of play, its size and its hit circle.</summary>
     public static readonly Vector3 BossWaiting = new(13.5f, 1.3f, -1f);
-    public static readonly Vector2 BossSize = new(5.2f, 2.4f);
-    public const float BossHitRadius = 1.15f;
+    public static readonly Vector2 BossSize = new(4.6f, 2.12f);
+    public const float BossHitRadius = 1.05f;
     public static readonly Vector2 BossWreckSize = new(4.6f, 1.6f);
     /// <summary>Camera-local waypoints of the wandering, over the right half of the view.</summary>
     public static readonly Vector3[] BossWaypoints =
