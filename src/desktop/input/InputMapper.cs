@@ -22,6 +22,8 @@ public sealed class InputMapper
     public const string Pause = "Pause";
     public const string GunUp = "GunUp";
     public const string GunDown = "GunDown";
+    /// <summary>Presses the button of an open guide window.</summary>
+    public const string Submit = "Submit";
 
     bool focused = true;
     bool mouseWasDown, pressInBars;
@@ -59,6 +61,9 @@ public sealed class InputMapper
             || pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
         input.SetButton(Ecm, Raylib.IsKeyDown(KeyboardKey.C)
             || pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftTrigger1)));
+
+        input.SetButton(Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
+            || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
 
         bool nowFocused = Raylib.IsWindowFocused();
         bool lostFocus = focused && !nowFocused;

@@ -61,10 +61,11 @@ public sealed class EnemyDeffenceController : Behaviour
         ShowTime();
         if (HoldTime > 0) return;
         HoldTime = 0;
+        // both modes show the zero they stopped at, never the "-0" of the overshoot
+        ShowTime();
         gameIsStoped = true;
         if (isStayAlone)
         {
-            ShowTime();
             if (AloneController.IsAlive()) AloneController!.DisBoxColVictory();
         }
         else if (!RocketLunchUse)

@@ -24,6 +24,8 @@ public static class GuideWindows
             var win = UiBuild.Stretch(w, WindowName + i, canvas);
             var shade = win.Add<Image>();
             shade.Color = Color.Rgb(4, 8, 14, 110);
+            // the pause button stays within reach through the shade
+            shade.RaycastTarget = false;
             var panel = UiBuild.Panel(w, "GuidePanel", win.Transform, new(0.5f, 0.5f), new(0, 20), Size, HudStyle.PanelStrong).SceneObject.Transform;
             UiBuild.Text(w, "GuideTitle", panel, new(0.5f, 1), new(0, -16), new(Size.X - 40, 36), page.Title, 28, bold: true, color: HudStyle.Accent);
             UiBuild.Text(w, "GuideStep", panel, new(1, 1), new(-14, -10), new(80, 18), (i + 1) + " / " + pages.Length, 13, TextAlign.Right, color: HudStyle.TextDim);
