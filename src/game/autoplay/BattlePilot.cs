@@ -30,6 +30,9 @@ public sealed class BattlePilot
     const float ResultLinger = 2.5f;
     /// <summary>Seconds spent reading a tutorial guide before pressing its button.</summary>
     const float GuideReading = 1.2f;
+    /// <summary>How far above or below the boss to hover, and the boss height above which the pilot goes below.</summary>
+    const float BossStandOff = 2.0f;
+    const float BossSideSwitch = 0.9f;
 
     readonly List<EnemyBehaviour> enemies = new();
     readonly List<MedPack> packs = new();
@@ -93,8 +96,8 @@ public sealed class BattlePilot
         var bossAt = BossInReach(w);
         if (bossAt != null && target == null)
         {
-            // level with the boss and well clear of it: its hull is deadly to touch
-            goal.Y = bossAt.Value.Y;
+            // out of the line of its chin cannons, shooting up or down at it; its hull is deadly to touch
+            goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
             Steer(w, ClampGoal(goal, view, heli) - at.XY());
             AimAt(bossAt.Value, 0, gunAt);
             bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;

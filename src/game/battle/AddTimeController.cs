@@ -17,7 +17,7 @@ public sealed class AddTimeController : Behaviour
     {
         if (timeText != null)
         {
-            timeText.Text = "+" + time.ToString(CultureInfo.InvariantCulture) + " sec.";
+            timeText.Text = "+" + LabelText.General(time) + " sec.";
             timeText.DoFade(0, FadeTime);
         }
         Transform.DoMove(dest, DriftTime);

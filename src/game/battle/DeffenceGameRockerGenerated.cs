@@ -11,8 +11,6 @@ public sealed class DeffenceGameRockerGenerated : Behaviour
 {
     const float LaunchInterval = 0.1f;
     const float SuccessDelay = 2f;
-    /// <summary>The missile's own targeting entry: it homes on the given transform with full salvo damage.</summary>
-    const string TargetCommand = "SetTerget";
 
     public Template? rocketPlayer;
     public Transform? RocketStartPos;
@@ -36,7 +34,7 @@ public sealed class DeffenceGameRockerGenerated : Behaviour
             // gone before its turn (an earlier missile or the gun got it): no missile, no wait
             if (!unit.IsAlive() || unit.IsDead) continue;
             if (rocketPlayer != null && RocketStartPos != null)
-                Instantiate(rocketPlayer, RocketStartPos.Position).SendMessage(TargetCommand, unit.Transform);
+                ObjectPool.Spawn(World, rocketPlayer, RocketStartPos.Position).Get<PlayerRocket>()?.SetTerget(unit.Transform);
             yield return Wait.Seconds(LaunchInterval);
         }
         yield return Wait.Seconds(SuccessDelay);

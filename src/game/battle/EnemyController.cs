@@ -150,5 +150,6 @@ public sealed class EnemyController : Behaviour
             EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    void ShowHoldTime(string suffix) => LabelText.SetNumber(TextHoldTime, timeHoldCount, "F0", suffix);
+    // the timer keeps running down after a loss; nobody reads "-0" or "-1" seconds
+    void ShowHoldTime(string suffix) => LabelText.SetNumber(TextHoldTime, timeHoldCount > 0 ? timeHoldCount : 0f, "F0", suffix);
 }

@@ -15,14 +15,13 @@ public sealed class StayAloneController : Behaviour
     // the original board always read out of ten, whatever the level allows
     const string LabelSuffix = "/10";
     const float SuccessDelay = 3f;
-    const string AllyCommand = "MoveToPoint";
 
     public int LiveCount;
     public MenuManager? menuManager;
     public Label? EnemeLeft;
     public BoxCollider2D? boxCol;
-    /// <summary>The allied plane; told to fly its course and drop its bombs at victory.</summary>
-    public SceneObject? f22Ally;
+    /// <summary>The allied plane, waiting out of sight; told to fly its course and drop its bombs at victory.</summary>
+    public MovedToPoint? f22Ally;
     public SceneObject? GroundCol;
     bool stop;
 
@@ -53,8 +52,8 @@ public sealed class StayAloneController : Behaviour
         GroundCol?.SetActive(true);
         if (f22Ally.IsAlive())
         {
-            f22Ally!.SetActive(true);
-            f22Ally.SendMessage(AllyCommand);
+            f22Ally!.SceneObject.SetActive(true);
+            f22Ally.MoveToPoint();
         }
         Invoke(nameof(ShowEnd), SuccessDelay);
     }

@@ -31,6 +31,25 @@ public static class Art
     public const string EnemyHeli = "enemy.heli";          // 2.4 × 1.0 (rotor drawn with MainRotor)
     public const string ShellEnemy = "shell.enemy";        // 0.3 × 0.12 red tracer
 
+    // The arsenal: armed units (facing left), their parts, and what both sides fire (facing right)
+    public const string TankBarrel = "enemy.tank.barrel";  // 0.8 × 0.14, mount at the left end
+    public const string TankHull = "enemy.tank.hull";      // 2.2 × 1.1, the tank without its barrel
+    public const string Sam = "enemy.sam";                 // 2.4 × 1.0 launcher truck
+    public const string SamRail = "enemy.sam.rail";        // 1.2 × 0.2 launch rail, mount at the left end
+    public const string PlasmaTower = "enemy.plasma";      // 1.8 × 1.4 generator dome with a coil
+    public const string Drone = "enemy.drone";             // 1.8 × 0.8 laser drone
+    public const string Buggy = "enemy.buggy";             // 1.8 × 0.8 fast armoured car
+    public const string AllyBomber = "ally.bomber";        // 2.8 × 0.9, faces right
+    public const string MissileEnemy = "missile.enemy";    // 0.7 × 0.18
+    public const string MissilePlayer = "missile.player";  // 0.7 × 0.16
+    public const string RocketPlayer = "rocket.player";    // 0.55 × 0.14
+    public const string PlasmaCharge = "shot.plasma";      // 0.5 × 0.5 glowing ball
+    public const string BombShape = "shot.bomb";           // 0.5 × 0.2
+    public const string BeamEnemy = "beam.enemy";          // tiling red beam texture, 1 × 0.2
+    public const string Flare = "fx.flare";                // particle, roughly square
+    public const string Pylon = "heli.pylon";              // 0.8 × 0.22 missile rack
+    public const string EcmPod = "heli.ecm";               // 0.45 × 0.3 dispenser pod
+
     // Effects (particle sprites, roughly square)
     public const string Spark = "fx.spark";
     public const string Smoke = "fx.smoke";
@@ -100,5 +119,7 @@ public static class Art
         IconClock, IconHeart, Star,
         ForestSky, ForestClouds, ForestMountains, ForestHills, ForestGround, SnowSky, SnowClouds, SnowMountains, SnowHills,
         SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossWreck, EndMarker,
+        TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
+        PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
     ];
 }

@@ -10,6 +10,7 @@ public static class SceneTable
         // the showcase stands in as the start scene until the real start and menu scenes exist
         world.Scenes.Add(new SceneDefinition("Showcase", ShowcaseScene.Build));
         world.Scenes.Add(new SceneDefinition(Mission01Scene.Name, Mission01Scene.Build));
+        world.Scenes.Add(new SceneDefinition(Mission02Scene.Name, Mission02Scene.Build));
         CampaignScenes.Register(world);
     }
 }

@@ -8,6 +8,16 @@ public static class LabelText
 {
     const int MaxChars = 64;
 
+    /// <summary>
+    /// A computed number as a player reads it: the general format at the float's own seven digits, so a sum of
+    /// 12.9 three times reads 38.7, not 38.699997, and whole numbers show no decimal point.
+    /// </summary>
+    public static string General(float value)
+    {
+        if (!float.IsFinite(value) || MathF.Abs(value) >= 1e15f) return value.ToString(CultureInfo.InvariantCulture);
+        return ((decimal)value).ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Shows <paramref name="value"/> in <paramref name="format"/> (invariant culture) followed by <paramref name="suffix"/>.</summary>
     public static void SetNumber(Label? label, float value, string format, string suffix = "") => SetNumber(label, "", value, format, suffix);
 

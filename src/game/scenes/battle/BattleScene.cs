@@ -43,6 +43,13 @@ public static class BattleScene
         var level = w.CreateObject(LevelControllerName);
         var menu = level.Add<MenuManager>();
         var med = level.Add<MedController>();
+        if (m.DirectStartPylons >= 0 || m.DirectStartEcm >= 0)
+        {
+            var loadout = level.Add<DirectStartLoadout>();
+            loadout.pylons = m.DirectStartPylons;
+            loadout.ecm = m.DirectStartEcm;
+        }
+        if (m.AllyStrikeEvery > 0) AllyTemplates.AddStrike(w, level, ct, m.AllyStrikeEvery);
 
         var uiRoot = w.CreateObject(UiName);
         uiRoot.Add<Canvas>();
@@ -83,6 +90,7 @@ public static class BattleScene
         ui.ECMBtn = hud.EcmButton;
         ui.EcmCdText = hud.EcmCdText;
         ui.EcmCdPanel = hud.EcmCdPanel;
+        ui.EcmCdRing = hud.EcmCdRing;
         ui.ScoreInfoText = hud.ResultScore;
         ui.EnemysInfoText = hud.ResultKills;
         ui.LevelInfoText = hud.ResultReward;
@@ -100,6 +108,14 @@ public static class BattleScene
         keys.resumeButton = hud.ResumeButton;
         keys.missileButton = hud.MissileButton.Get<Button>();
         keys.ecmButton = hud.EcmButton.Get<Button>();
+        var cue = uiRoot.Add<NotFittedCue>();
+        cue.label = hud.NotFitted;
+        cue.sound = Sounds.NotFitted;
+        keys.notFitted = cue;
+        var warning = uiRoot.Add<LowHealthWarning>();
+        warning.bar = hud.HealthFill;
+        warning.label = hud.LowHealth;
+        warning.alarm = Sounds.Alarm;
 
         // buttons
         hud.PauseButton.Click += menu.Paused;
@@ -155,6 +171,7 @@ public static class BattleScene
         body.IsKinematic = true;
         body.GravityScale = 0;
         cam.Add<CameraMove>().speed = m.CameraSpeed;
+        cam.Add<CameraShake>();
         return cam;
     }
 
@@ -177,5 +194,19 @@ public static class BattleScene
         physics.SetLayerCollision(ContactLayers.PlayerShot, ContactLayers.EnemyBody, true);
         physics.SetLayerCollision(ContactLayers.PassMarker, ContactLayers.PassZone, true);
         physics.SetLayerCollision(ContactLayers.Player, ContactLayers.CourseEnd, true);
+        ArsenalLayers(physics);
+    }
+
+    /// <summary>Enemy shots and ranges meet only the helicopter (and shots its countermeasure); bombs only enemy bodies.</summary>
+    static void ArsenalLayers(PhysicsWorld physics)
+    {
+        int[] arsenal = [ContactLayers.EnemyShot, ContactLayers.EnemyRange, ContactLayers.Ecm, ContactLayers.Bomb];
+        foreach (var a in arsenal)
+            for (int b = 0; b < Collider2D.LayerCount; b++)
+                physics.SetLayerCollision(a, b, false);
+        physics.SetLayerCollision(ContactLayers.EnemyShot, ContactLayers.Player, true);
+        physics.SetLayerCollision(ContactLayers.EnemyShot, ContactLayers.Ecm, true);
+        physics.SetLayerCollision(ContactLayers.EnemyRange, ContactLayers.Player, true);
+        physics.SetLayerCollision(ContactLayers.Bomb, ContactLayers.EnemyBody, true);
     }
 }

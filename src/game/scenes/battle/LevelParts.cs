@@ -99,7 +99,7 @@ public static class LevelParts
         ground.SetActive(false);
         alone.GroundCol = ground;
 
-        alone.f22Ally = AllyTemplates.Build(w, p.Camera);
+        alone.f22Ally = AllyTemplates.StayAloneAlly(w, p.Camera);
         d.AloneController = alone;
     }
 

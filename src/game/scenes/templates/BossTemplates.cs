@@ -51,6 +51,8 @@ public static class BossTemplates
         body.BossBehavor = boss;
         boss.circletargcoll = circle;
 
+        Arm(w, root, m.DamageMult);
+
         var move = root.Add<BossMovement>();
         move.MoveSpped = m.BossSpeed;
         var points = LevelKindTuning.BossWaypoints;
@@ -63,6 +65,90 @@ public static class BossTemplates
         }
         boss.bossmovement = move;
         return boss;
+    }
+
+    /// <summary>Twin chin cannons firing a spread, two homing-missile pods under the stub wing, a plasma emitter on the back.</summary>
+    static void Arm(World w, SceneObject root, float damageMult)
+    {
+        var kit = ArsenalKit.Create();
+        Cannon(w, root, kit, new Vector3(-1.9f, -0.62f, 0), 186f, damageMult);
+        Cannon(w, root, kit, new Vector3(-1.75f, -0.5f, 0), 172f, damageMult);
+        Pod(w, root, kit, new Vector3(-0.2f, -0.75f, 0), damageMult);
+        Pod(w, root, kit, new Vector3(0.45f, -0.75f, 0), damageMult);
+        var t = LevelKindTuning.BossPlasma;
+        var emitter = GunMount(w, root, "PlasmaEmitter", new Vector3(0.4f, 0.85f, 0), 125f, Art.Spark, new Vector2(0.6f, 0.6f), t.Range);
+        var plasma = emitter.Add<PlasmaGeneratror>();
+        plasma.rateOfFire = t.RateOfFire;
+        plasma.numberOfBullets = t.Bullets;
+        plasma.reloadTime = t.Reload;
+        plasma.ShootSource = OneShot(emitter, Sounds.Plasma);
+        plasma.spawnPoint = Muzzle(w, emitter.Transform, 0.3f);
+        plasma.bullet = kit.Plasma;
+        plasma.damage = LevelKindTuning.BossPlasmaDamage * damageMult;
+    }
+
+    static void Cannon(World w, SceneObject root, ArsenalKit kit, Vector3 at, float angle, float damageMult)
+    {
+        var t = LevelKindTuning.BossCannon;
+        var mount = GunMount(w, root, "ChinCannon", at, angle, Art.TankBarrel, new Vector2(0.6f, 0.12f), t.Range);
+        var gun = mount.Add<NonTargetShoot>();
+        gun.isBoss = true;
+        gun.bulletDamage = LevelKindTuning.BossCannonDamage * damageMult;
+        gun.rateOfFire = t.RateOfFire;
+        gun.numberOfBullets = t.Bullets;
+        gun.reloadTime = t.Reload;
+        gun.bulletSpeed = t.ShotSpeed;
+        gun.spawnPoint = Muzzle(w, mount.Transform, 0.6f);
+        gun.bullet = kit.Shell;
+        gun.ShootSource = OneShot(mount, Sounds.EnemyGun);
+    }
+
+    static void Pod(World w, SceneObject root, ArsenalKit kit, Vector3 at, float damageMult)
+    {
+        var t = LevelKindTuning.BossMissiles;
+        var pod = GunMount(w, root, "MissilePod", at, 180f, Art.SamRail, new Vector2(0.7f, 0.14f), t.Range);
+        var gun = pod.Add<TargetShoot>();
+        gun.rateOfFire = t.RateOfFire;
+        gun.numberOfBullets = t.Bullets;
+        gun.reloadTime = t.Reload;
+        gun.damage = LevelKindTuning.BossMissileDamage * damageMult;
+        gun.ShootSource = OneShot(pod, Sounds.EnemyMissile);
+        gun.spawnPoint = Muzzle(w, pod.Transform, 0.7f);
+        gun.bullet = kit.Missile;
+    }
+
+    /// <summary>A gun's object: its sprite (which tells it when it is seen) and its range, a trigger that only the helicopter meets.</summary>
+    static SceneObject GunMount(World w, SceneObject root, string name, Vector3 at, float angle, string art, Vector2 size, float range)
+    {
+        var o = w.CreateObject(name, root.Transform);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = angle;
+        var s = o.Add<SpriteRenderer>();
+        s.Sprite = art;
+        s.Size = size;
+        s.Offset = new Vector2(size.X / 2, 0);
+        s.SortingLayer = SortingLayers.Units;
+        s.SortingOrder = SortOrders.AirUnit + 19;
+        var c = o.Add<CircleCollider2D>();
+        c.IsTrigger = true;
+        c.Radius = range;
+        c.Layer = ContactLayers.EnemyRange;
+        return o;
+    }
+
+    static Transform Muzzle(World w, Transform parent, float x)
+    {
+        var m = w.CreateObject("Muzzle", parent);
+        m.Transform.LocalPosition = new Vector3(x, 0, 0);
+        return m.Transform;
+    }
+
+    static AudioSource OneShot(SceneObject o, AudioClip clip)
+    {
+        var s = o.Add<AudioSource>();
+        s.Clip = clip;
+        s.Volume = 0.5f;
+        return s;
     }
 
     static void Rotor(World w, SceneObject root, Vector3 at, float width, int order)

@@ -12,7 +12,7 @@ public static class EnemyTemplates
     public const string EnemyBodyTag = "EnemyBody";
     const float EngineVolume = 0.18f;
 
-    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark, bool counted = false) => new(stats.Name, w =>
+    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(stats.Name, w =>
     {
         var root = w.CreateObject(stats.Name);
         var sprite = root.Add<SpriteRenderer>();
@@ -48,7 +48,9 @@ public static class EnemyTemplates
         if (counted) AddPassMarker(w, root);
         if (stats.Sprite == Art.EnemyHeli) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.Sprite == Art.Jet) AddAfterburner(w, root, stats);
+        if (stats.Sprite == Art.Drone) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.IsLandUnit) AddDust(w, root, stats);
+        if (kit != null) UnitArms.Add(w, root, stats, kit);
         return root;
     });
 
@@ -109,10 +111,11 @@ public static class EnemyTemplates
         var explosion = EffectTemplates.Explosion("Explosion", 1f);
         var airExplosion = EffectTemplates.Explosion("AirExplosion", 0.8f);
         var spark = EffectTemplates.HitSpark("HitSpark");
+        var kit = ArsenalKit.Create();
         var land = new List<Template>();
-        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark, counted));
+        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark, kit, counted));
         var air = new List<Template>();
-        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark, counted));
+        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark, kit, counted));
         return (land, air);
     }
 }

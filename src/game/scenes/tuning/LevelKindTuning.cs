@@ -8,11 +8,8 @@ public static class LevelKindTuning
     /// <summary>Stay-alone: the counting zone just inside the left edge of the view (camera-local), full height.</summary>
     public static readonly Vector3 PassZoneAt = new(-6.7f, 0, 0);
     public static readonly Vector2 PassZoneSize = new(0.4f, 9f);
-    /// <summary>The allied plane comes in low from the left and leaves off the right edge.</summary>
-    public static readonly Vector3 AllyStart = new(-10.5f, 2.6f, 0);
-    public static readonly Vector3 AllyEnd = new(11.5f, 2.9f, 0);
-    public const float AllySpeed = 9f;
-    public const int AllyBombs = 6;
+    /// <summary>The allied bomber waits off the left edge, high, and crosses the view at victory.</summary>
+    public static readonly Vector3 AllyStart = new(-9.5f, 3.1f, 0);
     public static readonly Vector2 GroundColliderSize = new(30f, 0.6f);
 
     /// <summary>Hold-out: the salvo leaves from behind the helicopter, low on the left.</summary>
@@ -29,6 +26,14 @@ public static class LevelKindTuning
     public static readonly Vector2 BossSize = new(4.6f, 2.12f);
     public const float BossHitRadius = 1.05f;
     public static readonly Vector2 BossWreckSize = new(4.6f, 1.6f);
+    /// <summary>The boss's guns: twin chin cannons, two missile pods and a plasma emitter; damage before the mission's multiplier.</summary>
+    public static readonly GunTuning BossCannon = new(RateOfFire: 0.18f, Bullets: 3, Reload: 2.0f, ShotSpeed: 8.5f, Range: 14f);
+    public static readonly GunTuning BossMissiles = new(RateOfFire: 0.8f, Bullets: 1, Reload: 6f, ShotSpeed: 0, Range: 14f);
+    public static readonly GunTuning BossPlasma = new(RateOfFire: 0.6f, Bullets: 1, Reload: 5f, ShotSpeed: 0, Range: 14f);
+    public const float BossCannonDamage = 4f;
+    public const float BossMissileDamage = 25f;
+    public const float BossPlasmaDamage = 15f;
+
     /// <summary>Camera-local waypoints of the wandering, over the right half of the view.</summary>
     public static readonly Vector3[] BossWaypoints =
     [

@@ -24,7 +24,7 @@ public static class MissionTable
         ScoreMult = 1f,
         SpeedMult = 1f,
         DamageMult = 1f,
-        LandUnits = [EnemyTable.TankIndex, EnemyTable.ApcIndex],
+        LandUnits = [EnemyTable.TankIndex, EnemyTable.ApcIndex, EnemyTable.ArmedTankIndex],
         AirUnits = [EnemyTable.JetIndex, EnemyTable.GunshipIndex],
         OilReward = 100,
         MedPackReload = 25f,
@@ -39,5 +39,26 @@ public static class MissionTable
         SubLayerSlots = 6,
     };
 
-    public static readonly MissionTuning[] All = [Mission01];
+    /// <summary>The river valley: every armed unit of the enemy, with missiles and flares fitted for a battle flown on its own.</summary>
+    public static readonly MissionTuning Mission02 = Mission01 with
+    {
+        SceneName = "Mission02",
+        AirIntervalMin = 4.5f,
+        AirIntervalMax = 7f,
+        LandIntervalMin = 4f,
+        LandIntervalMax = 6.5f,
+        KillQuota = 18,
+        HoldSeconds = 80f,
+        HealthMult = 1.1f,
+        ScoreMult = 1.2f,
+        LandUnits = [EnemyTable.ArmedTankIndex, EnemyTable.SamIndex, EnemyTable.PlasmaIndex, EnemyTable.BuggyIndex, EnemyTable.TankIndex],
+        AirUnits = [EnemyTable.AttackHeliIndex, EnemyTable.LaserDroneIndex, EnemyTable.RouteJetIndex, EnemyTable.InterceptorIndex, EnemyTable.DasherIndex],
+        OilReward = 150,
+        MedPackReload = 20f,
+        DirectStartPylons = ArsenalTable.PylonsAir,
+        DirectStartEcm = 0,
+        AllyStrikeEvery = ArsenalTable.StrikeEvery,
+    };
+
+    public static readonly MissionTuning[] All = [Mission01, Mission02];
 }

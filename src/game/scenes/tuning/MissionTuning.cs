@@ -64,4 +64,11 @@ public sealed record MissionTuning
 
     /// <summary>Render sub-layer slots for overlapping land units.</summary>
     public int SubLayerSlots { get; init; } = 6;
+
+    // a battle started on its own (no hangar): the pylon and countermeasure variants fitted, -1 none
+    public int DirectStartPylons { get; init; } = -1;
+    public int DirectStartEcm { get; init; } = -1;
+
+    /// <summary>Seconds between ally bombing runs over the road; 0 calls none.</summary>
+    public float AllyStrikeEvery { get; init; }
 }

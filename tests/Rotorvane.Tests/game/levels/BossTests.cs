@@ -117,6 +117,21 @@ public class BossTests
     }
 
     [Fact]
+    public void Every_homing_missile_chases_the_boss_even_with_a_nearer_enemy_about()
+    {
+        using var run = new LevelRun(Small with { LandUnits = [EnemyTable.TankIndex] });
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 2f));
+        var boss = run.Find<BossBehavior>();
+        var (land, _) = EnemyTemplates.ForMission(Small with { LandUnits = [EnemyTable.TankIndex] });
+        run.World.Instantiate(land[0], new Vector3(-1f, -1.8f, 0));
+        var missile = ShotTemplates.PlayerMissile("TestMissile", EffectTemplates.Explosion("TestBlast", 0.5f), 9f);
+        var rockets = new List<PlayerRocket>();
+        for (int i = 0; i < 3; i++) rockets.Add(run.World.Instantiate(missile, new Vector3(-3f, -1f + i * 0.5f, 0)).Get<PlayerRocket>()!);
+        run.Seconds(0.6f);
+        Assert.All(rockets, r => Assert.Same(boss.Transform, r.target));
+    }
+
+    [Fact]
     public void Autoplay_brings_the_boss_down_and_wins()
     {
         using var run = new LevelRun(CampaignTable.Boss01, autoplay: true);

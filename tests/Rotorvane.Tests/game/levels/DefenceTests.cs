@@ -9,21 +9,25 @@ namespace Rotorvane.Tests.Game.Levels;
 [Collection("GameStatics")]
 public class DefenceTests
 {
-    const string SalvoName = "SalvoMissile";
+    const string SalvoName = SalvoTemplates.MissileName;
 
     /// <summary>Game times at which salvo missiles first appear, frame by frame, until the level is won.</summary>
     static List<double> WatchSalvo(LevelRun run, float seconds)
     {
-        var seen = new HashSet<SceneObject>();
+        // missiles come from a pool: a launch is a missile that is up now and was not in the frame before
+        var up = new HashSet<SceneObject>();
+        var last = new HashSet<SceneObject>();
         var times = new List<double>();
-        var rockets = new List<SpriteRenderer>();
+        var rockets = new List<PlayerRocket>();
         for (int f = 0; f < seconds * 60 && run.Count("BattleScene_WIN") == 0; f++)
         {
             run.Step();
             rockets.Clear();
             run.World.FindObjectsOfType(rockets);
-            foreach (var t in rockets)
-                if (t.SceneObject.Name == SalvoName && seen.Add(t.SceneObject)) times.Add(run.Now);
+            up.Clear();
+            foreach (var r in rockets)
+                if (r.SceneObject.Name == SalvoName && r.SceneObject.ActiveInHierarchy && up.Add(r.SceneObject) && !last.Contains(r.SceneObject)) times.Add(run.Now);
+            (last, up) = (up, last);
         }
         return times;
     }

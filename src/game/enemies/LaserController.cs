@@ -1,0 +1,36 @@
+using System.Collections;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// Fires a <see cref="Laser"/> in an endless cycle: a pause drawn between 0.7 and 1.5 times
+/// <see cref="timeRecharge"/>, the beam for <see cref="duraction"/> seconds, then a fresh cycle.
+/// </summary>
+public sealed class LaserController : Behaviour
+{
+    const float PauseMin = 0.7f, PauseMax = 1.5f;
+
+    public float duraction;
+    public float timeRecharge;
+    public Laser laser = null!;
+    float _timeRecharge;
+
+    /// <summary>The pause drawn for the current cycle.</summary>
+    public float CurrentPause => _timeRecharge;
+
+    protected override void OnFirstActive() => StartRoutine(DealDamage());
+
+    public void StartMegaBeamlaser() => StartRoutine(DealDamage());
+
+    IEnumerator DealDamage()
+    {
+        _timeRecharge = Random.Range(PauseMin * timeRecharge, PauseMax * timeRecharge);
+        yield return Wait.Seconds(_timeRecharge);
+        laser.LaserSwitchOn();
+        laser.laserActivate = true;
+        yield return Wait.Seconds(duraction);
+        laser.LaserSwitchOff();
+        StartRoutine(DealDamage());
+    }
+}
