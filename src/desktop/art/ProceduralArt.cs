@@ -84,6 +84,10 @@ public static class ProceduralArt
         [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
     };
 
+    /// <summary>Whether a key is a strip that tiles across the view (backdrops, beams): drawn near its own size,
+    /// it needs no mip levels.</summary>
+    public static bool IsStrip(string key) => Entries.TryGetValue(key, out var e) && e.Tiles;
+
     /// <summary>Every key this pipeline can draw.</summary>
     public static IReadOnlyCollection<string> Keys => Entries.Keys;
 

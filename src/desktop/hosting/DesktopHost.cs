@@ -35,7 +35,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone;
+    bool fullscreen, vsync, screenshotDone, firstFrameShown;
 
     public int Run()
     {
@@ -88,11 +88,19 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
     }
 
+    /// <summary>How long the player waited for the window's first picture, from the launch of the process.</summary>
+    void LogFirstFrame()
+    {
+        firstFrameShown = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        world.Log.Engine($"first frame {since.TotalMilliseconds:F0} ms after launch");
+    }
+
     void LoadResources()
     {
         fonts = FontSet.Load(world.Log.Write);
         art = new ArtLibrary(world.Log.Write);
-        art.LoadAll();
+        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -120,13 +128,14 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             HandleWindowKeys();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);
-            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
+            input.Map(world.Input, world.Settings, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
             if (options.Autoplay) game.Autoplay(world);
             FrameLoop.Step(world, dt);
             stats.EndUpdate();
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Update(); }
             DrawFrame(box);
+            if (!firstFrameShown) LogFirstFrame();
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
         }
@@ -167,15 +176,22 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void DrawFrame(Letterbox box)
     {
+        bool shotDue = options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt;
+        if (FillSaving.Enabled && !shotDue && Raylib.GetScreenWidth() == DefaultWidth && Raylib.GetScreenHeight() == DefaultHeight)
+        {
+            // the window is the virtual screen: draw straight into it and skip the full-screen copy
+            Raylib.BeginDrawing();
+            DrawScene();
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginTextureMode(target);
-        worldDrawer.Draw(world, VirtualSize);
-        uiDrawer.Draw(world);
-        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        DrawScene();
         Raylib.EndTextureMode();
 
-        if (options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt)
+        if (shotDue)
         {
-            SaveScreenshot(options.Screenshot);
+            SaveScreenshot(options.Screenshot!);
             screenshotDone = true;
         }
 
@@ -189,6 +205,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    void DrawScene()
+    {
+        worldDrawer.Draw(world, VirtualSize);
+        uiDrawer.Draw(world);
+        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
     }
 
     void SaveScreenshot(string path)

@@ -17,7 +17,19 @@ public sealed class UiSystem
     readonly List<Graphic> hitList = new();
     SceneObject? pressed;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Navigation = new FocusNavigator(world, this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the buttons and sliders.</summary>
+    public FocusNavigator Navigation { get; }
+
+    /// <summary>The button or slider under the pointer, for hover looks; null when none.</summary>
+    public SceneObject? Hovered { get; private set; }
+
+    Vector2 lastPointer = new(float.NaN);
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -89,6 +101,7 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = world.Input;
+        UpdateHover(input.PointerPosition);
         if (!input.PointerPressed && !input.PointerHeld && !input.PointerReleased) return;
         var screen = input.PointerPosition;
         var canvasPt = ScreenToCanvas(screen);
@@ -147,5 +160,20 @@ public sealed class UiSystem
         }
     }
 
-    internal void OnSceneUnloaded() => pressed = null;
+    void UpdateHover(Vector2 screen)
+    {
+        // only when the pointer moved: the scene under a still pointer changes little, and hit tests walk the UI
+        if (screen == lastPointer && (Hovered == null || Hovered.IsAlive() && Hovered.ActiveInHierarchy)) return;
+        lastPointer = screen;
+        var hit = HitTest(ScreenToCanvas(screen));
+        Hovered = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit);
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        pressed = null;
+        Hovered = null;
+        lastPointer = new Vector2(float.NaN);
+        Navigation.OnSceneUnloaded();
+    }
 }

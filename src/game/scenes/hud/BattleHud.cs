@@ -71,6 +71,8 @@ public sealed class BattleHud
         hud.BuildOverlay(w, t);
         hud.BuildEndWindow(w, t);
         hud.BuildPauseWindow(w, t);
+        hud.KeepFocusOnWindows();
+        hud.BuildPointerControls(w, t);
         return hud;
     }
 
@@ -155,7 +157,8 @@ public sealed class BattleHud
         GunSlider.MaxValue = HudStyle.GunAngleMax;
         GunSlider.HandleSprite = Art.SliderHandle;
         GunSlider.SetValueWithoutNotify(HudStyle.GunAngleStart);
-        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 22), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
+        // the knob reaches past the track's end by its radius: the caption sits above that
+        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 30), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
     }
 
     void BuildOverlay(World w, Transform t)
@@ -201,6 +204,39 @@ public sealed class BattleHud
         bc.banner = Banner;
         bc.caption = caption;
         EndWindow.SetActive(false);
+    }
+
+    /// <summary>
+    /// The flight controls have keys of their own, so the keyboard focus never lands on them (the arrows fly the
+    /// helicopter); it moves only over the pause and end windows, where Enter or Space presses the lit button.
+    /// </summary>
+    void KeepFocusOnWindows()
+    {
+        PauseButton.Navigable = false;
+        FireButton.Navigable = false;
+        MissileButton.Get<Button>()!.Navigable = false;
+        EcmButton.Get<Button>()!.Navigable = false;
+        GunSlider.Navigable = false;
+        ResumeButton.IsDefault = true;
+        BackButton.IsDefault = true;
+    }
+
+    /// <summary>The touch controls fade for keyboard and pad players; a key legend along the bottom replaces them.</summary>
+    void BuildPointerControls(World w, Transform t)
+    {
+        FireButton.Action = "Fire";
+        MissileButton.Get<Button>()!.Action = "Missile";
+        EcmButton.Get<Button>()!.Action = "Ecm";
+        ResumeButton.Action = "Pause";
+        var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), HudStyle.Panel, 12).SceneObject;
+        var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
+        var pc = Root.Add<PointerControls>();
+        pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);
+        pc.legend = legend;
+        pc.legendPanel = strip;
+        pc.missileButton = MissileButton;
+        pc.ecmButton = EcmGroup;
+        pc.windows.AddRange([PauseWindow, EndWindow]);
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)
