@@ -22,8 +22,6 @@ public sealed class InputMapper
     public const string Pause = "Pause";
     public const string GunUp = "GunUp";
     public const string GunDown = "GunDown";
-    /// <summary>Presses the button of an open guide window.</summary>
-    public const string Submit = "Submit";
 
     /// <summary>How far the mouse must travel, in window pixels, before it counts as the player's device.</summary>
     const float PointerMoveThreshold = 6f;
@@ -99,9 +97,6 @@ public sealed class InputMapper
             || pad && (Raylib.IsGamepadButtonDown(Pad, missile.Pad) || PadAlternate(GamepadButton.RightTrigger1))));
         input.SetButton(Ecm, !capturing && (Raylib.IsKeyDown(ecm.Key)
             || pad && (Raylib.IsGamepadButtonDown(Pad, ecm.Pad) || PadAlternate(GamepadButton.LeftTrigger1))));
-
-        input.SetButton(Submit, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
-            || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
 
         bool nowFocused = Raylib.IsWindowFocused();
         bool lostFocus = focused && !nowFocused;

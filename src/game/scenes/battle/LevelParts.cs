@@ -33,8 +33,7 @@ public static class LevelParts
         p.Menu.isLearnLevel = true;
         var ui = p.Hud.Root;
         var learning = ui.Add<Learning>();
-        var keys = ui.Add<GuideKeys>();
-        learning.guideWindow = GuideWindows.Build(w, ui.Transform, learning, TutorialGuides.Pages, keys.buttons);
+        learning.guideWindow = GuideWindows.Build(w, ui.Transform, learning, TutorialGuides.Pages);
         learning.LeftControl = p.Hud.LeftControls;
         learning.RightControll = p.Hud.RightControls;
         learning.currentStep = 0;

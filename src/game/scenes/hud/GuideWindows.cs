@@ -15,7 +15,7 @@ public static class GuideWindows
     public const string SubmitHint = "Enter";
 
     /// <summary>Builds one window per page; each button calls <see cref="Learning.Next"/> or <see cref="Learning.CloseGuide"/>.</summary>
-    public static List<SceneObject> Build(World w, Transform canvas, Learning learning, GuidePage[] pages, List<Button> buttons)
+    public static List<SceneObject> Build(World w, Transform canvas, Learning learning, GuidePage[] pages)
     {
         var windows = new List<SceneObject>();
         for (int i = 0; i < pages.Length; i++)
@@ -29,13 +29,18 @@ public static class GuideWindows
             var panel = UiBuild.Panel(w, "GuidePanel", win.Transform, new(0.5f, 0.5f), new(0, 20), Size, HudStyle.PanelStrong).SceneObject.Transform;
             UiBuild.Text(w, "GuideTitle", panel, new(0.5f, 1), new(0, -16), new(Size.X - 40, 36), page.Title, 28, bold: true, color: HudStyle.Accent);
             UiBuild.Text(w, "GuideStep", panel, new(1, 1), new(-14, -10), new(80, 18), (i + 1) + " / " + pages.Length, 13, TextAlign.Right, color: HudStyle.TextDim);
+            var text = win.Add<GuideText>();
+            text.source = page.Lines;
+            text.fallback = TutorialGuides.DefaultHint;
+            text.lines = new Label[page.Lines.Length];
             for (int k = 0; k < page.Lines.Length; k++)
-                UiBuild.Text(w, "GuideLine" + k, panel, new(0.5f, 1), new(0, -62 - k * 28), new(Size.X - 36, 26), page.Lines[k], 17);
+                text.lines[k] = UiBuild.Text(w, "GuideLine" + k, panel, new(0.5f, 1), new(0, -62 - k * 28), new(Size.X - 36, 26), "", 17);
             var button = UiBuild.TextButton(w, ButtonName, panel, new(0.5f, 0), new(0, 16), ButtonSize, page.LeadsOn ? NextCaption : CloseCaption, accent: true);
             button.Hint = SubmitHint;
+            // Enter, Space or pad A press it, as they press any window's main button
+            button.IsDefault = true;
             if (page.LeadsOn) button.Click += learning.Next;
             else button.Click += learning.CloseGuide;
-            buttons.Add(button);
             win.SetActive(false);
             windows.Add(win);
         }

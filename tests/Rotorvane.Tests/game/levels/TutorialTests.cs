@@ -90,12 +90,32 @@ public class TutorialTests
         using var run = new LevelRun(CampaignTable.Tutorial);
         var learning = Learning.Instance!;
         Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
-        run.World.Input.SetButton("Submit", true);
+        run.World.Input.SetButton(FocusNavigator.Submit, true);
         run.Step();
-        run.World.Input.SetButton("Submit", false);
+        run.World.Input.SetButton(FocusNavigator.Submit, false);
         run.Step();
         Assert.False(learning.IsGuideOpen);
         Assert.Equal(1, learning.currentStep);
+    }
+
+    [Fact]
+    public void Guide_lines_show_the_keys_bound_now()
+    {
+        using var run = new LevelRun(CampaignTable.Tutorial);
+        run.World.Input.SetHint("Fire", "RT");
+        var learning = Learning.Instance!;
+        Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
+        Assert.Contains("[W] [A] [S] [D]", AllText(learning.guideWindow[0]));
+        learning.CloseGuide();
+        Assert.True(run.RunUntil(() => learning.IsGuideOpen, 7f));
+        Assert.Contains("hold [RT]", AllText(learning.guideWindow[1]));
+    }
+
+    static string AllText(SceneObject window)
+    {
+        var labels = new List<Label>();
+        window.GetAllInChildren(labels);
+        return string.Join("\n", labels.Select(l => l.Text));
     }
 
     [Fact]
