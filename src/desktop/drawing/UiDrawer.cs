@@ -296,7 +296,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (px < 2) return;
         var lines = Lines(l.Text);
         float lineH = px * 1.12f;
-        float top = rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
+        float top = l.AlignTop ? rect.Y : rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
         var shadow = (Theme.Shadow with { A = Theme.Shadow.A * tint.A }).ToRl();
         var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * tint.A }).ToRl();
         var color = tint.ToRl();

@@ -2,14 +2,27 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The oil balance: kept in memory and stored under "K_Oil".</summary>
+/// <summary>The oil balance (kept in memory and stored under "K_Oil") and the mission statistics record.</summary>
 public sealed class CDataController : Behaviour
 {
     public static int moil;
     public static MissionData missionData = new();
     public static string k_Oil = "K_Oil";
 
+    CComandRoom? comandRoom;
+
     static StoredSettings? Prefs => GameWorld.Current?.Settings;
+
+    protected override void OnCreated() => comandRoom = Find("Scripts")?.Get<CComandRoom>();
+
+    /// <summary>Adds <paramref name="count"/> (negative to spend) to the balance, stores it and shows it.</summary>
+    public void fOilMath(int count)
+    {
+        Log("Oil" + count + "<>" + moil);
+        moil += count;
+        SetOil();
+        comandRoom?.SetOil(moil);
+    }
 
     /// <summary>The stored balance, or 0 when none is stored.</summary>
     public static int GetOil() => Prefs?.GetInt(k_Oil, 0) ?? 0;

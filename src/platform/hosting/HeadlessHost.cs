@@ -18,7 +18,7 @@ public sealed class HeadlessHost
         if (Options.DataDir != null)
         {
             Directory.CreateDirectory(Options.DataDir);
-            World.Folders = new DataFolders(Options.DataDir, Path.Combine(AppContext.BaseDirectory, "data"));
+            World.Folders = new DataFolders(Options.DataDir, PackagedData.DefaultFolder());
             World.Settings = new StoredSettings(Path.Combine(Options.DataDir, "settings.json"), World.Log);
             World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
         }

@@ -70,11 +70,14 @@ public sealed class UiSystem
         {
             var x = sortedCanvases[i];
             int j = i - 1;
-            while (j >= 0 && sortedCanvases[j].SortingOrder > x.SortingOrder) { sortedCanvases[j + 1] = sortedCanvases[j]; j--; }
+            while (j >= 0 && DrawsAfter(sortedCanvases[j], x)) { sortedCanvases[j + 1] = sortedCanvases[j]; j--; }
             sortedCanvases[j + 1] = x;
         }
         return sortedCanvases;
     }
+
+    static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.DrawRank != b.DrawRank ? a.DrawRank > b.DrawRank : a.SortingOrder > b.SortingOrder;
 
     static void Collect(SceneObject o, List<Graphic> into)
     {

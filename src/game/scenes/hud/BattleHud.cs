@@ -35,6 +35,8 @@ public sealed class BattleHud
     public SceneObject PauseWindow = null!;
     public Button ResumeButton = null!;
     public Button PauseMenuButton = null!;
+    public Button PauseSettingsButton = null!;
+    public OptionsWindow Options = null!;
 
     public Image BlackScreen = null!;
     public SceneObject EndWindow = null!;
@@ -256,12 +258,15 @@ public sealed class BattleHud
         var shade = PauseWindow.Add<Image>();
         shade.Color = Color.Rgb(4, 8, 14, 150);
         var pw = PauseWindow.Transform;
-        var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 262), HudStyle.PanelStrong).SceneObject.Transform;
         UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
-        ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
+        ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, 20), new(220, 48), HudText.Resume, accent: true);
         // the pause key also resumes; the small pause button has no room for its badge
         ResumeButton.Hint = HudText.PauseHint;
+        PauseSettingsButton = UiBuild.TextButton(w, "PauseSettingsButton", panel, new(0.5f, 0), new(0, 78), new(220, 44), HudText.Settings);
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
+        Options = OptionsWindowBuilder.Build(w, pw);
+        PauseSettingsButton.Click += Options.Open;
         PauseWindow.SetActive(false);
     }
 }

@@ -75,6 +75,7 @@ public static class HelicopterTemplates
                 var ecm = new CustomUpgrades { type = EquipType.Ecm };
                 ecm.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.Ecm });
                 parts.mlUpgrades.Add(ecm);
+                UpgradeParts.AddRotors(w, root, parts, t);
             }
             else
             {

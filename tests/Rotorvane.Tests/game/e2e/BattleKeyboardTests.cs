@@ -60,7 +60,10 @@ public class BattleKeyboardTests
         Tap(run, FocusNavigator.Down);
         Assert.Equal("ResumeButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
         Tap(run, FocusNavigator.Down);
+        Assert.Equal("PauseSettingsButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
+        Tap(run, FocusNavigator.Down);
         Assert.Equal("PauseMenuButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
+        Tap(run, FocusNavigator.Up);
         Tap(run, FocusNavigator.Up);
         Tap(run, FocusNavigator.Submit);
         Assert.Equal(1, run.World.Time.Scale);

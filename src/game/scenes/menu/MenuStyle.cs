@@ -1,0 +1,26 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>The menu's look and placement in canvas units (480 tall); colours shared with the HUD.</summary>
+public static class MenuStyle
+{
+    public static readonly Color Night = Color.Rgb(14, 20, 30);
+    public static readonly Color Dim = Color.Rgb(4, 8, 14, 170);
+    public static readonly Vector2 MainButton = new(250, 48);
+    public const float MainButtonGap = 58f;
+    public static readonly Vector2 NavButton = new(170, 46);
+    public static readonly Vector2 BackButton = new(110, 40);
+    /// <summary>Map and briefing hang from the top bar, side by side.</summary>
+    public static readonly Vector2 PanelsTop = new(20, -68);
+    public static readonly Vector2 MapPanel = new(450, 330);
+    public static readonly Vector2 MissionBadge = new(62, 62);
+    public static readonly Vector2 MissionCell = new(86, 92);
+    public static readonly Vector2 CountersPanel = new(450, 40);
+    public static readonly Vector2 Briefing = new(360, 320);
+    public static readonly Vector2 BriefingButton = new(140, 46);
+    public static readonly Vector2 Settings = new(440, 300);
+    public static readonly Vector2 StepButton = new(44, 40);
+    public const float TopBar = 58f;
+}
