@@ -7,8 +7,11 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class CampaignTable
 {
-    const int Tank = EnemyTable.TankIndex, Apc = EnemyTable.ApcIndex;
-    const int Jet = EnemyTable.JetIndex, Gunship = EnemyTable.GunshipIndex;
+    const int Tank = EnemyTable.TankIndex, Apc = EnemyTable.ApcIndex, ArmedTank = EnemyTable.ArmedTankIndex;
+    const int Sam = EnemyTable.SamIndex, Plasma = EnemyTable.PlasmaIndex, Buggy = EnemyTable.BuggyIndex;
+    const int Jet = EnemyTable.JetIndex, Gunship = EnemyTable.GunshipIndex, AttackHeli = EnemyTable.AttackHeliIndex;
+    const int Drone = EnemyTable.LaserDroneIndex, RouteJet = EnemyTable.RouteJetIndex, Interceptor = EnemyTable.InterceptorIndex;
+    const int Dasher = EnemyTable.DasherIndex;
 
     /// <summary>The scrolling every mission shares: the camera holds station and the scenery runs past.</summary>
     static MissionTuning Scrolling(MissionTuning m) => m with
@@ -23,6 +26,7 @@ public static class CampaignTable
     public static readonly MissionTuning Tutorial = Scrolling(new()
     {
         SceneName = "Tutorial",
+        Codename = "TRAINING SORTIE",
         Kind = LevelKind.Tutorial,
         Backdrop = BackdropTable.Desert,
         Title = "Training Flight",
@@ -40,6 +44,7 @@ public static class CampaignTable
     public static readonly MissionTuning HoldOut01 = Scrolling(new()
     {
         SceneName = "HoldOut01",
+        Codename = "OPERATION SANDBAG",
         Kind = LevelKind.HoldOut,
         Backdrop = BackdropTable.Desert,
         Title = "Hold the Pass",
@@ -49,7 +54,7 @@ public static class CampaignTable
         LandDelay = 5f, AirDelay = 8f,
         HoldSeconds = 90f,
         HealthMult = 1f, ScoreMult = 1f, SpeedMult = 1f, DamageMult = 1f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet],
+        LandUnits = [Tank, Apc, ArmedTank], AirUnits = [Jet, Gunship],
         OilReward = 140,
         MedPackHeal = 150, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -57,6 +62,7 @@ public static class CampaignTable
     public static readonly MissionTuning Course01 = Scrolling(new()
     {
         SceneName = "Course01",
+        Codename = "OPERATION PINE ROAD",
         Kind = LevelKind.Course,
         Backdrop = BackdropTable.Forest,
         Title = "Into the Woods",
@@ -67,7 +73,7 @@ public static class CampaignTable
         KillQuota = 60, HoldSeconds = 110f,
         CourseSeconds = 70f, MarkerSpeed = 1.6f,
         HealthMult = 1.1f, ScoreMult = 1.1f, SpeedMult = 1f, DamageMult = 1.1f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Apc, Buggy], AirUnits = [Jet, RouteJet],
         OilReward = 170,
         MedPackHeal = 150, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -75,6 +81,7 @@ public static class CampaignTable
     public static readonly MissionTuning StayAlone01 = Scrolling(new()
     {
         SceneName = "StayAlone01",
+        Codename = "OPERATION IRON BRIDGE",
         Kind = LevelKind.StayAlone,
         Backdrop = BackdropTable.Forest,
         Title = "Nobody Gets Through",
@@ -84,7 +91,7 @@ public static class CampaignTable
         LandDelay = 4f, AirDelay = 7f,
         HoldSeconds = 90f, LiveCount = 10,
         HealthMult = 1.2f, ScoreMult = 1.2f, SpeedMult = 1.05f, DamageMult = 1.1f,
-        LandUnits = [Tank, Apc], AirUnits = [Gunship],
+        LandUnits = [ArmedTank, Apc, Buggy], AirUnits = [Gunship, AttackHeli],
         OilReward = 200,
         MedPackHeal = 150, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -92,6 +99,7 @@ public static class CampaignTable
     public static readonly MissionTuning Boss01 = Scrolling(new()
     {
         SceneName = "Boss01",
+        Codename = "OPERATION HORNET NEST",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Forest,
         Title = "The Iron Hornet",
@@ -106,6 +114,7 @@ public static class CampaignTable
     public static readonly MissionTuning Mission03 = Scrolling(new()
     {
         SceneName = "Mission03",
+        Codename = "OPERATION WHITEOUT",
         Kind = LevelKind.Waves,
         Backdrop = BackdropTable.Snow,
         Title = "White Silence",
@@ -115,7 +124,7 @@ public static class CampaignTable
         LandIntervalMin = 3f, LandIntervalMax = 5f,
         KillQuota = 16, HoldSeconds = 75f,
         HealthMult = 1.35f, ScoreMult = 1.3f, SpeedMult = 1.1f, DamageMult = 1.25f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Sam, Apc], AirUnits = [AttackHeli, Interceptor, Gunship],
         OilReward = 240,
         MedPackHeal = 160, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -123,6 +132,7 @@ public static class CampaignTable
     public static readonly MissionTuning HoldOut02 = Scrolling(new()
     {
         SceneName = "HoldOut02",
+        Codename = "OPERATION COLD STEEL",
         Kind = LevelKind.HoldOut,
         Backdrop = BackdropTable.Snow,
         Title = "Frozen Line",
@@ -132,7 +142,7 @@ public static class CampaignTable
         LandDelay = 3.6f, AirDelay = 6f,
         HoldSeconds = 120f,
         HealthMult = 1.45f, ScoreMult = 1.4f, SpeedMult = 1.1f, DamageMult = 1.35f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Sam, Plasma], AirUnits = [AttackHeli, Drone],
         OilReward = 270,
         MedPackHeal = 170, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -140,6 +150,7 @@ public static class CampaignTable
     public static readonly MissionTuning Course02 = Scrolling(new()
     {
         SceneName = "Course02",
+        Codename = "OPERATION GLACIER",
         Kind = LevelKind.Course,
         Backdrop = BackdropTable.Snow,
         Title = "Glacier Run",
@@ -150,7 +161,7 @@ public static class CampaignTable
         KillQuota = 80, HoldSeconds = 120f,
         CourseSeconds = 85f, MarkerSpeed = 1.6f,
         HealthMult = 1.5f, ScoreMult = 1.45f, SpeedMult = 1.15f, DamageMult = 1.4f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Sam, Buggy], AirUnits = [RouteJet, Interceptor, Dasher],
         OilReward = 300,
         MedPackHeal = 180, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -158,6 +169,7 @@ public static class CampaignTable
     public static readonly MissionTuning StayAlone02 = Scrolling(new()
     {
         SceneName = "StayAlone02",
+        Codename = "OPERATION NIGHTFALL",
         Kind = LevelKind.StayAlone,
         Backdrop = BackdropTable.Night,
         Title = "Night Watch",
@@ -167,7 +179,7 @@ public static class CampaignTable
         LandDelay = 3.2f, AirDelay = 5.5f,
         HoldSeconds = 105f, LiveCount = 10,
         HealthMult = 1.6f, ScoreMult = 1.55f, SpeedMult = 1.15f, DamageMult = 1.5f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Plasma, Buggy], AirUnits = [AttackHeli, Drone],
         OilReward = 340,
         MedPackHeal = 190, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -175,6 +187,7 @@ public static class CampaignTable
     public static readonly MissionTuning Mission04 = Scrolling(new()
     {
         SceneName = "Mission04",
+        Codename = "OPERATION LIGHTS OUT",
         Kind = LevelKind.Waves,
         Backdrop = BackdropTable.Night,
         Title = "Lights Out",
@@ -184,7 +197,7 @@ public static class CampaignTable
         LandIntervalMin = 2.6f, LandIntervalMax = 4.2f,
         KillQuota = 20, HoldSeconds = 75f,
         HealthMult = 1.75f, ScoreMult = 1.7f, SpeedMult = 1.2f, DamageMult = 1.6f,
-        LandUnits = [Tank, Apc], AirUnits = [Jet, Gunship],
+        LandUnits = [ArmedTank, Sam, Plasma, Buggy], AirUnits = [AttackHeli, Drone, RouteJet, Interceptor],
         OilReward = 380,
         MedPackHeal = 200, MedPackThresholds = [0.6f, 0.3f],
     });
@@ -192,6 +205,7 @@ public static class CampaignTable
     public static readonly MissionTuning Boss02 = Scrolling(new()
     {
         SceneName = "Boss02",
+        Codename = "OPERATION DRAGONFIRE",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Night,
         Title = "The Black Dragon",
@@ -203,10 +217,20 @@ public static class CampaignTable
         MedPackReload = 16f, MedPackHeal = 220, MedPackThresholds = [0.75f, 0.5f, 0.25f],
     });
 
-    /// <summary>The mission map in order; the first wave mission keeps its own table entry.</summary>
+    /// <summary>The mission map in order; the first two wave missions keep their own table entries.</summary>
     public static readonly MissionTuning[] All =
     [
-        Tutorial, MissionTable.Mission01, HoldOut01, Course01, StayAlone01, Boss01,
+        Tutorial, MissionTable.Mission01, HoldOut01, Course01, MissionTable.Mission02, StayAlone01, Boss01,
         Mission03, HoldOut02, Course02, StayAlone02, Mission04, Boss02,
     ];
+
+    /// <summary>A mission's enemies for its briefing: the kinds it sends, or its boss.</summary>
+    public static string EnemyList(MissionTuning m)
+    {
+        if (m.Kind == LevelKind.Boss) return "Heavy gunship: cannons, missiles, plasma";
+        var names = new List<string>();
+        foreach (var i in m.LandUnits) names.Add(EnemyTable.Land[i].Name);
+        foreach (var i in m.AirUnits) names.Add(EnemyTable.Air[i].Name);
+        return string.Join(", ", names);
+    }
 }

@@ -9,6 +9,7 @@ public sealed record MissionTuning
 
     // the mission map's words
     public string Title { get; init; } = "";
+    public string Codename { get; init; } = "";
     public string Briefing { get; init; } = "";
 
     // wave spawner
