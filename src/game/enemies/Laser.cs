@@ -32,7 +32,8 @@ public sealed class Laser : Behaviour
 
     Action? switchedOff;
 
-    protected override void OnCreated()
+    // set up when first active, so a laser put together piece by piece (not only from a template) works too
+    protected override void OnFirstActive()
     {
         laserLinerenderer.UseWorldSpace = true;
         if (laserLinerenderer.Points.Count < 2)
@@ -85,7 +86,7 @@ public sealed class Laser : Behaviour
     // the area runs from the laser's own origin to the end point, in the laser's own frame
     void FitArea()
     {
-        if (beamArea == null) return;
+        if (beamArea == null || laserDestTransform == null) return;
         float x = laserDestTransform.LocalPosition.X;
         float length = MathF.Abs(x);
         beamArea.Enabled = length >= MinBurnLength;

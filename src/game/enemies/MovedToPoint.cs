@@ -31,11 +31,14 @@ public sealed class MovedToPoint : Behaviour
 
     public void BombActivate() => StartRoutine(Release());
 
+    // each bomb on its own moment from the start, so frame lengths do not add up over the stick
     IEnumerator Release()
     {
+        float started = Time.Now;
         for (int i = 0; i < bombs.Length; i++)
         {
-            yield return Wait.Seconds(BombInterval);
+            float due = started + (i + 1) * BombInterval;
+            while (Time.Now + 1e-4f < due) yield return null;
             var bomb = bombs[i];
             if (!bomb.IsAlive()) continue;
             bomb.SceneObject.SetActive(true);

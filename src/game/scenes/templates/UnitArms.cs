@@ -225,6 +225,8 @@ public static class UnitArms
         var s = o.Add<SpriteRenderer>();
         s.Sprite = Art.MuzzleFlash;
         s.Size = new Vector2(0.5f, 0.34f);
+        // the flash drawing bursts from near its left edge
+        s.Offset = new Vector2(0.13f, 0);
         s.Color = Color.White.WithAlpha(0);
         s.SortingLayer = SortingLayers.Effects;
         s.SortingOrder = SortOrders.EnemyShot + 1;

@@ -4,11 +4,11 @@ namespace Rotorvane.Game.Scenes;
 public static class ArsenalTable
 {
     // enemy guns
-    public static readonly GunTuning TankGun = new(RateOfFire: 0.35f, Bullets: 2, Reload: 2.2f, ShotSpeed: 6.5f, Range: 9f);
-    public static readonly GunTuning HeliGun = new(RateOfFire: 0.18f, Bullets: 3, Reload: 1.8f, ShotSpeed: 8f, Range: 8f);
-    public static readonly GunTuning SamLauncher = new(RateOfFire: 0.6f, Bullets: 1, Reload: 4.5f, ShotSpeed: 0, Range: 11f);
-    public static readonly GunTuning PlasmaGun = new(RateOfFire: 0.5f, Bullets: 1.5f, Reload: 3.5f, ShotSpeed: 0, Range: 8f);
-    public const float PlasmaDamage = 12f;
+    public static readonly GunTuning TankGun = new(RateOfFire: 0.35f, Bullets: 2, Reload: 2.0f, ShotSpeed: 7f, Range: 12f);
+    public static readonly GunTuning HeliGun = new(RateOfFire: 0.18f, Bullets: 3, Reload: 1.6f, ShotSpeed: 8f, Range: 11f);
+    public static readonly GunTuning SamLauncher = new(RateOfFire: 0.6f, Bullets: 1, Reload: 4f, ShotSpeed: 0, Range: 14f);
+    public static readonly GunTuning PlasmaGun = new(RateOfFire: 0.5f, Bullets: 1.5f, Reload: 3f, ShotSpeed: 0, Range: 13f);
+    public const float PlasmaDamage = 20f;
     public static readonly EnemyLaserTuning DroneLaser = new(DamagePerSecond: 60f, OnSeconds: 2.2f, Recharge: 3.5f);
 
     // enemy missile flight: the push along the facing and the drag that caps the speed at push / drag

@@ -24,7 +24,7 @@ public static class EnemyTable
     [
         new("Tank", Art.Tank, 2.2f, 1.1f, true, Speed: 1.4f, Health: 60f, Score: 15f, Damage: 10f, TimeBonus: 3f, HitBoxWidth: 2.0f, HitBoxHeight: 0.9f),
         new("Apc", Art.Apc, 2.4f, 1.0f, true, Speed: 2.0f, Health: 40f, Score: 10f, Damage: 6f, TimeBonus: 2f, HitBoxWidth: 2.2f, HitBoxHeight: 0.8f),
-        new("ArmedTank", Art.TankHull, 2.2f, 1.1f, true, Speed: 1.2f, Health: 70f, Score: 20f, Damage: 12f, TimeBonus: 3f, HitBoxWidth: 2.0f, HitBoxHeight: 0.9f, UnitKind.Tank),
+        new("ArmedTank", Art.TankHull, 2.2f, 1.1f, true, Speed: 1.2f, Health: 70f, Score: 20f, Damage: 18f, TimeBonus: 3f, HitBoxWidth: 2.0f, HitBoxHeight: 0.9f, UnitKind.Tank),
         new("Sam", Art.Sam, 2.4f, 1.0f, true, Speed: 1.0f, Health: 60f, Score: 25f, Damage: 40f, TimeBonus: 4f, HitBoxWidth: 2.2f, HitBoxHeight: 0.8f, UnitKind.Sam),
         new("PlasmaTower", Art.PlasmaTower, 1.8f, 1.4f, true, Speed: 1.1f, Health: 80f, Score: 30f, Damage: 12f, TimeBonus: 4f, HitBoxWidth: 1.6f, HitBoxHeight: 1.2f, UnitKind.Plasma),
         new("Buggy", Art.Buggy, 1.8f, 0.8f, true, Speed: 0f, Health: 30f, Score: 15f, Damage: 8f, TimeBonus: 2f, HitBoxWidth: 1.6f, HitBoxHeight: 0.65f, UnitKind.Buggy),
@@ -34,7 +34,7 @@ public static class EnemyTable
     [
         new("Jet", Art.Jet, 2.4f, 0.8f, false, Speed: 3.6f, Health: 30f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f),
         new("Gunship", Art.EnemyHeli, 2.4f, 1.0f, false, Speed: 1.8f, Health: 70f, Score: 25f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f),
-        new("AttackHeli", Art.EnemyHeli, 2.4f, 1.0f, false, Speed: 1.5f, Health: 80f, Score: 30f, Damage: 9f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f, UnitKind.AttackHeli),
+        new("AttackHeli", Art.EnemyHeli, 2.4f, 1.0f, false, Speed: 1.5f, Health: 80f, Score: 30f, Damage: 14f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f, UnitKind.AttackHeli),
         new("LaserDrone", Art.Drone, 1.8f, 0.8f, false, Speed: 1.2f, Health: 60f, Score: 30f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 1.6f, HitBoxHeight: 0.6f, UnitKind.LaserDrone),
         new("RouteJet", Art.Jet, 2.4f, 0.8f, false, Speed: 2.0f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f, UnitKind.RouteFlyer),
         new("Interceptor", Art.Jet, 2.4f, 0.8f, false, Speed: 2.2f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f, UnitKind.StraightFlyer),
