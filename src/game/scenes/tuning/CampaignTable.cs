@@ -84,7 +84,7 @@ public static class CampaignTable
         Codename = "OPERATION IRON BRIDGE",
         Kind = LevelKind.StayAlone,
         Backdrop = BackdropTable.Forest,
-        Title = "Nobody Gets Through",
+        Title = "Hold the Bridge",
         Briefing = "Our engineers are laying a bridge behind you. Every vehicle that slips past you reaches them. "
                    + "Let fewer than ten through for a minute and a half, and the air force will finish the job.",
         AirOffsetMinY = 0.2f, AirOffsetMaxY = 2.4f,
@@ -102,7 +102,7 @@ public static class CampaignTable
         Codename = "OPERATION HORNET NEST",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Forest,
-        Title = "The Iron Hornet",
+        Title = "Iron Hornet",
         Briefing = "Command has found what's been burning our convoys: a heavy gunship they call the Iron Hornet. "
                    + "It is armoured, it is armed to the teeth, and it is yours. Bring it down.",
         BossHealth = 1800f, BossSpeed = 1.2f, BossExplosions = 9,
@@ -208,7 +208,7 @@ public static class CampaignTable
         Codename = "OPERATION DRAGONFIRE",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Night,
-        Title = "The Black Dragon",
+        Title = "Black Dragon",
         Briefing = "This is it. Their flagship gunship, the Black Dragon, is over the city. Everything we have is "
                    + "already in the air; you are the only one who can reach it. End this war, pilot.",
         BossHealth = 2800f, BossSpeed = 1.5f, BossExplosions = 13,
