@@ -6,13 +6,19 @@ namespace Rotorvane.Game;
 /// <summary>Writes a guide window's lines when it opens, each action in braces replaced by the key or pad button bound to it now.</summary>
 public sealed class GuideText : Behaviour
 {
+    const string KeyboardSubmit = "Enter";
+    const string PadSubmit = "A";
+
     public Label[] lines = [];
     public string[] source = [];
     public Func<string, string> fallback = a => a;
+    /// <summary>The window's button; its badge names the key or pad button that presses it.</summary>
+    public Button? button;
 
     protected override void OnEnabled()
     {
         for (int i = 0; i < lines.Length && i < source.Length; i++) lines[i].Text = Fill(source[i]);
+        if (button != null) button.Hint = Input.LastDevice == InputDevice.Gamepad ? PadSubmit : KeyboardSubmit;
     }
 
     string Fill(string line)

@@ -39,6 +39,7 @@ public static class GuideWindows
             button.Hint = SubmitHint;
             // Enter, Space or pad A press it, as they press any window's main button
             button.IsDefault = true;
+            text.button = button;
             if (page.LeadsOn) button.Click += learning.Next;
             else button.Click += learning.CloseGuide;
             win.SetActive(false);

@@ -45,7 +45,7 @@ public static class EnemyTemplates
         col.Layer = ContactLayers.EnemyBody;
         box.Add<EnemyBody>().EnemyBehavor = unit;
 
-        if (counted) AddPassMarker(w, root);
+        if (counted) AddPassMarker(w, root, stats.Name);
         if (stats.Sprite == Art.EnemyHeli) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.Sprite == Art.Jet) AddAfterburner(w, root, stats);
         if (stats.Sprite == Art.Drone) AddRotor(w, root, stats, sprite.SortingOrder);
@@ -55,9 +55,10 @@ public static class EnemyTemplates
     });
 
     /// <summary>Stay-alone levels count the units that reach their zone by this marker; the hit box keeps its own tag.</summary>
-    static void AddPassMarker(World w, SceneObject root)
+    static void AddPassMarker(World w, SceneObject root, string unit)
     {
-        var marker = w.CreateObject("PassMarker", root.Transform);
+        // named for its unit: the zone logs the name of what got past
+        var marker = w.CreateObject(unit + "PassMarker", root.Transform);
         marker.Tag = StayAloneController.CountedTag;
         var col = marker.Add<BoxCollider2D>();
         col.IsTrigger = true;
