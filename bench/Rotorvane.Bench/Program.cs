@@ -27,6 +27,13 @@ public static class Program
             else PhaseProbe.Run(frames);
             return;
         }
+        if (args.Length > 0 && args[0] == "--boss")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 3000;
+            var (bytes, ms) = BossBench.Measure(frames);
+            Console.WriteLine($"boss fight: {frames} frames, {ms:F3} ms/frame, {bytes:F0} B/frame allocated");
+            return;
+        }
         if (args.Length > 0 && args[0] == "--battle")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var b) && b > 0 ? b : 3000;
