@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Rotorvane.Game;
 using Rotorvane.Platform;
@@ -6,17 +7,19 @@ namespace Rotorvane.Bench;
 
 /// <summary>
 /// Diagnostic only: runs the frame's phases one at a time (same order as <see cref="FrameLoop"/>) and prints
-/// the bytes each allocates per frame, to find which subsystem a quick-mode or battle figure comes from.
+/// the bytes each allocates and the time each takes per frame, to find which subsystem a quick-mode, scaling or
+/// battle figure comes from.
 /// </summary>
 public static class PhaseProbe
 {
     static readonly string[] Names = ["autoplay", "time", "pointer", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
 
     /// <summary>The stress scene after its warm-up.</summary>
-    public static void Run(int frames)
+    public static void Run(int frames, int scale = 1)
     {
-        var w = StressScene.Create();
-        for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(w, QuickRun.Dt);
+        var w = StressScene.Create(scale: scale);
+        // a fixed number of frames, so scales compare over the same stretch of game time
+        for (int i = 0; i < QuickRun.WarmupFrames * 4; i++) FrameLoop.Step(w, QuickRun.Dt);
         Run(w, null, frames);
     }
 
@@ -30,15 +33,19 @@ public static class PhaseProbe
     static void Run(World w, IGame? autoplay, int frames)
     {
         var bytes = new long[Names.Length];
+        var ticks = new long[Names.Length];
         for (int f = 0; f < frames; f++)
         {
             int k = 0;
             long at = GC.GetAllocatedBytesForCurrentThread();
+            long clock = Stopwatch.GetTimestamp();
             void Mark(ref long[] into)
             {
+                ticks[k] += Stopwatch.GetTimestamp() - clock;
                 long now = GC.GetAllocatedBytesForCurrentThread();
                 into[k++] += now - at;
                 at = now;
+                clock = Stopwatch.GetTimestamp();
             }
             autoplay?.Autoplay(w); Mark(ref bytes);
             w.Time.Advance(QuickRun.Dt); Mark(ref bytes);
@@ -59,6 +66,7 @@ public static class PhaseProbe
             w.Settings.Flush(); Mark(ref bytes);
         }
         for (int i = 0; i < Names.Length; i++)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Names[i],-10} bytes/frame={(double)bytes[i] / frames,10:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{Names[i],-10} bytes/frame={(double)bytes[i] / frames,10:0.0} us/frame={ticks[i] * 1e6 / Stopwatch.Frequency / frames,9:0.00}"));
     }
 }

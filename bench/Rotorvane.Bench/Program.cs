@@ -5,13 +5,34 @@ namespace Rotorvane.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames]</c> splits the
-    /// allocation by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle] [frames] [scale]</c> splits the
+    /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
+    /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
+    /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
+    /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
+    /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == KillLoopProbe.ChildFlag)
+        {
+            KillLoopProbe.RunSaver(args[1]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--kill-loop")
+        {
+            var kind = args.Length > 1 ? args[1] : "saver";
+            int kills = args.Length > 2 && int.TryParse(args[2], out var k) && k > 0 ? k : 400;
+            KillLoopProbe.Run(kind, kills, args.Length > 3 ? args[3] : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--memory")
+        {
+            MemoryProbe.Run(args.Length > 1 ? args[1] : null);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--quick")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 2000;
@@ -23,8 +44,21 @@ public static class Program
             bool battle = args.Length > 1 && args[1] == "battle";
             int at = battle ? 2 : 1;
             int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
+            int scale = args.Length > at + 1 && int.TryParse(args[at + 1], out var k) && k > 0 ? k : 1;
             if (battle) PhaseProbe.RunBattle(frames);
-            else PhaseProbe.Run(frames);
+            else PhaseProbe.Run(frames, scale);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--scaling")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000;
+            int rounds = args.Length > 2 && int.TryParse(args[2], out var r) && r > 0 ? r : 5;
+            ScalingRun.Run(frames, rounds);
+            return;
+        }
+        if (args.Length > 3 && args[0] == "--soak")
+        {
+            ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, int.TryParse(args[3], out var n) && n > 0 ? n : 3000);
             return;
         }
         if (args.Length > 0 && args[0] == "--boss")

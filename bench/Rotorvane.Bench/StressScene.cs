@@ -23,6 +23,10 @@ public enum StressParts
 /// A battle-sized load stepped headless: moving sprites with bodies crossing trigger zones (contacts and
 /// "TakeDamage" messages), looping tweens, timed routines with delayed calls, per-frame lookups, particle
 /// emitters, a scrolling camera (visibility churn) and a pointer tapping a UI panel.
+/// <para>
+/// <c>scale</c> multiplies every count and the strip's width, so densities (and so contacts per body) stay the
+/// same: a scene K times as large should cost K times as much.
+/// </para>
 /// </summary>
 public static class StressScene
 {
@@ -33,18 +37,22 @@ public static class StressScene
     public const int Seekers = 10;
     public const int Emitters = 10;
     public const int Buttons = 12;
-    const float HalfWidth = 20f;
+    public const float HalfWidth = 20f;
+    /// <summary>Columns of trigger zones across the strip at scale 1; the rows stay five at every scale.</summary>
+    const int ZoneColumns = 30;
 
-    public static World Create(StressParts parts = StressParts.All, int seed = 7)
+    public static World Create(StressParts parts = StressParts.All, int seed = 7, int scale = 1)
     {
         var w = new World(seed);
-        w.Build(() => Lay(w, parts));
+        w.Build(() => Lay(w, parts, Math.Max(1, scale)));
         return w;
     }
 
-    static void Lay(World w, StressParts parts)
+    static void Lay(World w, StressParts parts, int k)
     {
         var r = w.Random;
+        float halfWidth = HalfWidth * k;
+        int columns = ZoneColumns * k;
         var cam = w.CreateObject("Main Camera");
         cam.Add<Camera>();
         cam.Add<Scroller>();
@@ -52,24 +60,24 @@ public static class StressScene
         player.Tag = "Player";
 
         if (parts.HasFlag(StressParts.Movers))
-            for (int i = 0; i < Movers; i++)
+            for (int i = 0; i < Movers * k; i++)
             {
                 var o = w.CreateObject("mover");
-                o.Transform.Position = new Vector3(r.Range(-HalfWidth, HalfWidth), r.Range(-4f, 4f), 0);
+                o.Transform.Position = new Vector3(r.Range(-halfWidth, halfWidth), r.Range(-4f, 4f), 0);
                 o.Add<SpriteRenderer>().Size = new Vector2(0.6f, 0.3f);
                 var body = o.Add<Rigidbody2D>();
                 body.IsKinematic = true;
                 body.Velocity = new Vector2(r.Range(-6f, 6f), r.Range(-0.5f, 0.5f));
                 o.Add<CircleCollider2D>().Radius = 0.25f;
-                o.Add<Mover>();
+                o.Add<Mover>().halfWidth = halfWidth;
             }
 
         if (parts.HasFlag(StressParts.Triggers))
-            for (int i = 0; i < Triggers; i++)
+            for (int i = 0; i < Triggers * k; i++)
             {
                 var o = w.CreateObject("zone");
                 o.Tag = "EnemyBody";
-                o.Transform.Position = new Vector3(-HalfWidth + (i % 30) * (2 * HalfWidth / 30f), -4f + (i / 30) * 2f, 0);
+                o.Transform.Position = new Vector3(-halfWidth + (i % columns) * (2 * halfWidth / columns), -4f + (i / columns) * 2f, 0);
                 var box = o.Add<BoxCollider2D>();
                 box.Size = new Vector2(0.8f, 0.8f);
                 box.IsTrigger = true;
@@ -77,10 +85,10 @@ public static class StressScene
             }
 
         if (parts.HasFlag(StressParts.Tweens))
-            for (int i = 0; i < Tweens; i++)
+            for (int i = 0; i < Tweens * k; i++)
             {
                 var o = w.CreateObject("floater");
-                var from = new Vector3(r.Range(-HalfWidth, HalfWidth), r.Range(-4f, 4f), 0);
+                var from = new Vector3(r.Range(-halfWidth, halfWidth), r.Range(-4f, 4f), 0);
                 o.Transform.Position = from;
                 o.Add<SpriteRenderer>();
                 o.Transform.DoMove(from + new Vector3(r.Range(-3f, 3f), r.Range(-1f, 1f), 0), r.Range(0.5f, 2f))
@@ -88,17 +96,17 @@ public static class StressScene
             }
 
         if (parts.HasFlag(StressParts.Routines))
-            for (int i = 0; i < Routines; i++)
+            for (int i = 0; i < Routines * k; i++)
                 w.CreateObject("gunner").Add<Gunner>().rateOfFire = 0.1f + 0.05f * (i % 5);
 
         if (parts.HasFlag(StressParts.Lookups))
-            for (int i = 0; i < Seekers; i++) w.CreateObject("seeker").Add<Seeker>();
+            for (int i = 0; i < Seekers * k; i++) w.CreateObject("seeker").Add<Seeker>();
 
         if (parts.HasFlag(StressParts.Particles))
-            for (int i = 0; i < Emitters; i++)
+            for (int i = 0; i < Emitters * k; i++)
             {
                 var o = w.CreateObject("smoke");
-                o.Transform.Position = new Vector3(-HalfWidth + i * 4, 0, 0);
+                o.Transform.Position = new Vector3(-halfWidth + i * 4, 0, 0);
                 var p = o.Add<ParticleEffect>();
                 p.Rate = 30;
                 p.MaxParticles = 64;
@@ -125,11 +133,13 @@ public static class StressScene
     /// <summary>Flies across the strip and wraps round; hurts the trigger zones it enters.</summary>
     public sealed class Mover : Behaviour
     {
+        public float halfWidth = HalfWidth;
+
         protected override void Update()
         {
             var p = Transform.Position;
-            if (p.X > HalfWidth) Transform.Position = p with { X = -HalfWidth };
-            else if (p.X < -HalfWidth) Transform.Position = p with { X = HalfWidth };
+            if (p.X > halfWidth) Transform.Position = p with { X = -halfWidth };
+            else if (p.X < -halfWidth) Transform.Position = p with { X = halfWidth };
         }
 
         protected override void OnTriggerBegin(Collider2D other)

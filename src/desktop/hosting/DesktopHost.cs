@@ -32,15 +32,16 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     WorldDrawer worldDrawer = null!;
     UiDrawer uiDrawer = null!;
     StatsOverlay overlay = null!;
+    SaveNotice saveNotice = null!;
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone, firstFrameShown;
+    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown;
 
     public int Run()
     {
-        var host = Session.CreateHost(options, log, out var g);
-        if (host == null) return 2;
+        var host = Session.CreateHost(options, log, out var g, out var code);
+        if (host == null) return code;
         core = host;
         game = g;
         world = host.World;
@@ -56,14 +57,14 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             LoadResources();
             core.Start();
             Loop();
-            world.Settings.Flush();
+            world.Storage.FlushAtExit();
         }
         finally
         {
             Shutdown();
         }
         if (options.Stats) log.Line(stats.Line());
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
 
     void OpenWindow()
@@ -104,6 +105,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
+        saveNotice = new SaveNotice(fonts);
 
         // no card and no sound server: skip the device rather than print the ALSA library's complaints
         if (AudioPresence.Likely()) Raylib.InitAudioDevice();
@@ -212,6 +214,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         worldDrawer.Draw(world, VirtualSize);
         uiDrawer.Draw(world);
         overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
     }
 
     void SaveScreenshot(string path)
@@ -219,19 +222,26 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         try
         {
             var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref img);
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-            bool ok = Raylib.ExportImage(img, full);
+            bool ok = Raylib.ExportImage(img, full) && PngCheck.IsComplete(full);
             Raylib.UnloadImage(img);
-            world.Log.Engine(ok ? $"screenshot saved: {full}" : $"screenshot could not be written: {full}");
+            if (ok) world.Log.Engine($"screenshot saved: {full}");
+            else ScreenshotFailed(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            world.Log.Engine($"screenshot could not be written: {e.Message}");
+            ScreenshotFailed(e.Message);
         }
+    }
+
+    // the run still ends normally, but its exit code says the picture is missing
+    void ScreenshotFailed(string why)
+    {
+        screenshotFailed = true;
+        world.Log.Engine($"screenshot could not be written: {why}");
+        Console.Error.WriteLine($"rotorvane: --screenshot could not be written: {why}");
     }
 
     void Shutdown()

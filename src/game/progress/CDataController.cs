@@ -25,7 +25,7 @@ public sealed class CDataController : Behaviour
     }
 
     /// <summary>The stored balance, or 0 when none is stored.</summary>
-    public static int GetOil() => Prefs?.GetInt(k_Oil, 0) ?? 0;
+    public static int GetOil() => Math.Max(0, Prefs?.GetInt(k_Oil, 0) ?? 0);
 
     /// <summary>Stores <see cref="moil"/> under "K_Oil".</summary>
     public static void SetOil() => Prefs?.SetInt(k_Oil, moil);
@@ -33,7 +33,7 @@ public sealed class CDataController : Behaviour
     /// <summary>Adds a battle reward to the stored balance; works in a battle scene where no menu manager exists.</summary>
     public static void SetOilInc(int oil)
     {
-        moil = GetOil() + oil;
+        moil = Counters.AddBalance(GetOil(), oil); // stops at the int range, never below 0
         SetOil();
     }
 

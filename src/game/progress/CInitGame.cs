@@ -31,6 +31,8 @@ public sealed class CInitGame : Behaviour
         var helis = scripts?.Get<CHelicopters>();
         var room = scripts?.Get<CComandRoom>();
         var props = save.properties;
+        // a hand-edited or foreign file may name a helicopter that does not exist: show the first
+        if (props.curentCopterActive < 0 || props.curentCopterActive >= CHelicopterCount) props.curentCopterActive = 0;
         if (props.isStart) LaterStart(props, hangar, equip, helis, room);
         else FirstStart(save, props, hangar, data, helis);
     }
@@ -47,6 +49,7 @@ public sealed class CInitGame : Behaviour
         }
         if (helis != null)
         {
+            AddMissingKinds(props.customCopterUpgrade, helis);
             helis.CustomApache.mlUpgrades = props.customCopterUpgrade;
             foreach (var u in props.customCopterUpgrade) helis.SetUpradeItem(u.upgradeType, u.upgrdObjectID);
         }
@@ -66,6 +69,23 @@ public sealed class CInitGame : Behaviour
             foreach (var u in helis.CustomApache.mlUpgrades) helis.SetUpradeItem(u.upgradeType, u.upgrdObjectID);
         HandOver(props.curentCopterActive);
         save.SaveDataProperties();
+    }
+
+    const int CHelicopterCount = 3;
+
+    /// <summary>
+    /// A saved list without an entry for some upgradeable kind (an older or hand-made file) would lock that
+    /// kind for good; the kind joins the list with nothing fitted.
+    /// </summary>
+    static void AddMissingKinds(List<HeliUpgradeObject> saved, CHelicopters helis)
+    {
+        foreach (var kind in helis.mlUprades)
+        {
+            bool present = false;
+            foreach (var u in saved)
+                if (u.upgradeType == kind.type) { present = true; break; }
+            if (!present) saved.Add(new HeliUpgradeObject { upgradeType = kind.type, upgrdObjectID = -1 });
+        }
     }
 
     static void HandOver(int index)

@@ -17,9 +17,24 @@ public abstract class Component
     internal bool awoken, live, started, startQueued, destroyed;
     /// <summary>Counts the times it stopped being active and enabled; a routine started before the latest stop has ended.</summary>
     internal int lifeSerial;
+    /// <summary>First of its pending delayed calls (a slot of the world's queue), -1 when none.</summary>
+    internal int delayedHead = -1;
 
-    public SceneObject SceneObject { get; internal set; } = null!;
-    public Transform Transform => SceneObject.Transform;
+    SceneObject sceneObject = null!;
+    // kept beside the object: per-frame passes read it for every component, one hop fewer each time
+    Transform transform = null!;
+
+    public SceneObject SceneObject
+    {
+        get => sceneObject;
+        internal set
+        {
+            sceneObject = value;
+            transform = value?.Transform!;
+        }
+    }
+
+    public Transform Transform => transform ?? SceneObject.Transform;
     public World World => SceneObject.World;
 
     /// <summary>Switched off components get no per-frame calls, contacts or routines.</summary>

@@ -9,6 +9,8 @@ public sealed class SceneObject
     bool activeSelf = true;
     internal bool destroying, destroyed, keepAcrossLoads, heldForWake;
     internal int registryIndex = -1;
+    /// <summary>The contact calls some component here overrides; contacts nobody hears are not delivered.</summary>
+    internal ContactListeners contactListeners;
 
     internal SceneObject(World world, string name)
     {
@@ -61,6 +63,7 @@ public sealed class SceneObject
         if (component.SceneObject != null) throw new InvalidOperationException("Component already attached.");
         component.SceneObject = this;
         components.Add(component);
+        contactListeners |= ContactListenerTypes.Of(component.GetType());
         World.OnComponentAdded(component);
         RefreshComponent(component);
         return component;
@@ -128,6 +131,13 @@ public sealed class SceneObject
     public void SendMessage<T>(string method, T arg) => Messages.Send(this, method, arg);
 
     internal void RefreshComponent(Component c) => World.RefreshComponent(this, c);
+
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        contactListeners = ContactListeners.None;
+        for (int i = 0; i < components.Count; i++) contactListeners |= ContactListenerTypes.Of(components[i].GetType());
+    }
 
     internal void OnParentChanged() => World.RefreshTree(this);
 

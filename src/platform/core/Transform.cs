@@ -103,6 +103,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        SceneObject.World.Physics.OnHierarchyChanged();
         if (keepWorld)
         {
             Position = pos;
@@ -135,5 +136,6 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        SceneObject.World.Physics.OnHierarchyChanged();
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
         Services = new Services(this);
+        Storage = new Storage(this);
     }
 
     public GameTime Time { get; } = new();
@@ -51,6 +52,7 @@ public sealed partial class World
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; set; } = new StoredSettings(null);
+    public Storage Storage { get; }
     public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), PackagedData.DefaultFolder());
     public Services Services { get; set; }
 
@@ -226,7 +228,7 @@ public sealed partial class World
         if (was) { SetDead(c); c.CallOnDisabled(); }
         if (c.awoken) c.CallOnDestroyed();
         Forget(c);
-        c.SceneObject.components.Remove(c);
+        c.SceneObject.RemoveComponent(c);
     }
 
     void Forget(Component c)

@@ -5,7 +5,17 @@ namespace Rotorvane.Platform;
 /// <summary>A box that turns with its object (an oriented box).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector2 WorldSize
     {

@@ -4,7 +4,17 @@ namespace Rotorvane.Platform;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Radius in world units (the larger of the x and y scale applies).</summary>
     public float WorldRadius

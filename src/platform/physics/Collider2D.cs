@@ -15,8 +15,22 @@ public abstract class Collider2D : Component
     internal int physicsId, physicsIndex = -1, contactCount;
     internal long registerSerial;
 
+    Vector2 offset;
+    // the shape as the broad phase last read it, and what it was read from
+    WorldShape stepShape;
+    int stepShapeVersion;
+    bool stepShapeStale = true;
+
     /// <summary>Offset from the object's origin, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            ShapeChanged();
+        }
+    }
     /// <summary>Triggers report contacts but never push.</summary>
     public bool IsTrigger { get; set; }
 
@@ -36,14 +50,31 @@ public abstract class Collider2D : Component
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-            {
-                var list = t.SceneObject.components;
-                for (int i = 0; i < list.Count; i++)
-                    if (list[i] is Rigidbody2D b && b.live && !b.destroyed) return b;
-            }
-            return null;
+            return BodyFor(World.Physics.BodyLayoutVersion);
         }
+    }
+
+    /// <summary>Bodies and parents change far less often than steps run: the answer is kept until either changes.</summary>
+    internal Rigidbody2D? BodyFor(long bodyLayout)
+    {
+        if (bodyLayoutSeen == bodyLayout) return attachedBody;
+        attachedBody = FindBody();
+        bodyLayoutSeen = bodyLayout;
+        return attachedBody;
+    }
+
+    Rigidbody2D? attachedBody;
+    long bodyLayoutSeen = -1;
+
+    Rigidbody2D? FindBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var list = t.SceneObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D b && b.live && !b.destroyed) return b;
+        }
+        return null;
     }
 
     public Vector2 WorldCenter => Transform.TransformPoint(new Vector3(Offset, 0)).XY();
@@ -60,6 +91,22 @@ public abstract class Collider2D : Component
     public bool IsRegistered => physicsIndex >= 0;
 
     internal abstract WorldShape ComputeShape();
+
+    /// <summary>The shape for this step: read again only when the transform or a shape setting changed since the last read.</summary>
+    internal WorldShape StepShape()
+    {
+        int version = Transform.Version;
+        if (stepShapeStale || version != stepShapeVersion)
+        {
+            stepShape = ComputeShape();
+            stepShapeVersion = version;
+            stepShapeStale = false;
+        }
+        return stepShape;
+    }
+
+    /// <summary>A setting the shape depends on changed.</summary>
+    protected void ShapeChanged() => stepShapeStale = true;
 
     /// <summary>Reads the world placement once: centre of the offset point, rotation and scale.</summary>
     internal void ReadPlacement(out Vector2 center, out float rotation, out Vector2 scale)

@@ -14,15 +14,15 @@ internal struct ColliderProxy
 
     public readonly bool Dynamic => InverseMass > 0;
 
-    public static ColliderProxy Of(Collider2D c)
+    public static ColliderProxy Of(Collider2D c, long bodyLayout)
     {
-        var body = c.AttachedBody;
+        var body = c.BodyFor(bodyLayout);
         return new ColliderProxy
         {
             Collider = c,
             Owner = c.SceneObject,
             Body = body,
-            Shape = c.ComputeShape(),
+            Shape = c.StepShape(),
             InverseMass = body != null && !body.IsKinematic ? body.InverseMass : 0,
             Layer = c.Layer,
             IsTrigger = c.IsTrigger,

@@ -166,6 +166,11 @@ internal sealed class ContactTracker
     // Both sides hear an event that started, even if the first side's callback ended the contact; the end follows.
     void SendBoth(in ContactEvent e)
     {
+        var heard = e.Kind == ContactKind.Collision ? ContactListeners.CollisionBegin
+            : e.Phase == ContactPhase.Begin ? ContactListeners.TriggerBegin
+            : e.Phase == ContactPhase.Continue ? ContactListeners.TriggerContinue
+            : ContactListeners.TriggerEnd;
+        if (((e.A.SceneObject.contactListeners | e.B.SceneObject.contactListeners) & heard) == 0) return; // nothing would run
         delivering++;
         try
         {

@@ -54,8 +54,14 @@ public sealed class PhysicsWorld
     /// <summary>Fixed steps run since the world started.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Moves on whenever a body comes or goes or an object changes parent, so colliders look their body up again.</summary>
+    internal long BodyLayoutVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => BodyLayoutVersion++;
+
     internal void Register(Rigidbody2D b)
     {
+        BodyLayoutVersion++;
         if (b.physicsIndex >= 0) return;
         b.physicsIndex = bodies.Count;
         bodies.Add(b);
@@ -63,6 +69,7 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Rigidbody2D b)
     {
+        BodyLayoutVersion++;
         int i = b.physicsIndex;
         if (i < 0) return;
         int last = bodies.Count - 1;
@@ -79,6 +86,7 @@ public sealed class PhysicsWorld
         c.registerSerial = ++registerSerial;
         c.physicsIndex = colliders.Count;
         colliders.Add(c);
+        broadPhase.Added(c.physicsIndex);
     }
 
     /// <summary>Takes the collider out and ends its contacts now.</summary>
@@ -90,6 +98,7 @@ public sealed class PhysicsWorld
         colliders[i] = colliders[last];
         colliders[i].physicsIndex = i;
         colliders.RemoveAt(last);
+        broadPhase.SwapRemoved(i, last);
         c.physicsIndex = -1;
         contacts.EndAllOf(c);
     }
@@ -104,7 +113,7 @@ public sealed class PhysicsWorld
         StepCount++;
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt, Gravity);
 
-        broadPhase.Build(colliders);
+        broadPhase.Build(colliders, BodyLayoutVersion);
         broadPhase.FindPairs(candidates);
         contacts.BeginStep();
         for (int i = 0; i < candidates.Count; i++)
@@ -177,7 +186,7 @@ public sealed class PhysicsWorld
             var list = c.SceneObject.components;
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is Renderer r && r.live)
-                    return new DrawRank(true, SortingLayers.IndexOf(r.SortingLayer), r.SortingOrder, r.drawSerial);
+                    return new DrawRank(true, r.layerIndex, r.SortingOrder, r.drawSerial);
             return new DrawRank(false, 0, 0, c.registerSerial);
         }
 

@@ -4,9 +4,15 @@ namespace Rotorvane.Platform;
 internal readonly record struct ProxyPair(int A, int B);
 
 /// <summary>
-/// Broad phase: the step's colliders sorted by the left edge of their bounds, swept once on x; only pairs
-/// whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to the exact test.
-/// The arrays are kept and grown, never shrunk.
+/// Broad phase: the step's colliders sorted by the left edge of their bounds (ties by their place in the world's
+/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to
+/// the exact test.
+/// <para>
+/// Things move little between steps, so the order of the last step is kept and repaired by insertion, and the
+/// colliders that joined since are sorted on their own and merged in: a step costs about what its colliders
+/// number, not a full sort. The sweep reads the bounds from arrays laid out in sorted order. The arrays are kept
+/// and grown, never shrunk.
+/// </para>
 /// </summary>
 internal sealed class SweepAndPrune
 {
@@ -14,56 +20,157 @@ internal sealed class SweepAndPrune
     public const float Margin = CollisionResponse.Slop;
 
     ColliderProxy[] proxies = new ColliderProxy[64];
-    float[] minX = new float[64];
-    int[] order = new int[64];
+    /// <summary>Sort keys: the left edge as ordered bits, then the proxy index; unique, so the order is total.</summary>
+    ulong[] keys = new ulong[64], merged = new ulong[64];
+    /// <summary>Bounds in sorted order, for the sweep.</summary>
+    float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
+    int[] proxyAt = new int[64];
+    /// <summary>
+    /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
+    /// joined since. The world reports every add and swap-removal, so the colliders themselves are read only once a step.
+    /// </summary>
+    int[] rankOf = new int[64];
+    /// <summary>Per rank of the last order: the list place of the collider that held it, -1 if it left.</summary>
+    int[] atRank = new int[64];
+    int lastCount;
 
     public int Count { get; private set; }
 
     public ref ColliderProxy this[int i] => ref proxies[i];
 
-    public void Build(List<Collider2D> colliders)
+    /// <summary>The world appended a collider at <paramref name="index"/>.</summary>
+    public void Added(int index)
+    {
+        if (rankOf.Length <= index) Array.Resize(ref rankOf, Math.Max(index + 1, rankOf.Length * 2));
+        rankOf[index] = -1;
+    }
+
+    /// <summary>The world moved its last collider from <paramref name="last"/> into the place of a removed one.</summary>
+    public void SwapRemoved(int index, int last)
+    {
+        rankOf[index] = rankOf[last];
+        rankOf[last] = -1;
+    }
+
+    public void Build(List<Collider2D> colliders, long bodyLayout)
     {
         int n = colliders.Count;
-        if (proxies.Length < n)
-        {
-            int size = Math.Max(n, proxies.Length * 2);
-            proxies = new ColliderProxy[size];
-            minX = new float[size];
-            order = new int[size];
-        }
+        if (proxies.Length < n) Grow(Math.Max(n, proxies.Length * 2));
+        Array.Fill(atRank, -1, 0, lastCount);
+        int all = 0;
         for (int i = 0; i < n; i++)
         {
-            proxies[i] = ColliderProxy.Of(colliders[i]);
-            minX[i] = proxies[i].Shape.Bounds.Min.X - Margin;
-            order[i] = i;
+            proxies[i] = ColliderProxy.Of(colliders[i], bodyLayout);
+            int r = rankOf[i];
+            if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
+            else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
         }
         // drop references to colliders that left since the last step
         if (n < Count) Array.Clear(proxies, n, Count - n);
         Count = n;
-        Array.Sort(minX, order, 0, n);
+
+        // last step's order first (those still here), then the newcomers
+        int kept = 0;
+        for (int r = 0; r < lastCount; r++)
+            if (atRank[r] >= 0) keys[kept++] = KeyOf(atRank[r]);
+        Array.Copy(merged, 0, keys, kept, all);
+        all += kept;
+
+        Repair(kept);
+        if (all > kept)
+        {
+            Array.Sort(keys, kept, all - kept);
+            Merge(kept, all);
+        }
+
+        for (int k = 0; k < n; k++)
+        {
+            int i = (int)(uint)keys[k];
+            proxyAt[k] = i;
+            rankOf[i] = k;
+            ref readonly var b = ref proxies[i].Shape.Bounds;
+            left[k] = b.Min.X - Margin;
+            right[k] = b.Max.X;
+            bottom[k] = b.Min.Y;
+            top[k] = b.Max.Y;
+        }
+        lastCount = n;
     }
 
     public void FindPairs(List<ProxyPair> into)
     {
         into.Clear();
         int n = Count;
+        var l = left;
         for (int i = 0; i < n; i++)
         {
-            int a = order[i];
-            var boxA = proxies[a].Shape.Bounds;
-            float maxX = boxA.Max.X + Margin, minY = boxA.Min.Y - 2 * Margin, maxY = boxA.Max.Y + 2 * Margin;
-            for (int j = i + 1; j < n && minX[j] <= maxX; j++)
-            {
-                int b = order[j];
-                var boxB = proxies[b].Shape.Bounds;
-                if (boxB.Min.Y <= maxY && boxB.Max.Y >= minY) into.Add(new ProxyPair(a, b));
-            }
+            float maxX = right[i] + Margin, minY = bottom[i] - 2 * Margin, maxY = top[i] + 2 * Margin;
+            for (int j = i + 1; j < n && l[j] <= maxX; j++)
+                if (bottom[j] <= maxY && top[j] >= minY) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
         }
     }
 
     public void Clear()
     {
         Array.Clear(proxies, 0, Count);
-        Count = 0;
+        Array.Fill(rankOf, -1);
+        Count = lastCount = 0;
+    }
+
+    ulong KeyOf(int i) => ((ulong)Ordered(proxies[i].Shape.Bounds.Min.X - Margin) << 32) | (uint)i;
+
+    /// <summary>The float's bits turned so that unsigned order is numeric order (-0 counts as 0).</summary>
+    static uint Ordered(float v)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(v + 0f);
+        return (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
+    }
+
+    /// <summary>
+    /// Insertion sort of the kept part, which is nearly in order; where things moved far (a wrap round, a teleport)
+    /// it finds the place by binary search and shifts in one copy, and if the repair grows costly it sorts instead.
+    /// </summary>
+    void Repair(int count)
+    {
+        long budget = 8L * count + 256;
+        for (int i = 1; i < count; i++)
+        {
+            ulong x = keys[i];
+            if (keys[i - 1] <= x) continue;
+            int at = Array.BinarySearch(keys, 0, i, x);
+            at = ~at;
+            budget -= i - at;
+            if (budget < 0)
+            {
+                Array.Sort(keys, 0, count);
+                return;
+            }
+            Array.Copy(keys, at, keys, at + 1, i - at);
+            keys[at] = x;
+        }
+    }
+
+    /// <summary>Merges the sorted runs [0, mid) and [mid, end) of the keys.</summary>
+    void Merge(int mid, int end)
+    {
+        int a = 0, b = mid, o = 0;
+        while (a < mid && b < end) merged[o++] = keys[a] <= keys[b] ? keys[a++] : keys[b++];
+        while (a < mid) merged[o++] = keys[a++];
+        while (b < end) merged[o++] = keys[b++];
+        (keys, merged) = (merged, keys);
+    }
+
+    void Grow(int size)
+    {
+        proxies = new ColliderProxy[size];
+        atRank = new int[size];
+        keys = new ulong[size];
+        merged = new ulong[size];
+        left = new float[size];
+        right = new float[size];
+        bottom = new float[size];
+        top = new float[size];
+        proxyAt = new int[size];
+        if (rankOf.Length < size) Array.Resize(ref rankOf, size);
     }
 }

@@ -13,6 +13,11 @@ public sealed class RenderSystem
     readonly List<Renderer> renderers = new();
     readonly List<ParticleEffect> particles = new();
     readonly List<Renderer> visibilityPass = new();
+    /// <summary>The drawing order as last collected, kept between frames and repaired rather than sorted again.</summary>
+    readonly List<Renderer> drawOrder = new();
+    /// <summary>Registered since the last collection, in registration order.</summary>
+    readonly List<Renderer> joined = new();
+    bool sortKeysChanged, anyLeft;
     long serial;
 
     internal RenderSystem(World world) => this.world = world;
@@ -31,6 +36,7 @@ public sealed class RenderSystem
         r.wasVisible = false;
         r.registryIndex = renderers.Count;
         renderers.Add(r);
+        joined.Add(r);
     }
 
     /// <summary>A renderer switched off while seen hears "invisible"; one whose object is being destroyed does not.</summary>
@@ -38,6 +44,7 @@ public sealed class RenderSystem
     {
         if (!SwapRemove(renderers, r.registryIndex, r)) return;
         r.registryIndex = -1;
+        anyLeft = true;
         if (r.wasVisible)
         {
             r.wasVisible = false;
@@ -109,18 +116,99 @@ public sealed class RenderSystem
         for (int i = 0; i < list.Count; i++) if (list[i].live) list[i].CallOnBecameInvisible();
     }
 
-    /// <summary>Renderers in drawing order (back to front); fills <paramref name="into"/>.</summary>
+    /// <summary>Renderers in drawing order (back to front): sorting layer, then order, then creation; fills <paramref name="into"/>.</summary>
     public void CollectDrawOrder(List<Renderer> into)
     {
+        UpdateDrawOrder();
         into.Clear();
-        into.AddRange(renderers);
-        into.Sort(static (a, b) =>
+        into.AddRange(drawOrder);
+    }
+
+    internal void OnSortKeyChanged() => sortKeysChanged = true;
+
+    /// <summary>
+    /// Brings the kept order up to date with what changed since the last call: leavers dropped, newcomers sorted
+    /// among themselves and merged in, and, if a sorting key changed, the order repaired by insertion (a full sort
+    /// only when much moved). A frame where nothing changed costs one copy.
+    /// </summary>
+    void UpdateDrawOrder()
+    {
+        if (anyLeft)
         {
-            int c = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
-            if (c != 0) return c;
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : a.drawSerial.CompareTo(b.drawSerial);
-        });
+            int w = 0;
+            for (int i = 0; i < drawOrder.Count; i++)
+            {
+                var r = drawOrder[i];
+                if (r.registryIndex >= 0 && r.placedSerial == r.drawSerial) drawOrder[w++] = r;
+            }
+            drawOrder.RemoveRange(w, drawOrder.Count - w);
+            anyLeft = false;
+        }
+        if (joined.Count > 0)
+        {
+            int w = 0;
+            for (int i = 0; i < joined.Count; i++)
+            {
+                var r = joined[i];
+                if (r.registryIndex < 0 || r.placedSerial == r.drawSerial) continue;
+                r.placedSerial = r.drawSerial;
+                joined[w++] = r;
+            }
+            joined.RemoveRange(w, joined.Count - w);
+            joined.Sort(DrawComparison);
+            MergeJoined();
+            joined.Clear();
+        }
+        if (sortKeysChanged)
+        {
+            RepairDrawOrder();
+            sortKeysChanged = false;
+        }
+    }
+
+    static readonly Comparison<Renderer> DrawComparison = DrawCompare;
+
+    static int DrawCompare(Renderer a, Renderer b)
+    {
+        int c = a.layerIndex.CompareTo(b.layerIndex);
+        if (c != 0) return c;
+        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.drawSerial.CompareTo(b.drawSerial);
+    }
+
+    /// <summary>Merges the sorted newcomers into the kept order, from the back so nothing is shifted twice.</summary>
+    void MergeJoined()
+    {
+        int a = drawOrder.Count - 1, b = joined.Count - 1;
+        for (int i = 0; i <= b; i++) drawOrder.Add(null!);
+        for (int o = drawOrder.Count - 1; b >= 0; o--)
+        {
+            if (a >= 0 && DrawCompare(drawOrder[a], joined[b]) > 0) drawOrder[o] = drawOrder[a--];
+            else drawOrder[o] = joined[b--];
+        }
+    }
+
+    void RepairDrawOrder()
+    {
+        long budget = 8L * drawOrder.Count + 256;
+        for (int i = 1; i < drawOrder.Count; i++)
+        {
+            var x = drawOrder[i];
+            int j = i - 1;
+            if (DrawCompare(drawOrder[j], x) <= 0) continue;
+            while (j >= 0 && DrawCompare(drawOrder[j], x) > 0)
+            {
+                if (--budget < 0)
+                {
+                    drawOrder[j + 1] = x; // fill the gap the shifting left, then sort the lot
+                    drawOrder.Sort(DrawComparison);
+                    return;
+                }
+                drawOrder[j + 1] = drawOrder[j];
+                j--;
+            }
+            drawOrder[j + 1] = x;
+        }
     }
 
     internal void OnSceneUnloaded() { }

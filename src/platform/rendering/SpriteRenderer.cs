@@ -31,11 +31,20 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var half = WorldSize * 0.5f;
-            var r = Transform.Rotation * MathX.Deg2Rad;
-            float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
-            var ext = new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
-            var centre = Transform.TransformPoint(new Vector3(Offset, 0)).XY();
+            var t = Transform;
+            var scale = t.LossyScale;
+            var half = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) * 0.5f;
+            var rotation = t.Rotation;
+            var ext = half;
+            if (rotation != 0)
+            {
+                var r = rotation * MathX.Deg2Rad;
+                float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
+                ext = new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
+            }
+            // the offset point as TransformPoint places it, with the placement read once
+            var offset = new Vector3(Offset.X * scale.X, Offset.Y * scale.Y, 0);
+            var centre = (t.Position + MathX.Rotate(offset, rotation)).XY();
             return Aabb.FromCenter(centre, ext * 2);
         }
     }

@@ -101,3 +101,57 @@ public class MenuStartupTests
         Assert.Single(handOvers);
     }
 }
+
+[Collection("GameStatics")]
+public class MenuStartupRepairTests
+{
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_saved_helicopter_that_does_not_exist_opens_the_hangar_on_the_first(int index)
+    {
+        using var dir = new TempData();
+        XmlRecords.Save(Path.Combine(dir.Path, "properties.xml"), new Properties { isStart = true, curentCopterActive = index });
+        var run = new HangarRun(dir.Path);
+        Assert.Equal(0, run.Hangar.HeliCurIndex);
+        Assert.True(run.Hangar.mlHelicopters[0].ActiveSelf);
+        Assert.Same(run.Helis.CustomApache, GameTransmissionData.Instance!.ActiveCopter);
+    }
+
+    [Fact]
+    public void A_saved_upgrade_list_lacking_kinds_gets_them_with_nothing_fitted_so_they_can_still_be_fitted()
+    {
+        using var dir = new TempData();
+        var props = new Properties { isStart = true };
+        props.customCopterUpgrade.Add(new HeliUpgradeObject { upgradeType = EquipType.Gun, upgrdObjectID = 0 });
+        XmlRecords.Save(Path.Combine(dir.Path, "properties.xml"), props);
+        var run = new HangarRun(dir.Path);
+
+        Assert.Equal(CatalogueTable.UpgradeKinds.Length, run.Helis.CustomApache.mlUpgrades.Count);
+        run.SetOil(1000);
+        run.Equip.BuyItem("Fenestron");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.TrailRotor, 0));
+        Assert.Equal(CHelicopters.CreateBaseStats(0).hitPoint + 100, run.Apache.hitPoint);
+    }
+}
+
+[Collection("GameStatics")]
+public class DamagedSaveTests
+{
+    [Fact]
+    public void A_truncated_save_is_kept_aside_and_the_backup_brings_the_progress_back()
+    {
+        using var dir = new TempData();
+        var first = new HangarRun(dir.Path);
+        first.Equip.BuyItem("Composite blades");
+        first.Equip.BuyItem("Fenestron");   // one more save, so the backup holds the first purchase
+        var path = first.SavePath;
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..(text.Length / 2)]);
+
+        var later = new HangarRun(dir.Path);
+        Assert.DoesNotContain("FirsrStart", later.World.Log.Recent);
+        Assert.True(later.Item("Composite blades").buyInfo.isBuy);
+        Assert.Contains(Directory.GetFiles(dir.Path), f => Path.GetFileName(f).StartsWith("properties.xml") && f != path && !f.EndsWith(".bak"));
+    }
+}

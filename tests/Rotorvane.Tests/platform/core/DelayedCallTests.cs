@@ -74,4 +74,136 @@ public class DelayedCallTests
         var (_, p, _) = Setup();
         Assert.Throws<ArgumentException>(() => p.Later("NoSuchMethod", 1));
     }
+
+    /// <summary>Journals its calls as "id:Method"; a hook may run user code from inside a call.</summary>
+    sealed class Caller : Behaviour
+    {
+        public List<string> Journal = null!;
+        public string Id = "";
+        public Action<Caller>? OnA;
+        public void A() { Journal.Add(Id + ":A"); OnA?.Invoke(this); }
+        public void B() => Journal.Add(Id + ":B");
+        public void C() => Journal.Add(Id + ":C");
+        public void Later(string m, float s) => Invoke(m, s);
+        public void Cancel(string? m = null) => CancelInvoke(m);
+        public bool Pending(string? m = null) => IsInvoking(m);
+    }
+
+    static (World, Caller[], List<string>) Callers(int n)
+    {
+        var w = new World(1);
+        var j = new List<string>();
+        var cs = new Caller[n];
+        for (int i = 0; i < n; i++) cs[i] = w.CreateObject("c" + i).Add(new Caller { Journal = j, Id = "c" + i });
+        Frames.Step(w);
+        return (w, cs, j);
+    }
+
+    [Fact]
+    public void Calls_due_together_run_by_due_time_then_in_the_order_they_were_asked_for()
+    {
+        var (w, c, j) = Callers(3);
+        c[2].Later("A", 0.05f);
+        c[0].Later("B", 0.05f);
+        c[1].Later("A", 0.02f);
+        c[0].Later("A", 0.05f);
+        c[1].Later("C", 0.05f);
+        Frames.Step(w, 4); // all due within the same frame
+        Assert.Equal(["c1:A", "c2:A", "c0:B", "c0:A", "c1:C"], j);
+    }
+
+    [Fact]
+    public void Many_calls_across_many_frames_run_in_due_then_creation_order()
+    {
+        var (w, c, j) = Callers(8);
+        var rnd = new Random(3);
+        var expected = new List<(float due, int n, string line)>();
+        for (int n = 0; n < 300; n++)
+        {
+            var who = c[rnd.Next(c.Length)];
+            var method = n % 3 == 0 ? "B" : "C";
+            var delay = rnd.Next(0, 40) * 0.025f; // many equal due times
+            who.Later(method, delay);
+            expected.Add((delay, n, who.Id + ":" + method));
+        }
+        Frames.Step(w, 70);
+        Assert.Equal(expected.OrderBy(e => e.due).ThenBy(e => e.n).Select(e => e.line), j);
+        Assert.Equal(0, w.DelayedCallCount);
+    }
+
+    [Fact]
+    public void A_call_asked_for_while_calls_run_waits_for_a_later_frame_even_when_due_at_once()
+    {
+        var (w, c, j) = Callers(2);
+        c[0].OnA = self => self.Later("B", 0);
+        c[0].Later("A", 0.1f);
+        c[1].Later("C", 0.1f); // due in the same frame, after the one that adds
+        Frames.Step(w, 6);
+        Assert.Equal(["c0:A", "c1:C"], j);
+        Assert.True(c[0].Pending("B"));
+        Frames.Step(w);
+        Assert.Equal(["c0:A", "c1:C", "c0:B"], j);
+    }
+
+    [Fact]
+    public void A_call_at_time_scale_zero_asked_for_during_the_run_still_runs_on_the_next_frame()
+    {
+        var (w, c, j) = Callers(1);
+        c[0].OnA = self => self.Later("B", 0);
+        c[0].Later("A", 0);
+        w.Time.Scale = 0;
+        Frames.Step(w);
+        Assert.Equal(["c0:A"], j);
+        Frames.Step(w);
+        Assert.Equal(["c0:A", "c0:B"], j);
+    }
+
+    [Theory]
+    [InlineData("C", new[] { "c0:A", "c1:B" })]
+    [InlineData(null, new[] { "c0:A" })]
+    public void A_call_may_cancel_calls_due_later_in_the_same_run(string? cancel, string[] expected)
+    {
+        var (w, c, j) = Callers(2);
+        c[0].OnA = _ => c[1].Cancel(cancel);
+        c[0].Later("A", 0.1f);
+        c[1].Later("B", 0.1f);
+        c[1].Later("C", 0.1f);
+        Frames.Step(w, 6);
+        Assert.Equal(expected, j);
+        Assert.False(c[1].Pending());
+    }
+
+    [Fact]
+    public void A_call_held_back_for_the_next_frame_can_still_be_cancelled_by_a_later_call_of_the_run()
+    {
+        var (w, c, j) = Callers(2);
+        c[0].OnA = self => self.Later("B", 0);
+        c[0].Later("A", 0.1f);
+        c[1].Later("A", 0.1f);
+        c[1].OnA = _ => c[0].Cancel("B");
+        Frames.Step(w, 10);
+        Assert.Equal(["c0:A", "c1:A"], j);
+        Assert.Equal(0, w.DelayedCallCount);
+    }
+
+    [Fact]
+    public void Pending_and_cancel_see_only_the_owner_asked_about()
+    {
+        var (w, c, j) = Callers(3);
+        c[0].Later("A", 1);
+        c[1].Later("A", 1);
+        c[1].Later("B", 1);
+        c[2].Later("B", 1);
+        c[1].Cancel("A");
+        Assert.True(c[0].Pending("A"));
+        Assert.False(c[1].Pending("A"));
+        Assert.True(c[1].Pending("B"));
+        Assert.False(c[2].Pending("A"));
+        Assert.Equal(3, w.DelayedCallCount);
+        w.Destroy(c[2].SceneObject);
+        Frames.Step(w);
+        Assert.Equal(2, w.DelayedCallCount);
+        Frames.Step(w, 60);
+        Assert.Equal(["c0:A", "c1:B"], j);
+    }
 }

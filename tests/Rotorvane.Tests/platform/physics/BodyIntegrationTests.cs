@@ -82,4 +82,30 @@ public class BodyIntegrationTests
         Frames(w, 50);
         Assert.Equal(90, o.Transform.Rotation, 3);
     }
+
+    [Fact]
+    public void A_collider_follows_its_body_as_bodies_come_and_go_and_parents_change()
+    {
+        var w = new World(1);
+        var c = Circle(w, "c", 0, 0);
+        var holder = w.CreateObject("holder");
+        var holderBody = holder.Add<Rigidbody2D>();
+        Frame(w);
+        Assert.Null(c.AttachedBody);
+
+        var own = c.SceneObject.Add<Rigidbody2D>();
+        Assert.Same(own, c.AttachedBody);
+        own.Enabled = false;
+        Assert.Null(c.AttachedBody);
+
+        c.Transform.SetParent(holder.Transform);
+        Assert.Same(holderBody, c.AttachedBody);       // a body on an ancestor counts
+        own.Enabled = true;
+        Assert.Same(own, c.AttachedBody);              // its own comes first
+        w.Destroy(own);
+        Frame(w);
+        Assert.Same(holderBody, c.AttachedBody);
+        c.Transform.SetParent(null);
+        Assert.Null(c.AttachedBody);
+    }
 }

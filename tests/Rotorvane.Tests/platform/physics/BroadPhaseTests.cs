@@ -116,4 +116,66 @@ public class BroadPhaseTests
         Assert.True(counter.Sum(c => c.Calls) - callsBefore > 5000, "contacts should keep coming and going");
         Assert.NotEqual(contactsBefore, w.Physics.ContactCount);
     }
+
+    public static TheoryData<string> ShapeChanges => new() { "box size", "circle radius", "offset", "scale of a parent" };
+
+    /// <summary>A collider that stands still keeps its shape between steps; every setting its shape depends on still counts at once.</summary>
+    [Theory]
+    [MemberData(nameof(ShapeChanges))]
+    public void A_still_collider_whose_shape_setting_changes_is_seen_at_the_next_step(string change)
+    {
+        var w = new World(1);
+        var holder = w.CreateObject("holder");
+        var zone = Box(w, "zone", 0, 0, 0.2f, 0.2f, trigger: true);
+        zone.Transform.SetParent(holder.Transform);
+        var ball = Circle(w, "ball", 1, 0, 0.2f);
+        Frames(w, 3);
+        Assert.Empty(Log(ball).Events);
+
+        switch (change)
+        {
+            case "box size": zone.Size = new Vector2(2, 2); break;
+            case "circle radius": ball.Radius = 1; break;
+            case "offset": zone.Offset = new Vector2(0.9f, 0); break;
+            case "scale of a parent": holder.Transform.LocalScale = new Vector3(10, 10, 1); break;
+        }
+        Frame(w);
+        Assert.Equal(["begin zone@4"], Log(ball).Events);
+    }
+
+    /// <summary>The broad phase keeps its order between steps; colliders joining, leaving and coming back must not upset it.</summary>
+    [Fact]
+    public void Pairs_stay_exact_while_colliders_come_go_and_teleport()
+    {
+        var w = new World(1);
+        var rnd = new Random(11);
+        var colliders = new List<CircleCollider2D>();
+        for (int i = 0; i < 120; i++)
+            colliders.Add(Circle(w, "o" + i, (float)rnd.NextDouble() * 16 - 8, (float)rnd.NextDouble() * 4 - 2, 0.4f, trigger: true));
+        for (int round = 0; round < 40; round++)
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                var c = colliders[rnd.Next(colliders.Count)];
+                switch (rnd.Next(4))
+                {
+                    case 0: c.Enabled = !c.Enabled; break;
+                    case 1: c.SceneObject.SetActive(!c.SceneObject.ActiveSelf); break;
+                    case 2: c.Transform.Position = new Vector3((float)rnd.NextDouble() * 16 - 8, c.Transform.Position.Y, 0); break;
+                    default:
+                        w.Destroy(c.SceneObject);
+                        colliders.Remove(c);
+                        colliders.Add(Circle(w, "n" + round + "_" + k, (float)rnd.NextDouble() * 16 - 8, (float)rnd.NextDouble() * 4 - 2, 0.4f, trigger: true));
+                        break;
+                }
+            }
+            foreach (var c in colliders) c.Transform.Position += new Vector3((float)rnd.NextDouble() * 0.4f - 0.2f, 0, 0);
+            Frame(w);
+            int expected = 0;
+            for (int a = 0; a < colliders.Count; a++)
+                for (int b = a + 1; b < colliders.Count; b++)
+                    if (colliders[a].IsRegistered && colliders[b].IsRegistered && colliders[a].Overlaps(colliders[b])) expected++;
+            Assert.Equal(expected, w.Physics.ContactCount);
+        }
+    }
 }

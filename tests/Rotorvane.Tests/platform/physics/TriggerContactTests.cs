@@ -199,4 +199,33 @@ public class TriggerContactTests
         Frame(w);
         Assert.Equal(["begin B@1"], Log(a).Events);
     }
+
+    /// <summary>Hears only the end of a trigger contact.</summary>
+    sealed class EndsOnly : Component
+    {
+        public readonly List<string> Ends = new();
+        protected override void OnTriggerEnd(Collider2D other) => Ends.Add(other.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_component_that_hears_only_ends_gets_them_and_one_added_mid_contact_hears_from_the_next_step()
+    {
+        var w = new World(1);
+        var zone = w.CreateObject("zone");
+        var box = zone.Add<BoxCollider2D>();
+        box.IsTrigger = true;
+        var ends = zone.Add<EndsOnly>();
+        var mover = w.CreateObject("mover");
+        mover.Transform.Position = new Vector3(5, 0, 0);
+        mover.Add<CircleCollider2D>().Radius = 0.25f;
+        Frame(w);
+        mover.Transform.Position = Vector3.Zero;
+        Frames(w, 2);                            // begin and a continue, nobody listening to either
+        var late = mover.Add<ContactLog>();      // joins while the contact stands
+        Frame(w);
+        mover.Transform.Position = new Vector3(5, 0, 0);
+        Frame(w);
+        Assert.Equal(["mover"], ends.Ends);
+        Assert.Equal(["continue zone@4", "end zone@5"], late.Events);
+    }
 }

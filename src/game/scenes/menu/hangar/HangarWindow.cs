@@ -19,6 +19,7 @@ public static class HangarWindow
     const float CategoryStep = 52f;
     static readonly Vector2 VariantButton = new(200, 46);
     static Color[] PartTints => UpgradeParts.Tints;
+    static readonly Color PopupFace = Color.Rgb(16, 22, 34);
 
     public static SceneObject Build(World w, Transform parent, SceneObject scripts)
     {
@@ -231,7 +232,7 @@ public static class HangarWindow
         var cover = UiBuild.Stretch(w, name, parent);
         var dim = cover.Add<Image>();
         dim.Color = Color.Rgb(0, 0, 0, 150);
-        var box = UiBuild.Panel(w, "Box", cover.Transform, new(0.5f, 0.5f), Vector2.Zero, new(400, 200), HudStyle.PanelStrong);
+        var box = UiBuild.Panel(w, "Box", cover.Transform, new(0.5f, 0.5f), Vector2.Zero, new(400, 200), PopupFace);
         box.RaycastTarget = true;
         UiBuild.Panel(w, "Rim", box.Transform, new(0.5f, 1), Vector2.Zero, new(400, 4), HudStyle.Accent, 2);
         UiBuild.Text(w, "Message", box.Transform, new(0.5f, 1), new(0, -24), new(370, 90), message, 20);

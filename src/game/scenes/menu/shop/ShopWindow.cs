@@ -79,7 +79,9 @@ public static class ShopWindow
         var v = CatalogueTable.Variants[index];
         int id = CatalogueTable.VariantId(index);
         var card = UiBuild.Panel(w, "Item" + index, page, new(0, 0.5f), new(slot * (Card.X + CardGap), 0), Card, HudStyle.ButtonFace).SceneObject;
-        UiBuild.Picture(w, "Icon", card.Transform, new(0.5f, 1), new(0, -14), new(64, 64), EquipmentLook.Icon(v.Kind));
+        // the variants of a kind share an icon; the tint tells them apart as on the model
+        UiBuild.Picture(w, "Icon", card.Transform, new(0.5f, 1), new(0, -14), new(64, 64), EquipmentLook.Icon(v.Kind)).Color =
+            UpgradeParts.Tints[id % UpgradeParts.Tints.Length];
         UiBuild.Text(w, "Name", card.Transform, new(0.5f, 1), new(0, -84), new(220, 26), v.Name, 19, bold: true);
         UiBuild.Text(w, "About", card.Transform, new(0.5f, 1), new(0, -110), new(220, 22), v.Description, 14, color: HudStyle.TextDim);
         UiBuild.Text(w, "Bonus", card.Transform, new(0.5f, 1), new(0, -134), new(220, 22), EquipmentLook.BonusText(v.Bonus), 15, color: HudStyle.Accent);

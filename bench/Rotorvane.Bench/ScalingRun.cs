@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Bench;
+
+/// <summary>
+/// How the engine's cost grows with its load: the stress scene built at scales 1, 3 and 10 (every count and the
+/// strip's width multiplied, so densities stay the same), the whole scene and each part alone. All worlds are
+/// built up front and measured in interleaved rounds, so a busy neighbour on a shared machine slows every scale
+/// alike; the figure printed is the median of the rounds. A cost in proportion to the work grows 10× for scale 10.
+/// </summary>
+public static class ScalingRun
+{
+    public static readonly int[] Scales = [1, 3, 10];
+    /// <summary>Times only the collection of the drawing order of the whole scene, its frames run untimed.</summary>
+    const string DrawPart = "draworder";
+
+    public static void Run(int frames, int rounds)
+    {
+        var parts = new List<(string name, StressParts parts)> { ("all", StressParts.All) };
+        foreach (var part in Enum.GetValues<StressParts>())
+            if (part is not (StressParts.None or StressParts.All)) parts.Add((part.ToString().ToLowerInvariant(), part));
+        // what the desktop host asks of the engine after each frame: the renderers in drawing order
+        parts.Add((DrawPart, StressParts.All));
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scaling: scales {string.Join('/', Scales)}, {frames} frames per round, median of {rounds} rounds, dt {QuickRun.Dt:0.0000}"));
+
+        var cases = new List<Case>();
+        foreach (var (name, p) in parts)
+            foreach (var k in Scales)
+                cases.Add(new Case(name, k, StressScene.Create(p, scale: k)));
+
+        // one long warm-up lets the JIT settle on its optimised code; then every world gets its own short one
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(cases[0].World, QuickRun.Dt);
+        foreach (var c in cases) c.WarmUp();
+
+        for (int round = 0; round < rounds; round++)
+            foreach (var c in cases) c.Measure(frames);
+
+        foreach (var c in cases)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"scale={c.Scale} part={c.Part} us_per_frame={c.MedianMicros:0.0} bytes_per_frame={c.MaxBytes:0.0}"));
+
+        // the growth read off at once: scale 10 over scale 1
+        foreach (var (name, _) in parts)
+        {
+            var one = cases.Find(c => c.Part == name && c.Scale == 1)!;
+            var ten = cases.Find(c => c.Part == name && c.Scale == 10)!;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"growth part={name} x10={ten.MedianMicros / one.MedianMicros:0.0}"));
+        }
+    }
+
+    /// <summary>
+    /// Steps one part at one scale for a number of frames and prints its mean cost. Frames, not seconds: the movers
+    /// drift apart over game time, so scales compare fairly only over the same stretch of it.
+    /// </summary>
+    public static void Soak(string part, int scale, int frames)
+    {
+        var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
+        var w = StressScene.Create(parts, scale: scale);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0} contacts={w.Physics.ContactCount}"));
+    }
+
+    sealed class Case(string part, int scale, World world)
+    {
+        readonly List<double> micros = new();
+        readonly List<Renderer> drawn = new();
+        public string Part { get; } = part;
+        public int Scale { get; } = scale;
+        public World World { get; } = world;
+        /// <summary>The worst round's bytes per frame: any allocation at all shows.</summary>
+        public double MaxBytes { get; private set; }
+
+        public void Measure(int frames)
+        {
+            if (Part == DrawPart) { MeasureDrawOrder(frames); return; }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++) FrameLoop.Step(World, QuickRun.Dt);
+            long ticks = Stopwatch.GetTimestamp() - start;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
+            MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
+        }
+
+        public void WarmUp()
+        {
+            for (int i = 0; i < QuickRun.WarmupFrames; i++)
+            {
+                FrameLoop.Step(World, QuickRun.Dt);
+                if (Part == DrawPart) World.Rendering.CollectDrawOrder(drawn);
+            }
+        }
+
+        void MeasureDrawOrder(int frames)
+        {
+            long ticks = 0, bytes = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                FrameLoop.Step(World, QuickRun.Dt);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                World.Rendering.CollectDrawOrder(drawn);
+                ticks += Stopwatch.GetTimestamp() - start;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
+            MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
+        }
+
+        public double MedianMicros
+        {
+            get
+            {
+                var sorted = new List<double>(micros);
+                sorted.Sort();
+                int n = sorted.Count;
+                return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+            }
+        }
+    }
+}
