@@ -24,9 +24,9 @@ public static class PhaseProbe
     }
 
     /// <summary>The loaded battle bench, autopilot included.</summary>
-    public static void RunBattle(int frames)
+    public static void RunBattle(int frames, bool arsenal = false)
     {
-        var host = BattleBench.CreateHost(quiet: false);
+        var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet: false);
         Run(host.World, new RotorvaneGame(), frames);
     }
 

@@ -31,7 +31,7 @@ public sealed class BattlePilot
     /// <summary>Homing missiles look this far for a target; the pilot only launches at one inside it.</summary>
     const float MissileReach = 12f;
     /// <summary>An enemy missile this close brings out the flares.</summary>
-    const float FlareDistance = 3.6f;
+    const float FlareDistance = 4.5f;
     /// <summary>Shots looked at: how far ahead in time, and how near a pass counts as a threat.</summary>
     const float ThreatHorizon = 0.9f;
     const float ThreatRadius = 0.9f;

@@ -31,8 +31,8 @@ public sealed class DeffenceGameRockerGenerated : Behaviour
         for (int i = 0; i < targets.Count; i++)
         {
             var unit = targets[i];
-            // gone before its turn (an earlier missile or the gun got it): no missile, no wait
-            if (!unit.IsAlive() || unit.IsDead) continue;
+            // gone before its turn (an earlier missile or the gun got it, or back in the pool): no missile, no wait
+            if (!unit.IsAlive() || unit.IsDead || !unit.SceneObject.ActiveInHierarchy) continue;
             if (rocketPlayer != null && RocketStartPos != null)
                 ObjectPool.Spawn(World, rocketPlayer, RocketStartPos.Position).Get<PlayerRocket>()?.SetTerget(unit.Transform);
             yield return Wait.Seconds(LaunchInterval);

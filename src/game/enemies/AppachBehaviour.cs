@@ -8,5 +8,17 @@ public sealed class AppachBehaviour : Behaviour
     const float Tilt = 10f;
     const float TiltSeconds = 1f;
 
-    protected override void OnFirstActive() => Transform.DoRotate(Tilt, TiltSeconds);
+    bool lived;
+
+    protected override void OnFirstActive()
+    {
+        lived = true;
+        Transform.DoRotate(Tilt, TiltSeconds);
+    }
+
+    // a pooled helicopter noses down again in its next life
+    protected override void OnEnabled()
+    {
+        if (lived) Transform.DoRotate(Tilt, TiltSeconds);
+    }
 }

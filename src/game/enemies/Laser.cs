@@ -32,6 +32,17 @@ public sealed class Laser : Behaviour
 
     Action? switchedOff;
 
+    // a pooled emitter goes back retracted and dark
+    protected override void OnDisabled()
+    {
+        if (laserDestTransform == null) return;
+        World.Tweens.KillTarget(laserDestTransform);
+        laserDestTransform.LocalPosition = laserDestTransform.LocalPosition with { X = 0 };
+        laserActivate = false;
+        if (laserLinerenderer != null) laserLinerenderer.Enabled = false;
+        beamSound?.Stop();
+    }
+
     // set up when first active, so a laser put together piece by piece (not only from a template) works too
     protected override void OnFirstActive()
     {

@@ -19,7 +19,19 @@ public sealed class LaserController : Behaviour
     /// <summary>The pause drawn for the current cycle.</summary>
     public float CurrentPause => _timeRecharge;
 
-    protected override void OnFirstActive() => StartRoutine(DealDamage());
+    bool lived;
+
+    protected override void OnFirstActive()
+    {
+        lived = true;
+        StartRoutine(DealDamage());
+    }
+
+    // a pooled emitter's cycle ended with its last life; the next life starts a fresh one
+    protected override void OnEnabled()
+    {
+        if (lived) StartRoutine(DealDamage());
+    }
 
     public void StartMegaBeamlaser() => StartRoutine(DealDamage());
 

@@ -53,5 +53,7 @@ public sealed class MovedToPoint : Behaviour
         Transform.DoMove(point!.Transform.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    void Arrived() => Destroy(SceneObject);
+    void Arrived() => ObjectPool.Return(SceneObject);
+
+    protected override void OnDisabled() => World.Tweens.KillTarget(Transform);
 }

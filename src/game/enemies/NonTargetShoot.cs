@@ -28,6 +28,8 @@ public sealed class NonTargetShoot : Behaviour, IBurstGun
     public bool camshootIsvisible;
 
     MenuManager.GamePauseDelegate? stopShoot, startShoot;
+    // a pooled unit's gun starts each life as the scene data set it
+    bool seenPreset, lived;
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -38,6 +40,7 @@ public sealed class NonTargetShoot : Behaviour, IBurstGun
 
     protected override void OnEnabled()
     {
+        if (lived) NewLife();
         stopShoot ??= StopShoot;
         startShoot ??= StartShoot;
         MenuManager.GamePauseOn += stopShoot;
@@ -50,8 +53,19 @@ public sealed class NonTargetShoot : Behaviour, IBurstGun
         MenuManager.GamePauseOff -= startShoot;
     }
 
+    protected override void OnCreated() => seenPreset = camshootIsvisible;
+
+    void NewLife()
+    {
+        camshootIsvisible = seenPreset;
+        target = null;
+        cShoot = CreateRoutine(Shoots());
+        EnableCollider();
+    }
+
     protected override void OnFirstActive()
     {
+        lived = true;
         if (!isBoss)
         {
             var unit = SceneObject.GetInParent<EnemyBehaviour>();

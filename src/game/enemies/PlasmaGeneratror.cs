@@ -33,6 +33,9 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
         StartRoutine(cShoot);
     }
 
+    // a pooled unit's generator waits for the player again in its next life
+    protected override void OnDisabled() => target = null;
+
     public IEnumerator Shoots() => FiringRoutine.Steps(this);
 
     public void Shoot()

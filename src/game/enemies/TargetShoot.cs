@@ -28,6 +28,8 @@ public sealed class TargetShoot : Behaviour, IBurstGun
     public bool camshootIsvisible;
 
     MenuManager.GamePauseDelegate? stopShoot, startShoot;
+    // a pooled unit's gun starts each life as the scene data set it
+    bool seenPreset, lived;
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -35,6 +37,7 @@ public sealed class TargetShoot : Behaviour, IBurstGun
 
     protected override void OnEnabled()
     {
+        if (lived) NewLife();
         stopShoot ??= StopShoot;
         startShoot ??= StartShoot;
         MenuManager.GamePauseOn += stopShoot;
@@ -47,8 +50,20 @@ public sealed class TargetShoot : Behaviour, IBurstGun
         MenuManager.GamePauseOff -= startShoot;
     }
 
+    protected override void OnCreated() => seenPreset = camshootIsvisible;
+
+    void NewLife()
+    {
+        camshootIsvisible = seenPreset;
+        target = null;
+        if (isZRK) rocketDefolt?.SetActive(true);
+        cShoot = CreateRoutine(Shoots());
+        EnableCollider();
+    }
+
     protected override void OnFirstActive()
     {
+        lived = true;
         var unit = SceneObject.GetInParent<EnemyBehaviour>();
         if (unit != null) damage = unit.damage;
         cShoot = CreateRoutine(Shoots());

@@ -29,7 +29,24 @@ public sealed class TraectoreMoved : Behaviour
     public IReadOnlyList<Vector3> Points => points;
     public bool IsMoved => isMoved;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => DrawRoute();
+
+    bool lived;
+
+    // a pooled flyer draws a fresh route from where it is made, each life
+    protected override void OnEnabled()
+    {
+        if (lived)
+        {
+            isMoved = false;
+            DrawRoute();
+        }
+        lived = true;
+    }
+
+    protected override void OnDisabled() => World.Tweens.KillTarget(Transform);
+
+    void DrawRoute()
     {
         randonNumber = Random.Range(1, 4);
         var route = randonNumber switch { 1 => objects, 2 => objects2, _ => objects3 };
@@ -51,5 +68,5 @@ public sealed class TraectoreMoved : Behaviour
             .SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    public void Illiminate() => Destroy(mainObject ?? SceneObject);
+    public void Illiminate() => ObjectPool.Return(mainObject ?? SceneObject);
 }

@@ -9,7 +9,7 @@ public static class ArsenalTable
     public static readonly GunTuning SamLauncher = new(RateOfFire: 0.6f, Bullets: 1, Reload: 4f, ShotSpeed: 0, Range: 14f);
     public static readonly GunTuning PlasmaGun = new(RateOfFire: 0.5f, Bullets: 1.5f, Reload: 3f, ShotSpeed: 0, Range: 13f);
     public const float PlasmaDamage = 20f;
-    public static readonly EnemyLaserTuning DroneLaser = new(DamagePerSecond: 60f, OnSeconds: 2.2f, Recharge: 3.5f);
+    public static readonly EnemyLaserTuning DroneLaser = new(DamagePerSecond: 60f, OnSeconds: 2.2f, Recharge: 2.2f);
 
     // enemy missile flight: the push along the facing and the drag that caps the speed at push / drag
     public const float EnemyMissilePush = 9f;

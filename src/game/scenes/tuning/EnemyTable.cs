@@ -35,7 +35,7 @@ public static class EnemyTable
         new("Jet", Art.Jet, 2.4f, 0.8f, false, Speed: 3.6f, Health: 30f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f),
         new("Gunship", Art.EnemyHeli, 2.4f, 1.0f, false, Speed: 1.8f, Health: 70f, Score: 25f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f),
         new("AttackHeli", Art.EnemyHeli, 2.4f, 1.0f, false, Speed: 1.5f, Health: 80f, Score: 30f, Damage: 14f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f, UnitKind.AttackHeli),
-        new("LaserDrone", Art.Drone, 1.8f, 0.8f, false, Speed: 1.2f, Health: 60f, Score: 30f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 1.6f, HitBoxHeight: 0.6f, UnitKind.LaserDrone),
+        new("LaserDrone", Art.Drone, 1.8f, 0.8f, false, Speed: 1.2f, Health: 110f, Score: 30f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 1.6f, HitBoxHeight: 0.6f, UnitKind.LaserDrone),
         new("RouteJet", Art.Jet, 2.4f, 0.8f, false, Speed: 2.0f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f, UnitKind.RouteFlyer),
         new("Interceptor", Art.Jet, 2.4f, 0.8f, false, Speed: 2.2f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f, UnitKind.StraightFlyer),
         new("Dasher", Art.Jet, 2.4f, 0.8f, false, Speed: 2.4f, Health: 25f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f, UnitKind.Dasher),

@@ -19,9 +19,8 @@ public class DefenceTests
         var last = new HashSet<SceneObject>();
         var times = new List<double>();
         var rockets = new List<PlayerRocket>();
-        for (int f = 0; f < seconds * 60 && run.Count("BattleScene_WIN") == 0; f++)
+        for (int f = 0; f < seconds * 60 && run.Count("BattleScene_WIN") == 0; f++, run.Step())
         {
-            run.Step();
             rockets.Clear();
             run.World.FindObjectsOfType(rockets);
             up.Clear();
@@ -38,11 +37,11 @@ public class DefenceTests
         using var run = new LevelRun(CampaignTable.HoldOut01 with { HoldSeconds = 14f, LandDelay = 2.5f, AirDelay = 3f });
         var defence = run.Find<EnemyDeffenceController>();
         Assert.True(MenuManager.GameIsStarted); // from the first frame, without waiting for the fly-in
-        Assert.True(run.RunUntil(() => defence.HoldTime <= 0.3f, 20f));
-        int present = run.All<EnemyBehaviour>().Count;
-        Assert.True(present >= 5, "only " + present + " enemies at the end");
         int ends = 0;
         MenuManager.EndGame += () => ends++;
+        Assert.True(run.RunUntil(() => defence.HoldTime <= 0, 20f));
+        int present = run.All<EnemyBehaviour>().Count;
+        Assert.True(present >= 5, "only " + present + " enemies at the end");
 
         var launches = WatchSalvo(run, 8f);
         Assert.Equal(1, run.Count("BattleScene_WIN"));
