@@ -150,7 +150,9 @@ public sealed class InputMapper
         input.SetButton(FocusNavigator.Down, Pressed(KeyboardKey.Down) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown);
         input.SetButton(FocusNavigator.Left, Pressed(KeyboardKey.Left) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft);
         input.SetButton(FocusNavigator.Right, Pressed(KeyboardKey.Right) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight);
-        input.SetButton(FocusNavigator.Submit, Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+        // Alt+Enter is the fullscreen switch, not a press of the focused button
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        input.SetButton(FocusNavigator.Submit, !alt && Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
             || Raylib.IsKeyPressed(KeyboardKey.Space) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
         input.SetButton(FocusNavigator.Cancel, Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
             || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight));

@@ -22,12 +22,12 @@ public sealed class MenuPilot
     {
         var windows = cWindowController.Instance;
         if (!windows.IsAlive() || w.Scenes.LoadPending) { clock = 0; return; }
-        // between missions: buy an affordable upgrade and fit it first
-        if (!shop.Step(w)) { clock = 0; return; }
+        // past the main menu, between missions: buy an affordable upgrade and fit it first
+        if (windows!.mCurentWindow.windowType != GameWindow.MainMenu && !shop.Step(w)) { clock = 0; return; }
         clock += w.Time.UnscaledDeltaTime;
         if (clock < PressEvery) return;
         clock = 0;
-        switch (windows!.mCurentWindow.windowType)
+        switch (windows.mCurentWindow.windowType)
         {
             case GameWindow.MainMenu:
                 Press(w.Find(MainMenuWindow.PlayName));

@@ -77,7 +77,7 @@ public sealed class EnemyController : Behaviour
         {
             stop = true;
             timeHoldCount = 0;
-            if (menuManager.IsAlive()) menuManager.CompleteFaild();
+            if (menuManager.IsAlive()) menuManager.CompleteFaild(LossReasons.TimeRanOut);
         }
         if (TextHoldTime == null) return;
         if (timeHoldCount <= BlinkBelow && !isTimeHoldBlink)

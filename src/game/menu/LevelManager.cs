@@ -13,6 +13,7 @@ public sealed class LevelManager : Behaviour
     public const string CompletePrefix = " Mission complete :";
     /// <summary>Game seconds between two typed characters; at most one per frame.</summary>
     public const float TypeInterval = 0.015f;
+    const int TypeClickEvery = 3;
 
     DataSerialiser dataSerialise = new();
     public Label? missionComplete;
@@ -154,7 +155,8 @@ public sealed class LevelManager : Behaviour
         {
             var m = Selected;
             if (m?.supportText != null) m.supportText.Text += text[i];
-            if (typeClick != null && text[i] != ' ') cWindowController.PlayClick(World, typeClick);
+            // a tick every few letters reads as a teleprinter; one per letter is a buzz
+            if (typeClick != null && i % TypeClickEvery == 0 && text[i] != ' ') cWindowController.PlayClick(World, typeClick);
             yield return Wait.Seconds(TypeInterval);
         }
         var done = Selected;

@@ -8,10 +8,11 @@ public sealed class MapPosController : Behaviour
 {
     public RectTransform? _rectTransform;
 
-    protected override void OnEnabled() { if (IsStarted) Place(); }
-    protected override void OnFirstActive() { IsStarted = true; Place(); }
+    bool started;
 
-    bool IsStarted;
+    // the first placing waits for the map to find its current mission
+    protected override void OnEnabled() { if (started) Place(); }
+    protected override void OnFirstActive() { started = true; Place(); }
 
     void Place()
     {

@@ -22,6 +22,20 @@ public sealed class OptionsWindow : Behaviour
     public Button? closeButton;
     public AudioClip? btnClick;
 
+    /// <summary>One rebindable action: its button, the label showing its key, and whether a pad button can take it.</summary>
+    public sealed class Binding
+    {
+        public string action = "";
+        public bool pad;
+        public Button? button;
+        public Label? key;
+    }
+
+    public List<Binding> bindings = new();
+    public Button? resetButton;
+    public const string Waiting = "PRESS A KEY";
+    public const string WaitingPad = "PRESS A BUTTON";
+
     bool wired;
 
     protected override void OnEnabled()
@@ -37,6 +51,12 @@ public sealed class OptionsWindow : Behaviour
             if (effectsUp != null) effectsUp.Click += EffectsUp;
             if (fullscreenButton != null) fullscreenButton.Click += ToggleFullscreen;
             if (closeButton != null) closeButton.Click += Close;
+            if (resetButton != null) resetButton.Click += ResetBindings;
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                var b = bindings[i];
+                if (b.button != null) b.button.Click += () => Rebind(b);
+            }
         }
         Refresh();
     }
@@ -74,6 +94,31 @@ public sealed class OptionsWindow : Behaviour
         var v = GameOptions.Volume(World.Settings, key) + delta;
         World.Settings.SetInt(key, Math.Clamp(v, 0, GameOptions.FullVolume));
         Refresh();
+    }
+
+    /// <summary>The host binds the next key (or pad button, for a pad player) to the action.</summary>
+    void Rebind(Binding b)
+    {
+        cWindowController.PlayClick(World, btnClick);
+        Input.RequestRebind(b.action, b.pad && Input.LastDevice == InputDevice.Gamepad);
+    }
+
+    void ResetBindings()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        Input.ResetBindingsRequested = true;
+    }
+
+    // the keys change when the player rebinds or switches device; the labels follow
+    protected override void Update()
+    {
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            if (b.key == null) continue;
+            var text = Input.RebindingAction == b.action ? (Input.RebindingPad ? WaitingPad : Waiting) : Input.HintFor(b.action) ?? "-";
+            if (b.key.Text != text) b.key.Text = text;
+        }
     }
 
     public void ToggleFullscreen()

@@ -16,6 +16,9 @@ public static class SceneTable
         world.Scenes.Add(new SceneDefinition(Mission02Scene.Name, Mission02Scene.Build));
         CampaignScenes.Register(world);
         world.Scenes.Add(new SceneDefinition("Showcase", ShowcaseScene.Build));
+        // development scenes of the menu, opened on the settings window and on a briefing
+        world.Scenes.Add(new SceneDefinition(MenuScene.SettingsDevName, MenuScene.BuildWithSettingsOpen));
+        world.Scenes.Add(new SceneDefinition(MenuScene.BriefingDevName, MenuScene.BuildWithBriefingOpen));
         // development scene of the hangar and shop windows
         world.Scenes.Add(new SceneDefinition(HangarDevScene.Name, HangarDevScene.Build));
         world.Scenes.Add(new SceneDefinition(HangarDevScene.Name + "Open", w => HangarDevScene.Build(w, HangarDevScene.Hangar)));

@@ -95,6 +95,10 @@ public static class BattleScene
         ui.EnemysInfoText = hud.ResultKills;
         ui.LevelInfoText = hud.ResultReward;
         ui.OilText = hud.ResultOil;
+        ui.OilSumText = hud.ResultOilSum;
+        ui.ReasonText = hud.LossReason;
+        ui.RewardLine = hud.ResultLines[2];
+        ui.OilLine = hud.ResultLines[3];
         ui.miLevelCompleted = hud.Banner;
         ui.Score = score;
         ui.menuManager = menu;

@@ -47,15 +47,13 @@ public sealed class CommandRoomWindow
         img.Color = HudStyle.Panel;
         img.RaycastTarget = false;
         var bt = bar.Transform;
-        UiBuild.Text(w, "RoomTitle", bt, new(0, 0.5f), new(24, 0), new(320, 40), MenuText.CommandRoom, 26, TextAlign.Left, bold: true, color: HudStyle.Accent);
+        UiBuild.Text(w, "RoomTitle", bt, new(0, 0.5f), new(24, 12), new(320, 36), MenuText.CommandRoom, 26, TextAlign.Left, bold: true, color: HudStyle.Accent);
         UiBuild.Picture(w, "OilIcon", bt, new(1, 0.5f), new(-170, 0), new(30, 30), Art.IconOil);
         Oil = UiBuild.Text(w, "OilBalance", bt, new(1, 0.5f), new(-20, 0), new(140, 34), MenuText.Oil, 22, TextAlign.Right, bold: true, color: HudStyle.Accent);
-
-        var counters = UiBuild.Panel(w, "Counters", t, new(0, 0), new(MenuStyle.PanelsTop.X, 36), MenuStyle.CountersPanel, HudStyle.Panel).SceneObject.Transform;
-        float third = MenuStyle.CountersPanel.X / 3;
-        TotalScore = UiBuild.Text(w, "TotalScore", counters, new(0, 0.5f), new(12, 0), new(third, 24), MenuText.TotalScore, 14, TextAlign.Left, color: HudStyle.TextDim);
-        GroundKills = UiBuild.Text(w, "GroundKills", counters, new(0, 0.5f), new(12 + third, 0), new(third, 24), MenuText.GroundKills, 14, TextAlign.Left, color: HudStyle.TextDim);
-        AirKills = UiBuild.Text(w, "AirKills", counters, new(0, 0.5f), new(12 + 2 * third, 0), new(third - 12, 24), MenuText.AirKills, 14, TextAlign.Left, color: HudStyle.TextDim);
+        // the lifetime counters under the title; the command room manager appends the numbers
+        TotalScore = UiBuild.Text(w, "TotalScore", bt, new(0, 0.5f), new(24, -18), new(120, 20), MenuText.TotalScore, 13, TextAlign.Left, color: HudStyle.TextDim);
+        GroundKills = UiBuild.Text(w, "GroundKills", bt, new(0, 0.5f), new(144, -18), new(100, 20), MenuText.GroundKills, 13, TextAlign.Left, color: HudStyle.TextDim);
+        AirKills = UiBuild.Text(w, "AirKills", bt, new(0, 0.5f), new(248, -18), new(100, 20), MenuText.AirKills, 13, TextAlign.Left, color: HudStyle.TextDim);
     }
 
     void BuildMap(World w, Transform t, IReadOnlyList<MissionMapEntry> rows)
@@ -65,10 +63,10 @@ public sealed class CommandRoomWindow
         int cols = MenuTuning.MapColumns;
         for (int i = 0; i < rows.Count; i++)
         {
-            var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -38 - (i / cols) * MenuStyle.MissionCell.Y);
+            var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -36 - (i / cols) * MenuStyle.MissionCell.Y);
             Missions.Add(MissionBadge(w, panel, i, rows[i], cell));
         }
-        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 4), new(400, 20), "", 13, color: HudStyle.TextDim);
+        MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 2), new(400, 18), "", 13, color: HudStyle.TextDim);
     }
 
     static CMission MissionBadge(World w, Transform panel, int i, MissionMapEntry row, Vector2 at)

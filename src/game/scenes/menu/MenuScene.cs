@@ -15,7 +15,35 @@ public static class MenuScene
     public const string BackName = "BackButton";
     public const string UiName = "MenuUI";
 
+    public const string SettingsDevName = "SettingsOpen";
+    public const string BriefingDevName = "BriefingOpen";
+
     public static void Build(World w) => Build(w, MissionMapTable.All);
+
+    /// <summary>The menu opened on its settings window (a development scene).</summary>
+    public static void BuildWithSettingsOpen(World w)
+    {
+        DevHandOver(w);
+        Build(w);
+        var opener = w.CreateObject(nameof(MenuDevOpener)).Add<MenuDevOpener>();
+        opener.options = w.FindObjectOfType<OptionsWindow>() ?? FindInactiveOptions(w);
+    }
+
+    /// <summary>The menu opened on the command room with the current mission's briefing (a development scene).</summary>
+    public static void BuildWithBriefingOpen(World w)
+    {
+        DevHandOver(w);
+        Build(w);
+        w.CreateObject(nameof(MenuDevOpener)).Add<MenuDevOpener>().briefing = true;
+    }
+
+    /// <summary>Development scenes skip the start scene, which makes the hand-over object.</summary>
+    static void DevHandOver(World w)
+    {
+        if (!GameTransmissionData.Instance.IsAlive()) GameTransmissionData.CreateForDirectStart(w);
+    }
+
+    static OptionsWindow? FindInactiveOptions(World w) => w.Find(UiName)?.GetInChildren<OptionsWindow>(includeInactive: true);
 
     /// <summary>The menu with a map of these missions (tests lay out maps of their own).</summary>
     public static void Build(World w, IReadOnlyList<MissionMapEntry> missions)
@@ -47,7 +75,10 @@ public static class MenuScene
         counters.mTotalScore = room.TotalScore;
         counters.mTankDestroy = room.GroundKills;
         counters.mAirCraftDestroy = room.AirKills;
-        OilPanel.BuildNewItemPanel(w, room.Ui.Transform, () => windows.fSwitchToWindow((int)GameWindow.EqupMagazin));
+        var newItem = OilPanel.BuildNewItemPanel(w, room.Ui.Transform, () => windows.fSwitchToWindow((int)GameWindow.EqupMagazin));
+        var tab = newItem.Transform.GetChild(0).SceneObject.Get<RectTransform>()!;
+        tab.AnchorMin = tab.AnchorMax = Vector2.Zero;
+        tab.AnchoredPosition = MenuStyle.NewItemTab;
         // the switcher shows and hides the command room's back button; the hangar and the shop carry their own
         var back = BackButton(w, room.Ui.Transform, windows);
         back.SceneObject.SetActive(false);

@@ -13,14 +13,15 @@ public static class MenuStyle
     public static readonly Vector2 NavButton = new(170, 46);
     public static readonly Vector2 BackButton = new(110, 40);
     /// <summary>Map and briefing hang from the top bar, side by side.</summary>
-    public static readonly Vector2 PanelsTop = new(20, -68);
-    public static readonly Vector2 MapPanel = new(450, 330);
+    public static readonly Vector2 PanelsTop = new(20, -80);
+    public static readonly Vector2 MapPanel = new(450, 318);
     public static readonly Vector2 MissionBadge = new(62, 62);
-    public static readonly Vector2 MissionCell = new(86, 92);
-    public static readonly Vector2 CountersPanel = new(450, 40);
-    public static readonly Vector2 Briefing = new(360, 320);
+    public static readonly Vector2 MissionCell = new(86, 88);
+    /// <summary>Where the "new equipment" tab slides out from the left edge, clear of the map.</summary>
+    public static readonly Vector2 NewItemTab = new(0, 50);
+    public static readonly Vector2 Briefing = new(360, 308);
     public static readonly Vector2 BriefingButton = new(140, 46);
-    public static readonly Vector2 Settings = new(440, 300);
+    public static readonly Vector2 Settings = new(740, 400);
     public static readonly Vector2 StepButton = new(44, 40);
-    public const float TopBar = 58f;
+    public const float TopBar = 70f;
 }

@@ -20,13 +20,16 @@ public static class MenuText
     public const string Enemies = "ENEMIES: ";
     public const string Reward = "REWARD: ";
     public const string Oil = "OIL:";
-    public const string TotalScore = "TOTAL SCORE: ";
-    public const string GroundKills = "GROUND TARGETS: ";
-    public const string AirKills = "AIR TARGETS: ";
+    public const string TotalScore = "SCORE ";
+    public const string GroundKills = "GROUND ";
+    public const string AirKills = "AIR ";
     public const string Music = "MUSIC";
     public const string Effects = "EFFECTS";
     public const string Fullscreen = "FULLSCREEN";
     public const string Close = "CLOSE";
+    public const string SoundAndScreen = "SOUND AND SCREEN";
+    public const string Controls = "CONTROLS (click, then press the new key)";
+    public const string ResetKeys = "RESET KEYS";
     public const string Minus = "-";
     public const string Plus = "+";
     /// <summary>The keys the desktop host binds, shown on the menu's footer and buttons.</summary>

@@ -27,7 +27,7 @@ public static class StartScene
         UiBuild.Text(w, "Title", t, new(0.5f, 0.5f), new(0, 30), new(700, 90), MenuText.Title, 72, bold: true, color: HudStyle.Accent);
         UiBuild.Text(w, "Subtitle", t, new(0.5f, 0.5f), new(0, -30), new(700, 40), MenuText.Subtitle, 22, color: HudStyle.TextDim);
 
-        w.CreateObject("Start").Add<StartLead>();
+        w.CreateObject("Start").Add<cStart>();
         FadeOverlay.Build(w);
     }
 }

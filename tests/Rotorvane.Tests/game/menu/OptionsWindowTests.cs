@@ -41,6 +41,30 @@ public sealed class OptionsWindowTests
     }
 
     [Fact]
+    public void A_key_row_shows_its_binding_asks_the_host_for_the_next_key_and_reset_asks_for_the_defaults()
+    {
+        using var f = new MenuFixture();
+        f.World.Input.SetHint("Missile", "R");
+        f.Click(MainMenuWindow.SettingsName);
+        var win = f.World.Find(OptionsWindowBuilder.Name)!.Get<OptionsWindow>()!;
+        var missile = win.bindings.Single(b => b.action == "Missile");
+        Assert.Equal("R", missile.key!.Text);
+
+        f.Click("BindMissile");
+        Assert.Equal("Missile", f.World.Input.RebindingAction);
+        Assert.False(f.World.Input.RebindingPad); // the pointer was the last device
+        Assert.Equal(OptionsWindow.Waiting, missile.key.Text);
+
+        f.World.Input.EndRebind();
+        f.World.Input.SetHint("Missile", "T");
+        f.Step();
+        Assert.Equal("T", missile.key.Text);
+
+        f.Click(OptionsWindowBuilder.ResetName);
+        Assert.True(f.World.Input.ResetBindingsRequested);
+    }
+
+    [Fact]
     public void The_pause_window_opens_the_settings_and_resuming_closes_them()
     {
         using var run = new BattleRun();

@@ -111,6 +111,18 @@ public sealed class WindowNavigationTests
     }
 
     [Fact]
+    public void The_view_is_eight_units_tall_follows_the_window_keeps_the_screen_awake_and_frees_leftovers()
+    {
+        using var f = new MenuFixture();
+        var cam = f.World.Rendering.MainCamera!;
+        Assert.Equal(BaseView.OrthographicSize, cam.OrthographicSize);
+        Assert.False(cam.AspectFixed); // the desktop window's shape, not a phone's
+        Assert.Equal(16f / 9f, cam.Aspect, 3);
+        Assert.Equal(Services.NeverSleep, f.World.Services.ScreenSleepTimeout);
+        Assert.True(f.World.UnusedResourceFrees >= 1);
+    }
+
+    [Fact]
     public void Coming_back_after_play_was_pressed_opens_the_command_room()
     {
         using var f = new MenuFixture(alreadyStarted: true);
