@@ -8,6 +8,8 @@ public static class MenuStyle
 {
     public static readonly Color Night = Color.Rgb(14, 20, 30);
     public static readonly Color Dim = Color.Rgb(4, 8, 14, 170);
+    /// <summary>Windows drawn over another window: opaque, so the one behind never shows through the text.</summary>
+    public static readonly Color WindowPanel = Color.Rgb(14, 20, 32);
     public static readonly Vector2 MainButton = new(250, 48);
     public const float MainButtonGap = 58f;
     public static readonly Vector2 NavButton = new(170, 46);

@@ -18,7 +18,7 @@ public static class OptionsWindowBuilder
         var root = UiBuild.Stretch(w, Name, parent);
         var shade = root.Add<Image>();
         shade.Color = MenuStyle.Dim; // takes the pointer: nothing behind reacts while it is up
-        var panel = UiBuild.Panel(w, "SettingsPanel", root.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.Settings, HudStyle.PanelStrong).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "SettingsPanel", root.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.Settings, MenuStyle.WindowPanel).SceneObject.Transform;
         UiBuild.Text(w, "SettingsTitle", panel, new(0.5f, 1), new(0, -16), new(400, 40), MenuText.Settings, 30, bold: true, color: HudStyle.Accent);
 
         var win = root.Add<OptionsWindow>();
