@@ -20,6 +20,7 @@ public static class BossTemplates
         var sprite = root.Add<SpriteRenderer>();
         sprite.Sprite = Art.Boss;
         sprite.Size = size;
+        sprite.Color = m.BossTint;
         sprite.SortingLayer = SortingLayers.Units;
         sprite.SortingOrder = SortOrders.AirUnit + 20;
         Rotor(w, root, new Vector3(0.3f, size.Y * 0.42f, 0), size.X * 0.62f, sprite.SortingOrder + 1);

@@ -1,3 +1,5 @@
+using Rotorvane.Platform;
+
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>The hold-out level's salvo missile: the helicopter's homing missile, aimed by the salvo at one enemy each.</summary>
@@ -5,6 +7,6 @@ public static class SalvoTemplates
 {
     public const string MissileName = "SalvoMissile";
 
-    public static Platform.Template Missile() =>
+    public static Template Missile() =>
         ShotTemplates.PlayerMissile(MissileName, EffectTemplates.Explosion("SalvoHit", 0.8f), ArsenalTable.Missiles.HomingSpeed);
 }

@@ -45,6 +45,8 @@ public sealed record MissionTuning
     public float BossSpeed { get; init; } = 1.2f;
     /// <summary>Death explosions in the chain, 0.1 s apart.</summary>
     public int BossExplosions { get; init; } = 9;
+    /// <summary>Tint of the boss's hull, so each boss reads as its own machine.</summary>
+    public Rotorvane.Platform.Color BossTint { get; init; } = Rotorvane.Platform.Color.White;
 
     // battle controller
     public int OilReward { get; init; }
