@@ -16,7 +16,9 @@ public class CourseTests
         var marker = run.World.Find("EndMarker")!;
         var levels = run.World.CreateObject("Missions");
         run.World.KeepAcrossLoads(levels);
-        levels.Add<LevelManager>();
+        var list = levels.Add<LevelManager>();
+        // the map's current mission is this course
+        list.currentLevel = list.selectedlevel = 3;
 
         // still during the fly-in
         float start = marker.Transform.Position.X;
@@ -32,6 +34,10 @@ public class CourseTests
         Assert.True(levels.IsDestroyed);
         run.Seconds(3f);
         Assert.Equal(1, run.Count("BattleScene_WIN"));
+        var progress = DataSerialiser.Load(run.World, LevelManager.ProgressName).recipeData;
+        var entry = Assert.Single(progress);
+        Assert.Equal(3, entry.levelIndex);
+        Assert.True(entry.isComplete);
         Assert.True(run.World.Log.Contains("ShowGameLwevelEnd"));
     }
 }
