@@ -41,6 +41,8 @@ public static class CampaignTable
         LandUnits = [Tank, Apc], AirUnits = [Gunship],
         OilReward = 80,
         MedPackHeal = 200, MedPackThresholds = [0.7f, 0.4f],
+        // flown on its own, the training helicopter carries what the guides teach
+        DirectStartPylons = ArsenalTable.PylonsAir, DirectStartEcm = 0,
     });
 
     public static readonly MissionTuning HoldOut01 = Scrolling(new()

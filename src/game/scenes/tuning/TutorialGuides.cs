@@ -21,12 +21,12 @@ public static class TutorialGuides
         ], LeadsOn: false),
         new("MISSILES", [
             "Tanks ahead. Launch a missile with [{Missile}] or the missile button.",
-            "Homing missiles find their own target;",
-            "the counter shows how many are left.",
+            "Homing missiles find their own target; the counter shows",
+            "how many are left. Pylons from the shop carry them.",
         ], LeadsOn: true),
         new("FLARES", [
             "Enemy missiles home on you. Drop flares with [{Ecm}] or the ECM button;",
-            "they need a moment to reload. [{Pause}] pauses the battle.",
+            "the shop sells the pod. [{Pause}] pauses the battle.",
             "Pick up the red-cross packs to repair. Good hunting!",
         ], LeadsOn: false),
     ];
