@@ -12,6 +12,8 @@ public static class Program
     /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
     /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
     /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
+    /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
+    /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -88,6 +90,11 @@ public static class Program
             BattleBenchProbe.Measure(host, 600); // warm-up: JIT and pools filled
             var f = BattleBenchProbe.Measure(host, frames);
             Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--sound")
+        {
+            Sound.SoundCheck.Run(args[1..]);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

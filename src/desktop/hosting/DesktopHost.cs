@@ -111,7 +111,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (AudioPresence.Likely()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
-            audio = new RaylibAudioDevice(world.Log.Write);
+            audio = new RaylibAudioDevice(world.Log.Write, (uint)options.Seed);
             ApplyVolumes();
             audio.Preload(Sounds.All);
             world.Audio.Device = audio;
@@ -135,7 +135,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             FrameLoop.Step(world, dt);
             stats.EndUpdate();
 
-            if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Update(); }
+            if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
             DrawFrame(box);
             if (!firstFrameShown) LogFirstFrame();
             stats.EndFrame(world.ObjectCount);
@@ -247,6 +247,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     void Shutdown()
     {
         world.Audio.Device = null;
+        // ramps the mix out before the device closes, so the exit does not click
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();

@@ -119,7 +119,8 @@ public static class BattleScene
         var warning = uiRoot.Add<LowHealthWarning>();
         warning.bar = hud.HealthFill;
         warning.label = hud.LowHealth;
-        warning.alarm = Sounds.Alarm;
+        // the helicopter's own LowHealthAlarm sounds it (and repeats it); the HUD only shows the warning
+        warning.alarm = null;
 
         // buttons
         hud.PauseButton.Click += menu.Paused;
@@ -158,6 +159,7 @@ public static class BattleScene
         waves.speedMult = m.SpeedMult;
         waves.damageMult = m.DamageMult;
         waves.TextHoldTime = hud.HoldTimer;
+        waves.tickSound = Sounds.Tick;
         waves.EnemyKillText = hud.KillCounter;
         waves.timeHoldCount = m.HoldSeconds;
         waves.isLearnLvl = m.Kind == LevelKind.Tutorial;

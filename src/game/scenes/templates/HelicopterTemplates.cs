@@ -13,7 +13,7 @@ public static class HelicopterTemplates
 {
     public const string PlayerTag = "Player";
     public const string GunName = "Gun";
-    const float RotorVolume = 0.45f;
+    const float RotorVolume = SoundTuning.RotorVolume;
 
     public static List<Template> ForMission(MissionTuning m)
     {
@@ -44,7 +44,10 @@ public static class HelicopterTemplates
             rotorSound.Clip = Sounds.Rotor;
             rotorSound.Loop = true;
             rotorSound.Volume = RotorVolume;
+            rotorSound.Spatial = SoundTuning.PlayerSpatial;
             rotorSound.PlayOnEnable = true;
+            var alarmSound = root.Add<AudioSource>();
+            alarmSound.Spatial = SoundTuning.PlayerSpatial;
 
             var bodySprite = Sprite(w, "Body", root.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, SortOrders.PlayerBody);
             var main = Sprite(w, "MainRotor", root.Transform, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, SortOrders.PlayerRotor);
@@ -98,6 +101,10 @@ public static class HelicopterTemplates
             fly.ExplosionСollision = ramExplosion;
             fly.Gun = gun;
             fly.smoleparticles = smoke;
+            root.Add<RotorSound>().source = rotorSound;
+            var alarm = root.Add<LowHealthAlarm>();
+            alarm.source = alarmSound;
+            alarm.alarm = Sounds.Alarm;
             foreach (var p in m.MedPackThresholds) fly.mlListHCheck.Add(new HealthChek { percent = p, isCanStartMedPack = true });
             return root;
         });
@@ -142,6 +149,7 @@ public static class HelicopterTemplates
         var sound = o.Add<AudioSource>();
         sound.Clip = c.Sound;
         sound.Volume = 0.6f;
+        sound.Spatial = SoundTuning.PlayerSpatial;
         var canon = o.Add<AutoCanon>();
         canon.shotSpawn = Muzzle(w, o);
         canon.shootCount = c.PoolSize;
@@ -161,6 +169,7 @@ public static class HelicopterTemplates
         sound.Clip = Sounds.Laser;
         sound.Loop = true;
         sound.Volume = 0.5f;
+        sound.Spatial = SoundTuning.PlayerSpatial;
 
         var beam = w.CreateObject("Beam", muzzle);
         var plane = w.CreateObject("LaserPlane", beam.Transform);
