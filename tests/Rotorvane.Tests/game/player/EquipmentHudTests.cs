@@ -39,9 +39,11 @@ public class EquipmentHudTests
         var ui = run.Menu.UIController;
         run.Click("EcmButton");
         Assert.True(ECMModule.Instance!.isActive);
+        run.Seconds(0.3f);
+        Assert.True(ECMModule.Instance.FlareSystem!.ParticleCount > 0, "flares are thrown");
         Assert.True(ui.EcmCdPanel!.ActiveInHierarchy);
         Assert.False(ui.ECMBtn!.Get<Button>()!.Interactable);
-        run.Seconds(4f);
+        run.Seconds(3.7f);
         float left = float.Parse(ui.EcmCdText!.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(left, 3.8f, 4.2f);
         Assert.InRange(ui.EcmCdRing!.FillAmount, 0.45f, 0.55f);
