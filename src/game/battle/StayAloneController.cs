@@ -43,7 +43,7 @@ public sealed class StayAloneController : Behaviour
         ShowCount();
         if (LiveCount > 0) return;
         stop = true;
-        if (menuManager.IsAlive()) menuManager!.CompleteFaild();
+        if (menuManager.IsAlive()) menuManager!.CompleteFaild(LossReasons.TooManyPassed);
     }
 
     public void DisBoxColVictory()

@@ -119,6 +119,7 @@ public class DefenceTests
         Assert.Equal(1, run.Count("BattleScene_LOSE"));
         Assert.Equal(0, run.Count("BattleScene_WIN"));
         Assert.True(run.World.Log.Contains("EnemyMinusLive"));
+        Assert.Equal(LossReasons.TooManyPassed, run.Find<MenuManager>().failReason);
     }
 
     [Fact]
