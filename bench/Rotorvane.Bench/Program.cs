@@ -6,12 +6,12 @@ public static class Program
 {
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|arsenal] [frames] [scale]</c> splits the
-    /// allocation and time by frame phase (stress scene, the loaded battle, or the busiest Mission02); <c>--battle [frames]</c> measures the busy and quiet battle;
-    /// <c>--arsenal [frames]</c> the busiest Mission02;
+    /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
     /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
     /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
+    /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
     /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
     /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
     /// anything else goes to BenchmarkDotNet
@@ -63,6 +63,13 @@ public static class Program
         if (args.Length > 3 && args[0] == "--soak")
         {
             ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, int.TryParse(args[3], out var n) && n > 0 ? n : 3000);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--boss")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 3000;
+            var (bytes, ms) = BossBench.Measure(frames);
+            Console.WriteLine($"boss fight: {frames} frames, {ms:F3} ms/frame, {bytes:F0} B/frame allocated");
             return;
         }
         if (args.Length > 0 && args[0] == "--battle")

@@ -40,6 +40,11 @@ public sealed class BattlePilot
     const float BeamBand = 0.9f;
     /// <summary>Seconds of the full result screen before pressing the menu button.</summary>
     const float ResultLinger = 2.5f;
+    /// <summary>Seconds spent reading a tutorial guide before pressing its button.</summary>
+    const float GuideReading = 1.2f;
+    /// <summary>How far above or below the boss to hover, and the boss height above which the pilot goes below.</summary>
+    const float BossStandOff = 2.0f;
+    const float BossSideSwitch = 0.9f;
 
     readonly List<EnemyBehaviour> enemies = new();
     readonly List<MedPack> packs = new();
@@ -53,6 +58,8 @@ public sealed class BattlePilot
     EnemyBehaviour? lastTarget;
     float lastTargetDistance;
     float endClock;
+    float guideClock;
+    BossBehavior? boss;
     bool clicked;
     bool driving;
 
@@ -64,6 +71,8 @@ public sealed class BattlePilot
         fly = null;
         slider = null;
         endClock = 0;
+        guideClock = 0;
+        boss = null;
         clicked = false;
         missileClock = 0;
     }
@@ -84,6 +93,7 @@ public sealed class BattlePilot
             LeaveWhenShown(w, menu);
             return;
         }
+        if (ReadGuide(w)) return;
         if (!fly.IsAlive() || fly!.IsDead) fly = w.FindObjectOfType<FlyControl>();
         if (fly == null || !MenuManager.GameIsStarted || menu.gameEnded || w.Time.Scale == 0) { Release(w); return; }
         if (!slider.IsAlive()) slider = w.Find(BattleHud.GunSliderName)?.Get<Slider>();
@@ -102,6 +112,19 @@ public sealed class BattlePilot
         lastTarget = target;
         lastTargetDistance = target != null ? Vector2.Distance(target.Transform.Position.XY(), at.XY()) : float.MaxValue;
         var goal = new Vector2(view.Min.X + HoverFromLeft, GroundAttackHeight);
+        var bossAt = BossInReach(w);
+        if (bossAt != null && target == null)
+        {
+            // out of the line of its chin cannons, shooting up or down at it; its hull is deadly to touch
+            goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
+            Steer(w, ClampGoal(goal, view, heli) - at.XY());
+            AimAt(bossAt.Value, 0, gunAt);
+            bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
+            w.Input.SetButton("Fire", onScreen);
+            PressExtras(w, onScreen);
+            driving = true;
+            return;
+        }
         if (target != null)
         {
             var tp = target.Transform.Position;
@@ -114,14 +137,40 @@ public sealed class BattlePilot
         goal.Y += Dodge(w, at, goal.Y);
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
-        goal.Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin));
-
-        Steer(w, goal - at.XY());
+        Steer(w, ClampGoal(goal, view, heli) - at.XY());
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
         w.Input.SetButton("Fire", shoot);
         PressExtras(w, shoot);
         driving = true;
+    }
+
+    static Vector2 ClampGoal(Vector2 goal, Aabb view, FlyControl heli) =>
+        goal with { Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin)) };
+
+    /// <summary>The boss's position once it can be hit (its hit circle is on), else null.</summary>
+    Vector2? BossInReach(World w)
+    {
+        if (!boss.IsAlive()) boss = w.FindObjectOfType<BossBehavior>();
+        if (boss == null || boss.IsDying || boss.circletargcoll == null || !boss.circletargcoll.Enabled) return null;
+        return boss.Transform.Position.XY();
+    }
+
+    /// <summary>A tutorial guide is up: read it for a moment, then press its button as a player would.</summary>
+    bool ReadGuide(World w)
+    {
+        var learning = Learning.Instance;
+        if (!learning.IsAlive() || !learning!.IsGuideOpen || w.Time.Scale == 0) { guideClock = 0; return false; }
+        Release(w);
+        guideClock += w.Time.UnscaledDeltaTime;
+        if (guideClock < GuideReading) return true;
+        var step = learning.currentStep;
+        if (step < 0 || step >= learning.guideWindow.Count) return true;
+        var button = learning.guideWindow[step].GetInChildren<Button>();
+        if (button == null || !button.Interactable) return true;
+        guideClock = 0;
+        button.SimulateClick();
+        return true;
     }
 
     EnemyBehaviour? PickTarget(World w, Vector3 at, Aabb view)
@@ -211,9 +260,14 @@ public sealed class BattlePilot
     {
         if (slider == null || !slider.Interactable) return;
         if (target == null) return;
-        var tp = target.Transform.Position;
-        float dist = Vector2.Distance(tp.XY(), gunAt.XY());
-        float lead = target.speed * dist / LeadSpeed;
+        AimAt(target.Transform.Position.XY(), target.speed, gunAt);
+    }
+
+    void AimAt(Vector2 tp, float speed, Vector3 gunAt)
+    {
+        if (slider == null || !slider.Interactable) return;
+        float dist = Vector2.Distance(tp, gunAt.XY());
+        float lead = speed * dist / LeadSpeed;
         float angle = MathF.Atan2(tp.Y - gunAt.Y, tp.X - lead - gunAt.X) * MathX.Rad2Deg;
         // a drag sets the value; the slider keeps it inside its range
         slider.Value = angle;

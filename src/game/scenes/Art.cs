@@ -66,6 +66,28 @@ public static class Art
     public const string HillsNear = "bg.hills.near";       // 16 × 3, darker green-brown hills
     public const string Ground = "bg.ground";              // 16 × 1.6, road/desert strip with details
 
+    // The other backdrops: the same strips and sizes as the desert's, each with its own shapes and palette
+    public const string ForestSky = "bg.forest.sky";
+    public const string ForestClouds = "bg.forest.clouds";
+    public const string ForestMountains = "bg.forest.mountains";
+    public const string ForestHills = "bg.forest.hills";
+    public const string ForestGround = "bg.forest.ground";
+    public const string SnowSky = "bg.snow.sky";
+    public const string SnowClouds = "bg.snow.clouds";
+    public const string SnowMountains = "bg.snow.mountains";
+    public const string SnowHills = "bg.snow.hills";
+    public const string SnowGround = "bg.snow.ground";
+    public const string NightSky = "bg.night.sky";
+    public const string NightClouds = "bg.night.clouds";
+    public const string NightMountains = "bg.night.mountains";
+    public const string NightHills = "bg.night.hills";
+    public const string NightGround = "bg.night.ground";
+
+    // Boss level
+    public const string Boss = "enemy.boss";               // 5.2 × 2.4 heavy gunship facing left (rotors drawn with MainRotor)
+    public const string BossWreck = "enemy.boss.wreck";    // 4.6 × 1.6 burnt hull lying on its side
+    public const string EndMarker = "marker.end";          // 1.2 × 3.2 landing-zone beacon with a flag
+
     // UI (canvas units)
     public const string Joystick = "ui.joystick.base";     // 140 × 140 ring
     public const string JoystickKnob = "ui.joystick.knob"; // 60 × 60
@@ -113,10 +135,12 @@ public static class Art
         BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
+        ForestSky, ForestClouds, ForestMountains, ForestHills, ForestGround, SnowSky, SnowClouds, SnowMountains, SnowHills,
+        SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossWreck, EndMarker,
+        TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
+        PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         MissionLocked, MissionCurrent, MissionComplete,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
-        TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
-        PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
     ];
 }

@@ -4,9 +4,10 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
-/// Lays out a wave battle from its tuning: the scrolling camera with the fly-in and fly-out markers, spawn points
-/// and pack point on it; the parallax backdrop; "LevelController" (battle controller, pack spawner, wave spawner);
-/// "UI" (HUD, score tally, gun control); the sub-layer pool; and the helicopter spawner with the three templates.
+/// Lays out a battle from its tuning: the scrolling camera with the fly-in and fly-out markers, spawn points
+/// and pack point on it; the parallax backdrop; "LevelController" (battle controller, pack spawner, and the wave
+/// spawner on wave, tutorial and course levels); "UI" (HUD, score tally, gun control); the sub-layer pool; the
+/// helicopter spawner with the three templates; then the parts of the level's kind (<see cref="LevelParts"/>).
 /// </summary>
 public static class BattleScene
 {
@@ -23,7 +24,6 @@ public static class BattleScene
     static readonly Vector3 PackSpawn = new(8.4f, 0.6f, 0);
     static readonly Vector3 TimeBonusFrom = new(0f, 1.85f, 0);
     static readonly Vector3 TimeBonusTo = new(0f, 2.35f, 0);
-    static readonly Color SkyFallback = Color.Rgb(120, 170, 215);
 
     public static void Build(World w, MissionTuning m)
     {
@@ -43,7 +43,6 @@ public static class BattleScene
         var level = w.CreateObject(LevelControllerName);
         var menu = level.Add<MenuManager>();
         var med = level.Add<MedController>();
-        var waves = level.Add<EnemyController>();
         if (m.DirectStartPylons >= 0 || m.DirectStartEcm >= 0)
         {
             var loadout = level.Add<DirectStartLoadout>();
@@ -79,30 +78,8 @@ public static class BattleScene
         med.medpackPos = packPoint;
         med.timeReload = m.MedPackReload;
 
-        // waves
-        var (land, air) = EnemyTemplates.ForMission(m);
-        waves.startPointForLandEnemy = landPoint;
-        waves.startPointForAirEnemy = airPoint;
-        waves.intervalTimeMinAir = m.AirIntervalMin;
-        waves.intervalTimeMaxAir = m.AirIntervalMax;
-        waves.intervalminAirY = m.AirOffsetMinY;
-        waves.intervalmaxAirY = m.AirOffsetMaxY;
-        waves.airEnemys = air;
-        waves.intervalTimeMinALand = m.LandIntervalMin;
-        waves.intervalTimeMaxLand = m.LandIntervalMax;
-        waves.intervalminALandY = m.LandOffsetMinY;
-        waves.intervalmaxLandY = m.LandOffsetMaxY;
-        waves.landEnemys = land;
-        waves.enemyCountAtLevel = m.KillQuota;
-        waves.menuManager = menu;
-        waves.healthMult = m.HealthMult;
-        waves.scoreMult = m.ScoreMult;
-        waves.speedMult = m.SpeedMult;
-        waves.damageMult = m.DamageMult;
-        waves.TextHoldTime = hud.HoldTimer;
-        waves.tickSound = Sounds.Tick;
-        waves.EnemyKillText = hud.KillCounter;
-        waves.timeHoldCount = m.HoldSeconds;
+        EnemyController? waves = null;
+        if (LevelParts.HasWaves(m.Kind)) waves = Waves(level.Add<EnemyController>(), m, menu, hud, landPoint, airPoint);
 
         // HUD logic
         ui.MissileCounText = hud.MissileCount;
@@ -142,6 +119,8 @@ public static class BattleScene
         var warning = uiRoot.Add<LowHealthWarning>();
         warning.bar = hud.HealthFill;
         warning.label = hud.LowHealth;
+        // the helicopter's own LowHealthAlarm sounds it (and repeats it); the HUD only shows the warning
+        warning.alarm = null;
 
         // buttons
         hud.PauseButton.Click += menu.Paused;
@@ -154,6 +133,37 @@ public static class BattleScene
 
         w.CreateObject("FreeLayerController").Add<FreeLayerController>().layerSubLevelCount = m.SubLayerSlots;
         w.CreateObject("HelicopterSpawner").Add<GameHelliInit>().Helicopters = HelicopterTemplates.ForMission(m);
+
+        LevelParts.Build(new BattleParts(w, m, ct, level, menu, hud, landPoint, airPoint, waves));
+    }
+
+    static EnemyController Waves(EnemyController waves, MissionTuning m, MenuManager menu, BattleHud hud, Transform landPoint, Transform airPoint)
+    {
+        var (land, air) = EnemyTemplates.ForMission(m);
+        waves.startPointForLandEnemy = landPoint;
+        waves.startPointForAirEnemy = airPoint;
+        waves.intervalTimeMinAir = m.AirIntervalMin;
+        waves.intervalTimeMaxAir = m.AirIntervalMax;
+        waves.intervalminAirY = m.AirOffsetMinY;
+        waves.intervalmaxAirY = m.AirOffsetMaxY;
+        waves.airEnemys = air;
+        waves.intervalTimeMinALand = m.LandIntervalMin;
+        waves.intervalTimeMaxLand = m.LandIntervalMax;
+        waves.intervalminALandY = m.LandOffsetMinY;
+        waves.intervalmaxLandY = m.LandOffsetMaxY;
+        waves.landEnemys = land;
+        waves.enemyCountAtLevel = m.KillQuota;
+        waves.menuManager = menu;
+        waves.healthMult = m.HealthMult;
+        waves.scoreMult = m.ScoreMult;
+        waves.speedMult = m.SpeedMult;
+        waves.damageMult = m.DamageMult;
+        waves.TextHoldTime = hud.HoldTimer;
+        waves.tickSound = Sounds.Tick;
+        waves.EnemyKillText = hud.KillCounter;
+        waves.timeHoldCount = m.HoldSeconds;
+        waves.isLearnLvl = m.Kind == LevelKind.Tutorial;
+        return waves;
     }
 
     static SceneObject BuildCamera(World w, MissionTuning m)
@@ -162,7 +172,7 @@ public static class BattleScene
         cam.Transform.Position = new Vector3(0, 0, -10);
         var c = cam.Add<Camera>();
         c.OrthographicSize = CameraSize;
-        c.Background = SkyFallback;
+        c.Background = m.Backdrop.SkyFallback;
         var body = cam.Add<Rigidbody2D>();
         body.IsKinematic = true;
         body.GravityScale = 0;
@@ -188,6 +198,8 @@ public static class BattleScene
         physics.SetLayerCollision(ContactLayers.Player, ContactLayers.EnemyBody, true);
         physics.SetLayerCollision(ContactLayers.Player, ContactLayers.Pickup, true);
         physics.SetLayerCollision(ContactLayers.PlayerShot, ContactLayers.EnemyBody, true);
+        physics.SetLayerCollision(ContactLayers.PassMarker, ContactLayers.PassZone, true);
+        physics.SetLayerCollision(ContactLayers.Player, ContactLayers.CourseEnd, true);
         ArsenalLayers(physics);
     }
 

@@ -29,6 +29,8 @@ public sealed class BattleHud
     public Label NotFitted = null!;
     public Label LowHealth = null!;
     public Slider GunSlider = null!;
+    /// <summary>The two groups of on-screen controls (joystick; fire, missile, ECM and the gun slider).</summary>
+    public SceneObject LeftControls = null!, RightControls = null!;
 
     public SceneObject PauseWindow = null!;
     public Button ResumeButton = null!;
@@ -65,9 +67,11 @@ public sealed class BattleHud
         hud.BuildHealth(w, t);
         hud.BuildTimer(w, t);
         hud.BuildScore(w, t);
-        hud.BuildJoystick(w, t);
-        hud.BuildWeapons(w, t);
-        hud.BuildSlider(w, t);
+        hud.LeftControls = UiBuild.Stretch(w, "LeftControls", t);
+        hud.RightControls = UiBuild.Stretch(w, "RightControls", t);
+        hud.BuildJoystick(w, hud.LeftControls.Transform);
+        hud.BuildWeapons(w, hud.RightControls.Transform);
+        hud.BuildSlider(w, hud.RightControls.Transform);
         hud.BuildOverlay(w, t);
         hud.BuildEndWindow(w, t);
         hud.BuildPauseWindow(w, t);

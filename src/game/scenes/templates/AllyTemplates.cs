@@ -26,6 +26,14 @@ public static class AllyTemplates
         strike.first = ArsenalTable.StrikeFirst;
     }
 
+    /// <summary>The stay-alone level's ally: the bomber, waiting hidden off the left edge until victory sends it over.</summary>
+    public static MovedToPoint StayAloneAlly(World w, Transform camera)
+    {
+        var plane = w.Instantiate(Bomber(EffectTemplates.Explosion("BombBlast", 0.9f)), camera.Position with { Z = 0 } + LevelKindTuning.AllyStart);
+        plane.SetActive(false);
+        return plane.Get<MovedToPoint>()!;
+    }
+
     public static Template Bomber(Template blast) => new("AllyBomber", w =>
     {
         var root = w.CreateObject("AllyBomber");

@@ -15,4 +15,9 @@ public static class ContactLayers
     public const int Ecm = 14;
     /// <summary>Ally bombs: they meet only enemy bodies.</summary>
     public const int Bomb = 15;
+    /// <summary>Stay-alone levels: a marker on each counted enemy, and the counting zone it runs into.</summary>
+    public const int PassMarker = 16;
+    public const int PassZone = 17;
+    /// <summary>The end marker of a course level, which only the helicopter reaches.</summary>
+    public const int CourseEnd = 18;
 }

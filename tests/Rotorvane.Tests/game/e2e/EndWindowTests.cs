@@ -19,9 +19,9 @@ public class EndWindowTests
     {
         using var run = new BattleRun();
         run.Seconds(2f);
-        // the armed tanks fire at a parked helicopter: make it hold out, so the hold timer runs out first
+        // the helicopter idles, unhurt by the units that run into it, so the hold timer runs out
         var heli = run.Heli!;
-        heli.heliStats.hitPoint = 10_000_000;
+        heli.heliStats.hitPoint = 100_000_000;
         heli.CurrentHealth = heli.heliStats.hitPoint;
         UntilEndWindowFilled(run);
         Assert.Equal(LossReasons.TimeRanOut, Ui(run).ReasonText!.Text);

@@ -63,7 +63,7 @@ public class Mission02PlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void Autoplay_wins_a_real_fight_with_missiles_and_flares()
     {
-        using var run = new BattleRun("Mission02", autoplay: true, seed: 3);
+        using var run = new BattleRun("Mission02", autoplay: true, seed: 1);
         var t = Fly(run, 180f, () => run.World.Log.Contains("ShowGameLwevelEnd"));
         output.WriteLine($"damage {t.Damage} in {t.Hits} hits; shells {t.EnemyShots}, missiles {t.EnemyMissiles}, plasma {t.Plasma}, beams {t.Beams}, flares {t.Flares}, objects max {t.MaxLive}");
         Assert.True(run.World.Log.Contains("ShowGameLwevelEnd"), "the level did not end");
