@@ -92,6 +92,16 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Moves it to the front of its parent's children, so the UI draws it (and the pointer finds it)
+    /// beneath its later siblings.</summary>
+    public void SetAsFirstSibling()
+    {
+        var siblings = Parent?.children;
+        if (siblings == null || siblings.Count < 2 || siblings[0] == this) return;
+        siblings.Remove(this);
+        siblings.Insert(0, this);
+    }
+
     /// <summary>Re-parents; with <paramref name="keepWorld"/> the world position and rotation stay put.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {

@@ -86,10 +86,11 @@ public static class MenuScene
         // after the back button, so its close button is the one Esc presses while it is open
         room.BuildBriefing(w, t);
         room.CloseBriefing.Click += closer.DisableButton;
+        // first among the window's children: a popup of the window covers it, and Esc then closes the popup
         var hangar = HangarWindow.Build(w, t, scripts);
-        BackButton(w, hangar.Transform, windows);
+        BackButton(w, hangar.Transform, windows).Transform.SetAsFirstSibling();
         var shop = ShopWindow.Build(w, t, scripts);
-        BackButton(w, shop.Transform, windows);
+        BackButton(w, shop.Transform, windows).Transform.SetAsFirstSibling();
 
         UiBuild.Panel(w, "KeysFooterBack", t, new(0.5f, 0), new(0, 4), new(560, 24), HudStyle.Panel, 8);
         UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);

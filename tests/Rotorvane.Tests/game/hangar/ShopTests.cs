@@ -37,6 +37,26 @@ public class ShopTests
     }
 
     [Fact]
+    public void Esc_over_a_popup_closes_the_popup_and_leaves_the_shop_open()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.SetOil(500);
+        run.Open(HangarDevScene.Shop);
+        run.Host.Step();
+        run.Click(run.Item("Composite blades").BuyButton!);
+        Assert.True(run.Equip.AksPopUp!.ActiveSelf);
+
+        run.World.Input.SetButton(FocusNavigator.Cancel, true);
+        run.Host.Step();
+        run.World.Input.SetButton(FocusNavigator.Cancel, false);
+        run.Host.Step();
+
+        Assert.False(run.Equip.AksPopUp!.ActiveSelf);
+        Assert.True(run.Named(ShopWindow.Name).ActiveInHierarchy, "the window's back button answered instead of the popup");
+    }
+
+    [Fact]
     public void After_a_purchase_every_marker_is_refreshed_against_the_new_balance_and_an_owned_item_is_never_charged_again()
     {
         using var dir = new TempData();

@@ -49,6 +49,7 @@ public static class HangarDevScene
             back.Click += () => switcher.fSwitchToWindow(CommandRoom);
             back.IsCancel = true;
             back.Hint = KeyHints.Cancel;
+            back.Transform.SetAsFirstSibling(); // beneath the window's popups
         }
         switcher.windows.AddRange([null, room, hangar, null, shop]);
         hangar.SetActive(false);
