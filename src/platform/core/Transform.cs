@@ -8,18 +8,23 @@ namespace Rotorvane.Platform;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    // most objects never have children: the list comes with the first, so moving a leaf touches no list
+    List<Transform>? children;
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
+
+    // the tween pass's note of what newer tweens write here (see TweenEngine)
+    internal int tweenPass;
+    internal WriteMask tweenCovered;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
-    public Transform GetChild(int i) => children[i];
-    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int i) => children != null ? children[i] : throw new ArgumentOutOfRangeException(nameof(i));
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? Array.Empty<Transform>();
 
     /// <summary>Bumped whenever this transform or an ancestor changes; lets caches notice movement.</summary>
     public int Version { get; private set; }
@@ -100,9 +105,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var pos = Position;
         var rot = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         SceneObject.World.Physics.OnHierarchyChanged();
         if (keepWorld)
         {
@@ -115,6 +120,7 @@ public sealed class Transform
 
     public Transform? Find(string childName)
     {
+        if (children == null) return null;
         for (int i = 0; i < children.Count; i++)
             if (children[i].SceneObject.Name == childName) return children[i];
         return null;
@@ -129,12 +135,13 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (children == null) return;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
     internal void DetachAll()
     {
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = null;
         SceneObject.World.Physics.OnHierarchyChanged();
     }
