@@ -67,6 +67,10 @@ public static class ScalingRun
     public static void Soak(string part, int scale, int frames)
     {
         var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
+        // the JIT settles on a world of its own, so the measured one starts at frame 0 like any other
+        var warm = StressScene.Create(parts);
+        var jit = Stopwatch.StartNew();
+        while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(warm, QuickRun.Dt);
         var w = StressScene.Create(parts, scale: scale);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);

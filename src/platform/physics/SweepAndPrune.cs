@@ -5,8 +5,8 @@ internal readonly record struct ProxyPair(int A, int B);
 
 /// <summary>
 /// Broad phase: the step's colliders sorted by the left edge of their bounds (ties by their place in the world's
-/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to
-/// the exact test.
+/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes (and of
+/// which one side can make a contact) go on to the exact test.
 /// <para>
 /// Things move little between steps, so the order of the last step is kept and repaired by insertion, and the
 /// colliders that joined since are sorted on their own and merged in: a step costs about what its colliders
@@ -22,8 +22,11 @@ internal sealed class SweepAndPrune
     ColliderProxy[] proxies = new ColliderProxy[64];
     /// <summary>Sort keys: the left edge as ordered bits, then the proxy index; unique, so the order is total.</summary>
     ulong[] keys = new ulong[64], merged = new ulong[64];
-    /// <summary>Bounds in sorted order, for the sweep.</summary>
+    /// <summary>Bounds per proxy, apart from the wide proxies so that sorting reads little.</summary>
+    Aabb[] boxes = new Aabb[64];
+    /// <summary>Bounds in sorted order, for the sweep, and whether the collider can make a contact at all.</summary>
     float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
+    bool[] reacts = new bool[64];
     int[] proxyAt = new int[64];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
@@ -60,7 +63,9 @@ internal sealed class SweepAndPrune
         int all = 0;
         for (int i = 0; i < n; i++)
         {
-            proxies[i] = ColliderProxy.Of(colliders[i], bodyLayout);
+            ref var proxy = ref proxies[i];
+            proxy = ColliderProxy.Of(colliders[i], bodyLayout);
+            boxes[i] = proxy.Shape.Bounds;
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
             else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
@@ -88,25 +93,33 @@ internal sealed class SweepAndPrune
             int i = (int)(uint)keys[k];
             proxyAt[k] = i;
             rankOf[i] = k;
-            ref readonly var b = ref proxies[i].Shape.Bounds;
+            ref readonly var b = ref boxes[i];
             left[k] = b.Min.X - Margin;
             right[k] = b.Max.X;
             bottom[k] = b.Min.Y;
             top[k] = b.Max.Y;
+            ref readonly var p = ref proxies[i];
+            reacts[k] = p.IsTrigger || p.Dynamic;
         }
         lastCount = n;
     }
 
+    /// <summary>
+    /// The pairs whose grown bounds overlap, in sweep order. Pairs where neither side could make a contact (no
+    /// trigger and no dynamic body: two kinematic or still colliders) are left out here rather than one by one later.
+    /// </summary>
     public void FindPairs(List<ProxyPair> into)
     {
         into.Clear();
         int n = Count;
-        var l = left;
+        float[] l = left, r = right, b = bottom, t = top;
+        bool[] react = reacts;
         for (int i = 0; i < n; i++)
         {
-            float maxX = right[i] + Margin, minY = bottom[i] - 2 * Margin, maxY = top[i] + 2 * Margin;
+            float maxX = r[i] + Margin, minY = b[i] - 2 * Margin, maxY = t[i] + 2 * Margin;
+            bool reactsI = react[i];
             for (int j = i + 1; j < n && l[j] <= maxX; j++)
-                if (bottom[j] <= maxY && top[j] >= minY) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
+                if (b[j] <= maxY && t[j] >= minY && (reactsI || react[j])) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
         }
     }
 
@@ -117,7 +130,7 @@ internal sealed class SweepAndPrune
         Count = lastCount = 0;
     }
 
-    ulong KeyOf(int i) => ((ulong)Ordered(proxies[i].Shape.Bounds.Min.X - Margin) << 32) | (uint)i;
+    ulong KeyOf(int i) => ((ulong)Ordered(boxes[i].Min.X - Margin) << 32) | (uint)i;
 
     /// <summary>The float's bits turned so that unsigned order is numeric order (-0 counts as 0).</summary>
     static uint Ordered(float v)
@@ -163,6 +176,8 @@ internal sealed class SweepAndPrune
     void Grow(int size)
     {
         proxies = new ColliderProxy[size];
+        boxes = new Aabb[size];
+        reacts = new bool[size];
         atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
