@@ -17,9 +17,13 @@ public static class PhaseProbe
     /// <summary>The stress scene after its warm-up.</summary>
     public static void Run(int frames, int scale = 1)
     {
+        // the JIT settles on a world of its own; the measured one then runs a fixed number of frames, so scales
+        // compare over the same stretch of game time
+        var jitWorld = StressScene.Create();
+        var jit = Stopwatch.StartNew();
+        while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(jitWorld, QuickRun.Dt);
         var w = StressScene.Create(scale: scale);
-        // a fixed number of frames, so scales compare over the same stretch of game time
-        for (int i = 0; i < QuickRun.WarmupFrames * 4; i++) FrameLoop.Step(w, QuickRun.Dt);
+        for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(w, QuickRun.Dt);
         Run(w, null, frames);
     }
 

@@ -14,6 +14,8 @@ public sealed class Transform
     float localRotation;
     Vector3 localScale = Vector3.One;
 
+    /// <summary>Its object's destroyed flag, kept here too so tweens check their target without a hop to the object.</summary>
+    internal bool objectDestroyed;
     // the tween pass's note of what newer tweens write here (see TweenEngine)
     internal int tweenPass;
     internal WriteMask tweenCovered;

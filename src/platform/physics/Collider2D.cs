@@ -93,7 +93,7 @@ public abstract class Collider2D : Component
     internal abstract WorldShape ComputeShape();
 
     /// <summary>The shape for this step: read again only when the transform or a shape setting changed since the last read.</summary>
-    internal WorldShape StepShape()
+    internal ref readonly WorldShape StepShape()
     {
         int version = Transform.Version;
         if (stepShapeStale || version != stepShapeVersion)
@@ -102,8 +102,11 @@ public abstract class Collider2D : Component
             stepShapeVersion = version;
             stepShapeStale = false;
         }
-        return stepShape;
+        return ref stepShape;
     }
+
+    /// <summary>The shape as this step's broad phase read it (pushes during the step do not change it).</summary>
+    internal ref readonly WorldShape BuiltShape => ref stepShape;
 
     /// <summary>A setting the shape depends on changed.</summary>
     protected void ShapeChanged() => stepShapeStale = true;

@@ -126,7 +126,7 @@ public sealed class PhysicsWorld
             if (!trigger && !a.Dynamic && !b.Dynamic) continue;
             // a resting contact stays in touch within the slop, so float noise does not end and re-begin it
             float margin = !trigger && contacts.Touching(a.Collider, b.Collider, ContactKind.Collision) ? CollisionResponse.Slop : 0;
-            if (!Shapes.Test(a.Shape, b.Shape, margin, out var m)) continue;
+            if (!Shapes.Test(a.Collider.BuiltShape, b.Collider.BuiltShape, margin, out var m)) continue;
 
             var va = CollisionResponse.VelocityOf(a);
             var vb = CollisionResponse.VelocityOf(b);

@@ -26,7 +26,7 @@ internal sealed class SweepAndPrune
     Aabb[] boxes = new Aabb[64];
     /// <summary>Bounds in sorted order, for the sweep, and whether the collider can make a contact at all.</summary>
     float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
-    bool[] reacts = new bool[64];
+    bool[] reacts = new bool[64], reactsOf = new bool[64];
     int[] proxyAt = new int[64];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
@@ -63,9 +63,11 @@ internal sealed class SweepAndPrune
         int all = 0;
         for (int i = 0; i < n; i++)
         {
+            var c = colliders[i];
             ref var proxy = ref proxies[i];
-            proxy = ColliderProxy.Of(colliders[i], bodyLayout);
-            boxes[i] = proxy.Shape.Bounds;
+            proxy = ColliderProxy.Of(c, bodyLayout);
+            boxes[i] = c.StepShape().Bounds;
+            reactsOf[i] = proxy.IsTrigger || proxy.Dynamic;
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
             else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
@@ -98,8 +100,7 @@ internal sealed class SweepAndPrune
             right[k] = b.Max.X;
             bottom[k] = b.Min.Y;
             top[k] = b.Max.Y;
-            ref readonly var p = ref proxies[i];
-            reacts[k] = p.IsTrigger || p.Dynamic;
+            reacts[k] = reactsOf[i];
         }
         lastCount = n;
     }
@@ -178,6 +179,7 @@ internal sealed class SweepAndPrune
         proxies = new ColliderProxy[size];
         boxes = new Aabb[size];
         reacts = new bool[size];
+        reactsOf = new bool[size];
         atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
