@@ -14,6 +14,8 @@ public abstract class Collider2D : Component
     // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
     internal int physicsId, physicsIndex = -1, contactCount;
     internal long registerSerial;
+    /// <summary>The contact calls some component on its object overrides (kept by the object).</summary>
+    internal ContactListeners objectListeners;
 
     Vector2 offset;
     // the shape as the broad phase last read it, and what it was read from

@@ -155,6 +155,8 @@ internal sealed class ContactTracker
     void Deliver(int index)
     {
         var e = stepEvents[index];
+        // a continue nobody hears changes nothing; begins still mark the contact announced, so its end reaches later listeners
+        if (e.Phase == ContactPhase.Continue && ((e.A.objectListeners | e.B.objectListeners) & ContactListeners.TriggerContinue) == 0) return;
         ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, e.Key);
         if (Unsafe.IsNullRef(ref c)) return; // ended by an earlier callback this step
         if (e.Phase == ContactPhase.Begin) c.Announced = true;
@@ -170,7 +172,7 @@ internal sealed class ContactTracker
             : e.Phase == ContactPhase.Begin ? ContactListeners.TriggerBegin
             : e.Phase == ContactPhase.Continue ? ContactListeners.TriggerContinue
             : ContactListeners.TriggerEnd;
-        if (((e.A.SceneObject.contactListeners | e.B.SceneObject.contactListeners) & heard) == 0) return; // nothing would run
+        if (((e.A.objectListeners | e.B.objectListeners) & heard) == 0) return; // nothing would run
         delivering++;
         try
         {
