@@ -40,6 +40,7 @@ public static class ScalingRun
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(cases[0].World, QuickRun.Dt);
         foreach (var c in cases) c.WarmUp();
+        ThreadClock.NowMicros(); // its first call binds the native function, which allocates
 
         for (int round = 0; round < rounds; round++)
             for (int first = 0; first < cases.Count; first += Scales.Length)
