@@ -13,6 +13,8 @@ public abstract class Collider2D : Component
     int layer;
     // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
     internal int physicsId, physicsIndex = -1, contactCount;
+    /// <summary>Key of the first of its contacts in the contact map (0 when none); the rest are linked from there.</summary>
+    internal long firstContact;
     internal long registerSerial;
     /// <summary>The contact calls some component on its object overrides (kept by the object).</summary>
     internal ContactListeners objectListeners;
