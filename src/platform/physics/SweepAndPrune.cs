@@ -24,10 +24,17 @@ internal sealed class SweepAndPrune
     ulong[] keys = new ulong[64], merged = new ulong[64];
     /// <summary>Bounds per proxy, apart from the wide proxies so that sorting reads little.</summary>
     Aabb[] boxes = new Aabb[64];
-    /// <summary>Bounds in sorted order, for the sweep, and whether the collider can make a contact at all.</summary>
-    float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
-    bool[] reacts = new bool[64], reactsOf = new bool[64];
-    int[] proxyAt = new int[64];
+    /// <summary>What the sweep reads, in sorted order and side by side.</summary>
+    struct Entry
+    {
+        public float Left, Right, Bottom, Top;
+        public int Proxy;
+        /// <summary>A trigger or on a dynamic body: it can make a contact at all.</summary>
+        public bool Reacts;
+    }
+
+    Entry[] sorted = new Entry[64];
+    bool[] reactsOf = new bool[64];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
     /// joined since. The world reports every add and swap-removal, so the colliders themselves are read only once a step.
@@ -93,14 +100,12 @@ internal sealed class SweepAndPrune
         for (int k = 0; k < n; k++)
         {
             int i = (int)(uint)keys[k];
-            proxyAt[k] = i;
             rankOf[i] = k;
             ref readonly var b = ref boxes[i];
-            left[k] = b.Min.X - Margin;
-            right[k] = b.Max.X;
-            bottom[k] = b.Min.Y;
-            top[k] = b.Max.Y;
-            reacts[k] = reactsOf[i];
+            sorted[k] = new Entry
+            {
+                Left = b.Min.X - Margin, Right = b.Max.X, Bottom = b.Min.Y, Top = b.Max.Y, Proxy = i, Reacts = reactsOf[i],
+            };
         }
         lastCount = n;
     }
@@ -112,15 +117,17 @@ internal sealed class SweepAndPrune
     public void FindPairs(List<ProxyPair> into)
     {
         into.Clear();
-        int n = Count;
-        float[] l = left, r = right, b = bottom, t = top;
-        bool[] react = reacts;
-        for (int i = 0; i < n; i++)
+        var all = sorted.AsSpan(0, Count);
+        for (int i = 0; i < all.Length; i++)
         {
-            float maxX = r[i] + Margin, minY = b[i] - 2 * Margin, maxY = t[i] + 2 * Margin;
-            bool reactsI = react[i];
-            for (int j = i + 1; j < n && l[j] <= maxX; j++)
-                if (b[j] <= maxY && t[j] >= minY && (reactsI || react[j])) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
+            ref readonly var a = ref all[i];
+            float maxX = a.Right + Margin, minY = a.Bottom - 2 * Margin, maxY = a.Top + 2 * Margin;
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                ref readonly var o = ref all[j];
+                if (!(o.Left <= maxX)) break;
+                if (o.Bottom <= maxY && o.Top >= minY && (a.Reacts || o.Reacts)) into.Add(new ProxyPair(a.Proxy, o.Proxy));
+            }
         }
     }
 
@@ -178,16 +185,11 @@ internal sealed class SweepAndPrune
     {
         proxies = new ColliderProxy[size];
         boxes = new Aabb[size];
-        reacts = new bool[size];
         reactsOf = new bool[size];
+        sorted = new Entry[size];
         atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
-        left = new float[size];
-        right = new float[size];
-        bottom = new float[size];
-        top = new float[size];
-        proxyAt = new int[size];
         if (rankOf.Length < size) Array.Resize(ref rankOf, size);
     }
 }
