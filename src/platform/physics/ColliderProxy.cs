@@ -1,8 +1,8 @@
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// One collider as the narrow phase sees it during one step. Its shape stays on the collider
-/// (<see cref="Collider2D.BuiltShape"/>), so the step's copy stays small.
+/// One collider of a candidate pair as the narrow phase sees it. Its shape stays on the collider
+/// (<see cref="Collider2D.BuiltShape"/>), as the broad phase read it.
 /// </summary>
 internal struct ColliderProxy
 {

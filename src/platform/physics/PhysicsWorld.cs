@@ -118,9 +118,10 @@ public sealed class PhysicsWorld
         contacts.BeginStep();
         for (int i = 0; i < candidates.Count; i++)
         {
+            // read here rather than kept from the sweep: nothing runs between the two that could change a collider
             var pair = candidates[i];
-            ref var a = ref broadPhase[pair.A];
-            ref var b = ref broadPhase[pair.B];
+            var a = ColliderProxy.Of(colliders[pair.A], BodyLayoutVersion);
+            var b = ColliderProxy.Of(colliders[pair.B], BodyLayoutVersion);
             if (!layers.Collide(a.Layer, b.Layer) || ColliderProxy.SameOwner(a, b)) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
             if (!trigger && !a.Dynamic && !b.Dynamic) continue;

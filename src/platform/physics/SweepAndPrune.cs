@@ -1,6 +1,6 @@
 namespace Rotorvane.Platform;
 
-/// <summary>A candidate pair: two indices into the broad phase's proxies.</summary>
+/// <summary>A candidate pair: two places in the world's list of colliders.</summary>
 internal readonly record struct ProxyPair(int A, int B);
 
 /// <summary>
@@ -19,16 +19,15 @@ internal sealed class SweepAndPrune
     /// <summary>Lets pairs that rest in contact within the collision slop reach the exact test.</summary>
     public const float Margin = CollisionResponse.Slop;
 
-    ColliderProxy[] proxies = new ColliderProxy[64];
-    /// <summary>Sort keys: the left edge as ordered bits, then the proxy index; unique, so the order is total.</summary>
+    /// <summary>Sort keys: the left edge as ordered bits, then the place in the list; unique, so the order is total.</summary>
     ulong[] keys = new ulong[64], merged = new ulong[64];
-    /// <summary>Bounds per proxy, apart from the wide proxies so that sorting reads little.</summary>
+    /// <summary>Bounds per collider (by its place in the world's list), read once a step.</summary>
     Aabb[] boxes = new Aabb[64];
     /// <summary>What the sweep reads, in sorted order and side by side.</summary>
     struct Entry
     {
         public float Left, Right, Bottom, Top;
-        public int Proxy;
+        public int Index;
         /// <summary>A trigger or on a dynamic body: it can make a contact at all.</summary>
         public bool Reacts;
     }
@@ -45,8 +44,6 @@ internal sealed class SweepAndPrune
     int lastCount;
 
     public int Count { get; private set; }
-
-    public ref ColliderProxy this[int i] => ref proxies[i];
 
     /// <summary>The world appended a collider at <paramref name="index"/>.</summary>
     public void Added(int index)
@@ -65,22 +62,19 @@ internal sealed class SweepAndPrune
     public void Build(List<Collider2D> colliders, long bodyLayout)
     {
         int n = colliders.Count;
-        if (proxies.Length < n) Grow(Math.Max(n, proxies.Length * 2));
+        if (boxes.Length < n) Grow(Math.Max(n, boxes.Length * 2));
         Array.Fill(atRank, -1, 0, lastCount);
         int all = 0;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
-            ref var proxy = ref proxies[i];
-            proxy = ColliderProxy.Of(c, bodyLayout);
+            var body = c.BodyFor(bodyLayout);
             boxes[i] = c.StepShape().Bounds;
-            reactsOf[i] = proxy.IsTrigger || proxy.Dynamic;
+            reactsOf[i] = c.IsTrigger || (body != null && !body.IsKinematic);
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
             else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
         }
-        // drop references to colliders that left since the last step
-        if (n < Count) Array.Clear(proxies, n, Count - n);
         Count = n;
 
         // last step's order first (those still here), then the newcomers
@@ -104,7 +98,7 @@ internal sealed class SweepAndPrune
             ref readonly var b = ref boxes[i];
             sorted[k] = new Entry
             {
-                Left = b.Min.X - Margin, Right = b.Max.X, Bottom = b.Min.Y, Top = b.Max.Y, Proxy = i, Reacts = reactsOf[i],
+                Left = b.Min.X - Margin, Right = b.Max.X, Bottom = b.Min.Y, Top = b.Max.Y, Index = i, Reacts = reactsOf[i],
             };
         }
         lastCount = n;
@@ -126,14 +120,13 @@ internal sealed class SweepAndPrune
             {
                 ref readonly var o = ref all[j];
                 if (!(o.Left <= maxX)) break;
-                if (o.Bottom <= maxY && o.Top >= minY && (a.Reacts || o.Reacts)) into.Add(new ProxyPair(a.Proxy, o.Proxy));
+                if (o.Bottom <= maxY && o.Top >= minY && (a.Reacts || o.Reacts)) into.Add(new ProxyPair(a.Index, o.Index));
             }
         }
     }
 
     public void Clear()
     {
-        Array.Clear(proxies, 0, Count);
         Array.Fill(rankOf, -1);
         Count = lastCount = 0;
     }
@@ -183,7 +176,6 @@ internal sealed class SweepAndPrune
 
     void Grow(int size)
     {
-        proxies = new ColliderProxy[size];
         boxes = new Aabb[size];
         reactsOf = new bool[size];
         sorted = new Entry[size];
