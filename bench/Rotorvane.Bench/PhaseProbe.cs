@@ -28,9 +28,9 @@ public static class PhaseProbe
     }
 
     /// <summary>The loaded battle bench, autopilot included.</summary>
-    public static void RunBattle(int frames)
+    public static void RunBattle(int frames, bool quiet = false)
     {
-        var host = BattleBench.CreateHost(quiet: false);
+        var host = BattleBench.CreateHost(quiet);
         Run(host.World, new RotorvaneGame(), frames);
     }
 
