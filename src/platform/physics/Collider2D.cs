@@ -35,8 +35,19 @@ public abstract class Collider2D : Component
             ShapeChanged();
         }
     }
+    bool isTrigger;
+
     /// <summary>Triggers report contacts but never push.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (physicsIndex >= 0) World.Physics.OnColliderChanged(this);
+        }
+    }
 
     /// <summary>Contact layer (0..31); see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
     public int Layer
@@ -113,7 +124,11 @@ public abstract class Collider2D : Component
     internal ref readonly WorldShape BuiltShape => ref stepShape;
 
     /// <summary>A setting the shape depends on changed.</summary>
-    protected void ShapeChanged() => stepShapeStale = true;
+    protected void ShapeChanged()
+    {
+        stepShapeStale = true;
+        if (physicsIndex >= 0) World.Physics.OnColliderChanged(this);
+    }
 
     /// <summary>Reads the world placement once: centre of the offset point, rotation and scale.</summary>
     internal void ReadPlacement(out Vector2 center, out float rotation, out Vector2 scale)

@@ -59,6 +59,15 @@ public sealed class PhysicsWorld
 
     internal void OnHierarchyChanged() => BodyLayoutVersion++;
 
+    /// <summary>A body turned kinematic or back: colliders read their body again.</summary>
+    internal void OnBodyChanged() => BodyLayoutVersion++;
+
+    /// <summary>A registered collider's shape or trigger flag changed.</summary>
+    internal void OnColliderChanged(Collider2D c)
+    {
+        if (c.physicsIndex >= 0) broadPhase.Changed(c.physicsIndex);
+    }
+
     internal void Register(Rigidbody2D b)
     {
         BodyLayoutVersion++;
@@ -86,7 +95,7 @@ public sealed class PhysicsWorld
         c.registerSerial = ++registerSerial;
         c.physicsIndex = colliders.Count;
         colliders.Add(c);
-        broadPhase.Added(c.physicsIndex);
+        broadPhase.Added(c.physicsIndex, c);
     }
 
     /// <summary>Takes the collider out and ends its contacts now.</summary>

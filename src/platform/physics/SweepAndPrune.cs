@@ -42,35 +42,63 @@ internal sealed class SweepAndPrune
     /// <summary>Per rank of the last order: the list place of the collider that held it, -1 if it left.</summary>
     int[] atRank = new int[64];
     int lastCount;
+    /// <summary>
+    /// Per list place: the collider's transform and its version when last read, and whether the bounds and flag
+    /// kept for it are still good. A collider that has not moved is not read at all.
+    /// </summary>
+    Transform?[] transformOf = new Transform?[64];
+    int[] versionOf = new int[64];
+    bool[] known = new bool[64];
+    long lastBodyLayout = -1;
 
     public int Count { get; private set; }
 
     /// <summary>The world appended a collider at <paramref name="index"/>.</summary>
-    public void Added(int index)
+    public void Added(int index, Collider2D c)
     {
-        if (rankOf.Length <= index) Array.Resize(ref rankOf, Math.Max(index + 1, rankOf.Length * 2));
+        if (boxes.Length <= index) Grow(Math.Max(index + 1, boxes.Length * 2));
         rankOf[index] = -1;
+        transformOf[index] = c.Transform;
+        known[index] = false;
     }
 
     /// <summary>The world moved its last collider from <paramref name="last"/> into the place of a removed one.</summary>
     public void SwapRemoved(int index, int last)
     {
         rankOf[index] = rankOf[last];
+        boxes[index] = boxes[last];
+        reactsOf[index] = reactsOf[last];
+        transformOf[index] = transformOf[last];
+        versionOf[index] = versionOf[last];
+        known[index] = known[last];
         rankOf[last] = -1;
+        transformOf[last] = null;
+        known[last] = false;
     }
+
+    /// <summary>A setting of the collider at that place changed (shape, trigger flag): read it again next step.</summary>
+    public void Changed(int index) => known[index] = false;
 
     public void Build(List<Collider2D> colliders, long bodyLayout)
     {
         int n = colliders.Count;
         if (boxes.Length < n) Grow(Math.Max(n, boxes.Length * 2));
         Array.Fill(atRank, -1, 0, lastCount);
+        bool sameBodies = bodyLayout == lastBodyLayout;
+        lastBodyLayout = bodyLayout;
         int all = 0;
         for (int i = 0; i < n; i++)
         {
-            var c = colliders[i];
-            var body = c.BodyFor(bodyLayout);
-            boxes[i] = c.StepShape().Bounds;
-            reactsOf[i] = c.IsTrigger || (body != null && !body.IsKinematic);
+            int version = transformOf[i]!.Version;
+            if (!sameBodies || !known[i] || version != versionOf[i])
+            {
+                var c = colliders[i];
+                var body = c.BodyFor(bodyLayout);
+                boxes[i] = c.StepShape().Bounds;
+                reactsOf[i] = c.IsTrigger || (body != null && !body.IsKinematic);
+                versionOf[i] = version;
+                known[i] = true;
+            }
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
             else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
@@ -128,6 +156,7 @@ internal sealed class SweepAndPrune
     public void Clear()
     {
         Array.Fill(rankOf, -1);
+        Array.Clear(known);
         Count = lastCount = 0;
     }
 
@@ -176,12 +205,16 @@ internal sealed class SweepAndPrune
 
     void Grow(int size)
     {
-        boxes = new Aabb[size];
-        reactsOf = new bool[size];
-        sorted = new Entry[size];
+        // what is kept per list place survives; the rest is scratch rebuilt every step
+        Array.Resize(ref boxes, size);
+        Array.Resize(ref reactsOf, size);
+        Array.Resize(ref rankOf, size);
+        Array.Resize(ref transformOf, size);
+        Array.Resize(ref versionOf, size);
+        Array.Resize(ref known, size);
         atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
-        if (rankOf.Length < size) Array.Resize(ref rankOf, size);
+        sorted = new Entry[size];
     }
 }

@@ -178,4 +178,23 @@ public class BroadPhaseTests
             Assert.Equal(expected, w.Physics.ContactCount);
         }
     }
+
+    /// <summary>Two still, overlapping colliders that cannot touch (one on a kinematic body, neither a trigger) until a flag changes.</summary>
+    [Theory]
+    [InlineData("trigger flag", "begin")]
+    [InlineData("body turns dynamic", "collide")]
+    public void A_still_pair_that_could_not_touch_is_seen_once_a_flag_lets_it(string change, string heard)
+    {
+        var w = new World(1);
+        var a = Circle(w, "a", 0, 0, 0.5f);
+        var b = Circle(w, "b", 0.5f, 0, 0.5f);
+        var body = Body(b, kinematic: true);
+        Frames(w, 3);
+        Assert.Empty(Log(a).Events);
+
+        if (change == "trigger flag") a.IsTrigger = true;
+        else body.IsKinematic = false;
+        Frame(w);
+        Assert.Equal([heard + " b@4"], Log(a).Events);
+    }
 }
