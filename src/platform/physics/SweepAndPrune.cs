@@ -28,6 +28,8 @@ internal sealed class SweepAndPrune
     {
         public float Left, Right, Bottom, Top;
         public int Index;
+        /// <summary>The first entry from here on (this one included) that reacts; the count when none does.</summary>
+        public int NextReacting;
         /// <summary>A trigger or on a dynamic body: it can make a contact at all.</summary>
         public bool Reacts;
     }
@@ -129,6 +131,12 @@ internal sealed class SweepAndPrune
                 Left = b.Min.X - Margin, Right = b.Max.X, Bottom = b.Min.Y, Top = b.Max.Y, Index = i, Reacts = reactsOf[i],
             };
         }
+        int next = n;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (sorted[k].Reacts) next = k;
+            sorted[k].NextReacting = next;
+        }
         lastCount = n;
     }
 
@@ -144,11 +152,25 @@ internal sealed class SweepAndPrune
         {
             ref readonly var a = ref all[i];
             float maxX = a.Right + Margin, minY = a.Bottom - 2 * Margin, maxY = a.Top + 2 * Margin;
-            for (int j = i + 1; j < all.Length; j++)
+            if (a.Reacts)
             {
-                ref readonly var o = ref all[j];
-                if (!(o.Left <= maxX)) break;
-                if (o.Bottom <= maxY && o.Top >= minY && (a.Reacts || o.Reacts)) into.Add(new ProxyPair(a.Index, o.Index));
+                for (int j = i + 1; j < all.Length; j++)
+                {
+                    ref readonly var o = ref all[j];
+                    if (!(o.Left <= maxX)) break;
+                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
+                }
+            }
+            else if (i + 1 < all.Length)
+            {
+                // one that cannot react pairs only with ones that can: hop from one to the next, in the same order
+                for (int j = all[i + 1].NextReacting; j < all.Length;)
+                {
+                    ref readonly var o = ref all[j];
+                    if (!(o.Left <= maxX)) break;
+                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
+                    j = j + 1 < all.Length ? all[j + 1].NextReacting : all.Length;
+                }
             }
         }
     }
