@@ -9,11 +9,32 @@ public static class Program
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
+    /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
+    /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
+    /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
+    /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
     public static void Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == KillLoopProbe.ChildFlag)
+        {
+            KillLoopProbe.RunSaver(args[1]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--kill-loop")
+        {
+            var kind = args.Length > 1 ? args[1] : "saver";
+            int kills = args.Length > 2 && int.TryParse(args[2], out var k) && k > 0 ? k : 400;
+            KillLoopProbe.Run(kind, kills, args.Length > 3 ? args[3] : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--memory")
+        {
+            MemoryProbe.Run(args.Length > 1 ? args[1] : null);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--quick")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 2000;
@@ -52,6 +73,11 @@ public static class Program
                 var f = BattleBenchProbe.Measure(quiet, frames);
                 Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--sound")
+        {
+            Sound.SoundCheck.Run(args[1..]);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -5,7 +5,7 @@ namespace Rotorvane.Desktop;
 
 /// <summary>
 /// The launcher: parses the command line, then runs the game headless or in a window.
-/// Exit codes: 0 normal end, 2 bad arguments, 1 unexpected error.
+/// Exit codes: 0 normal end, 2 bad arguments, 3 data folder in use by another game, 1 unexpected error.
 /// </summary>
 public static class Program
 {
@@ -40,7 +40,10 @@ public static class Program
         }
         catch (Exception e)
         {
-            log.Line($"[engine] unexpected error: {e}");
+            // the trace is for a maintainer's --log file, not for a player's console
+            log.Line($"[engine] unexpected error: {e.GetType().Name}: {e.Message}");
+            log.FileOnly(e.ToString());
+            Console.Error.WriteLine($"rotorvane: unexpected error: {e.Message}");
             return 1;
         }
     }

@@ -24,5 +24,12 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;
+        cWindowController.Instance = null;
+        MainMenu.isAlredyStart = false;
+        BlackScreen.Instanse = null;
+        C_SaveData.instance = null;
+        cStart.ResetStatics();
+        CInitGame.Instance = null;
+        LockedItemHangar.ResetStatics();
     }
 }

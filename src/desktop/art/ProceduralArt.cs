@@ -64,7 +64,27 @@ public static class ProceduralArt
         [ArtKeys.IconJet] = Ui(32, 32, UiIcons.Jet),
         [ArtKeys.IconClock] = Ui(32, 32, UiIcons.Clock),
         [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
+        [ArtKeys.MissionLocked] = Ui(76, 76, MenuArt.Locked),
+        [ArtKeys.MissionCurrent] = Ui(76, 76, MenuArt.Current),
+        [ArtKeys.MissionComplete] = Ui(76, 76, MenuArt.Complete),
+        [ArtKeys.StatBarOn] = Ui(22, 14, HangarArt.StatOn),
+        [ArtKeys.StatBarOff] = Ui(22, 14, HangarArt.StatOff),
+        [ArtKeys.TabOn] = Ui(120, 40, HangarArt.TabOn),
+        [ArtKeys.TabOff] = Ui(120, 40, HangarArt.TabOff),
+        [ArtKeys.CategoryOpen] = Ui(176, 44, HangarArt.CategoryOpen),
+        [ArtKeys.CategoryClosed] = Ui(176, 44, HangarArt.CategoryClosed),
+        [ArtKeys.IconRotor] = Ui(32, 32, HangarArt.Rotor),
+        [ArtKeys.IconMotor] = Ui(32, 32, HangarArt.Motor),
+        [ArtKeys.IconPylons] = Ui(32, 32, HangarArt.Pylons),
+        [ArtKeys.IconGun] = Ui(32, 32, HangarArt.Gun),
+        [ArtKeys.IconTailRotor] = Ui(32, 32, HangarArt.TailRotor),
+        [ArtKeys.IconEcm] = Ui(32, 32, HangarArt.Ecm),
+        [ArtKeys.IconLock] = Ui(32, 32, HangarArt.Lock),
     };
+
+    /// <summary>Whether a key is a strip that tiles across the view (backdrops, beams): drawn near its own size,
+    /// it needs no mip levels.</summary>
+    public static bool IsStrip(string key) => Entries.TryGetValue(key, out var e) && e.Tiles;
 
     /// <summary>Every key this pipeline can draw.</summary>
     public static IReadOnlyCollection<string> Keys => Entries.Keys;

@@ -8,8 +8,9 @@ namespace Rotorvane.Desktop.Audio;
 /// </summary>
 public sealed class MixLimiter
 {
-    public const float Knee = 0.7f;
-    public const float Ceiling = 0.95f;
+    public const float Knee = 0.66f;
+    /// <summary>Just under −1 dBFS, so a converter that overshoots between samples still does not clip.</summary>
+    public const float Ceiling = 0.88f;
     const float ReleaseSeconds = 0.15f;
 
     readonly float release;

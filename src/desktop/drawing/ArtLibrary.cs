@@ -30,25 +30,51 @@ public sealed class ArtLibrary : IDisposable
     public int Count => byKey.Count;
     public int PlaceholderCount { get; private set; }
 
-    public void LoadAll()
+    /// <summary>
+    /// Every art key: from the cache when it holds this build's art, else drawn side by side (CPU work on
+    /// images of their own, with their mip chains) and cached for the next start; only the uploads (GL calls)
+    /// stay on this thread.
+    /// </summary>
+    public void LoadAll(ArtCache? cache = null)
     {
-        // Drawing is CPU work with no shared state, so the keys are drawn side by side; only the uploads
-        // (GL calls) stay on this thread.
         var keys = GameArt.All;
+        var cached = cache?.Load() ?? new Dictionary<string, Image>();
         var drawn = new Image?[keys.Length];
+        var shapes = new ArtShape[keys.Length];
         var failed = new string?[keys.Length];
+        int fresh = 0;
         Parallel.For(0, keys.Length, i =>
         {
-            try { drawn[i] = ProceduralArt.Draw(keys[i]); }
+            try
+            {
+                if (cached.TryGetValue(keys[i], out var c)) drawn[i] = c;
+                else if (ProceduralArt.Draw(keys[i]) is { } img)
+                {
+                    // strips are drawn near their own size: mip levels would only cost fill
+                    if (!ProceduralArt.IsStrip(keys[i])) Raylib.ImageMipmaps(ref img);
+                    drawn[i] = img;
+                    Interlocked.Increment(ref fresh);
+                }
+                if (drawn[i] is { } d) shapes[i] = ArtShape.Of(d);
+            }
             catch (Exception e) { failed[i] = e.Message; }
         });
+        if (fresh > 0 && cache != null)
+        {
+            var pack = new List<(string, Image)>(keys.Length);
+            for (int i = 0; i < keys.Length; i++)
+                if (drawn[i] is { } img) pack.Add((keys[i], img));
+            cache.Save(pack);
+        }
+        foreach (var (key, img) in cached)
+            if (Array.IndexOf(keys, key) < 0) Raylib.UnloadImage(img);
         for (int i = 0; i < keys.Length; i++)
         {
-            if (byKey.ContainsKey(keys[i])) continue;
+            if (byKey.ContainsKey(keys[i])) { if (drawn[i] is { } dup) Raylib.UnloadImage(dup); continue; }
             if (failed[i] != null) log($"[engine] art '{keys[i]}' failed to draw: {failed[i]}");
-            byKey[keys[i]] = Accept(keys[i], drawn[i]);
+            byKey[keys[i]] = Accept(keys[i], drawn[i], shapes[i]);
         }
-        log($"[engine] art: {byKey.Count} drawings, {PlaceholderCount} placeholders");
+        log($"[engine] art: {byKey.Count} drawings ({keys.Length - fresh} from the cache), {PlaceholderCount} placeholders");
     }
 
     /// <summary>The texture for a key, drawn on first use if the start-up pass did not know it.</summary>
@@ -63,9 +89,10 @@ public sealed class ArtLibrary : IDisposable
         return t;
     }
 
-    ArtTexture Accept(string key, Image? drawn)
+    ArtTexture Accept(string key, Image? drawn, ArtShape? shape = null)
     {
-        if (drawn is { } img && img.Width > 0 && img.Height > 0) return Upload(img, false);
+        if (drawn is { } img && img.Width > 0 && img.Height > 0)
+            return Upload(img, false, ProceduralArt.IsStrip(key), shape ?? ArtShape.Of(img));
         log($"[engine] no art for '{key}', drawing a placeholder");
         PlaceholderCount++;
         return Upload(MakePlaceholder(), true);
@@ -91,16 +118,27 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    static ArtTexture Upload(Image img, bool placeholder)
+    /// <summary>
+    /// Uploads an image with its mip chain. Art from the rasterizer arrives edge-bled and with its mip levels
+    /// made on the CPU (the GL driver's own mipmapping is slow on software renderers); anything else is
+    /// bled and mipmapped here.
+    /// </summary>
+    static ArtTexture Upload(Image img, bool placeholder, bool strip = false, ArtShape shape = default)
     {
         if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-        BleedEdges(img);
+        bool prepared = img.Mipmaps > 1 || strip;
+        if (!prepared) BleedEdges(img);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        if (!prepared) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return new ArtTexture(tex, placeholder);
+        return new ArtTexture(tex, placeholder)
+        {
+            OpaqueTop = shape.OpaqueBottom > 0 ? shape.OpaqueTop : 0,
+            OpaqueBottom = shape.OpaqueBottom > 0 ? shape.OpaqueBottom : tex.Height,
+            Gradient = shape.Gradient,
+        };
     }
 
     /// <summary>

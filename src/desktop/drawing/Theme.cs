@@ -12,6 +12,8 @@ public static class Theme
     public static readonly Color Badge = Color.Rgb(10, 12, 18, 215);
     public static readonly Color BadgeText = Color.Rgb(255, 232, 190);
     public static readonly Color Shadow = Color.Rgb(0, 0, 0, 150);
+    /// <summary>Laid over a hovered or focused button.</summary>
+    public static readonly Color HoverLift = Color.Rgb(255, 255, 255, 34);
     public static readonly Color Overlay = Color.Rgb(8, 10, 16, 200);
 
     /// <summary>Brightness of a pressed button, and its shrink.</summary>

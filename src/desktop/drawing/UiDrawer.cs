@@ -20,16 +20,26 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     float scale, canvasHeight;
     Rectangle? clip;
+    SceneObject? hovered, focused;
+    InputState? input;
+    /// <summary>The alpha of the canvas groups over the graphic being drawn.</summary>
+    float fade = 1;
 
     public void Draw(World world)
     {
         scale = world.Ui.Scale;
+        hovered = world.Ui.Hovered;
+        input = world.Input;
+        var nav = world.Ui.Navigation;
+        focused = nav.FocusVisible && nav.Focused.IsAlive() ? nav.Focused!.SceneObject : null;
         canvasHeight = UiSystem.ReferenceHeight;
         world.Ui.CollectDrawOrder(order);
         for (int i = 0; i < order.Count; i++)
         {
             var g = order[i];
             if (!g.IsActiveAndEnabled) continue;
+            fade = CanvasGroup.AlphaOf(g.SceneObject);
+            if (fade <= 0) continue;
             SetClip(ClipFor(g));
             switch (g)
             {
@@ -71,9 +81,14 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (rect.Width <= 0 || rect.Height <= 0) return;
 
         var slider = img.SceneObject.Get<Slider>();
-        if (slider != null) { DrawSlider(img, slider, rect); return; }
+        if (slider != null)
+        {
+            DrawSlider(img, slider, rect);
+            if (img.SceneObject == focused) DrawFocusRing(rect);
+            return;
+        }
 
-        var color = img.Color;
+        var color = img.Color with { A = img.Color.A * fade };
         var button = img.SceneObject.Get<Button>();
         if (button != null)
         {
@@ -84,14 +99,29 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
                 rect = Shrink(rect, Theme.PressedShrink);
             }
         }
+        bool lifted = button is { Interactable: true, IsPressed: false } && (img.SceneObject == hovered || img.SceneObject == focused);
 
         if (color.A > 0)
         {
             if (string.IsNullOrEmpty(img.Sprite)) DrawFlat(img, rect, color);
             else DrawSprite(img, rect, color);
         }
+        if (lifted) FlatRect(rect, img.CornerRadius * scale, (Theme.HoverLift with { A = Theme.HoverLift.A * fade }).ToRl());
 
-        if (button != null && !string.IsNullOrEmpty(button.Hint)) DrawHint(button.Hint, rect, button.Interactable);
+        var hint = button == null ? null : button.Action != null ? input?.HintFor(button.Action) ?? button.Hint : button.Hint;
+        if (!string.IsNullOrEmpty(hint)) DrawHint(hint, rect, button!.Interactable);
+        if (button != null && img.SceneObject == focused) DrawFocusRing(rect);
+    }
+
+    /// <summary>The keyboard focus: an accent outline just outside the element, with a dark rim so it reads on
+    /// light art too.</summary>
+    void DrawFocusRing(Rectangle rect)
+    {
+        float gap = MathF.Max(2, 2.5f * scale), thick = MathF.Max(2, 2f * scale);
+        var outer = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        float round = MathF.Min(1, 12 * scale / MathF.Max(1, MathF.Min(outer.Width, outer.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick + 2, Theme.Shadow.ToRl());
+        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick, Theme.Accent.ToRl());
     }
 
     static Rectangle Shrink(Rectangle r, float f)
@@ -206,7 +236,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         float padX = px * 0.4f, padY = px * 0.15f;
         var badge = new Rectangle(rect.X + rect.Width - size.X - padX * 2 - px * 0.2f, rect.Y + rect.Height - size.Y - padY * 2 - px * 0.2f,
             size.X + padX * 2, size.Y + padY * 2);
-        var alpha = enabled ? 1f : Theme.DisabledAlpha;
+        var alpha = (enabled ? 1f : Theme.DisabledAlpha) * fade;
         FlatRect(badge, px * 0.35f, (Theme.Badge with { A = Theme.Badge.A * alpha }).ToRl());
         Raylib.DrawRectangleRoundedLinesEx(badge, MathF.Min(1, px * 0.7f / MathF.Min(badge.Width, badge.Height)), 8, 1.2f,
             (Theme.Accent with { A = 0.8f * alpha }).ToRl());
@@ -261,14 +291,15 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     void DrawLabel(Label l, Rectangle rect)
     {
         if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0) return;
+        var tint = l.Color with { A = l.Color.A * fade };
         float px = l.FontSize * scale;
         if (px < 2) return;
         var lines = Lines(l.Text);
         float lineH = px * 1.12f;
-        float top = rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
-        var shadow = (Theme.Shadow with { A = Theme.Shadow.A * l.Color.A }).ToRl();
-        var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * l.Color.A }).ToRl();
-        var color = l.Color.ToRl();
+        float top = l.AlignTop ? rect.Y : rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
+        var shadow = (Theme.Shadow with { A = Theme.Shadow.A * tint.A }).ToRl();
+        var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * tint.A }).ToRl();
+        var color = tint.ToRl();
         float off = MathF.Max(1, px * 0.06f);
         for (int i = 0; i < lines.Length; i++)
         {

@@ -15,6 +15,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
     static readonly Color NoCamera = Color.Rgb(12, 14, 20);
 
     readonly List<Renderer> order = new();
+    bool additive;
     Vector2 screen, camPos;
     float ppu;
     Aabb view;
@@ -28,16 +29,18 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
             Raylib.ClearBackground(NoCamera.ToRl());
             return;
         }
-        Raylib.ClearBackground(cam.Background.ToRl());
         camPos = cam.Transform.Position.XY();
         ppu = virtualSize.Y / (2 * MathF.Max(0.01f, cam.OrthographicSize));
         view = Aabb.FromCenter(camPos, virtualSize / ppu);
 
         world.Rendering.CollectDrawOrder(order);
+        // a backdrop that covers the whole view opaquely makes the clear a wasted screenful of fill
+        if (!FillSaving.Enabled || !FirstCoversView()) Raylib.ClearBackground(cam.Background.ToRl());
         for (int i = 0; i < order.Count; i++)
         {
             var r = order[i];
             if (!r.IsActiveAndEnabled || !r.Bounds.Overlaps(view)) continue;
+            if (r is not ParticleEffect) SetAdditive(false);
             switch (r)
             {
                 case SpriteRenderer s: DrawSprite(s); break;
@@ -46,7 +49,22 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
                 case TextRenderer t: DrawText(t); break;
             }
         }
+        SetAdditive(false);
         order.Clear();
+    }
+
+    bool FirstCoversView()
+    {
+        for (int i = 0; i < order.Count; i++)
+        {
+            var r = order[i];
+            if (!r.IsActiveAndEnabled || !r.Bounds.Overlaps(view)) continue;
+            if (r is not SpriteRenderer s || string.IsNullOrEmpty(s.Sprite) || s.Color.A < 1 || s.Transform.Rotation != 0) return false;
+            if (art.Get(s.Sprite).Gradient == null) return false;
+            var b = r.Bounds;
+            return b.Min.X <= view.Min.X && b.Min.Y <= view.Min.Y && b.Max.X >= view.Max.X && b.Max.Y >= view.Max.Y;
+        }
+        return false;
     }
 
     Vector2 ToScreen(Vector2 w) => new((w.X - camPos.X) * ppu + screen.X * 0.5f, screen.Y * 0.5f - (w.Y - camPos.Y) * ppu);
@@ -68,8 +86,43 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
         if (s.FlipY ^ (scale.Y < 0)) src.Height = -src.Height;
 
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        bool upright = s.Transform.Rotation == 0 && tiling.Y == 1 && offset.Y == 0 && src.Height > 0;
+        if (upright && FillSaving.Enabled)
+        {
+            var topLeft = new Vector2(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f);
+            if (tex.Gradient != null) { DrawGradient(tex.Gradient, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), s.Color); return; }
+            int top = tex.OpaqueTop, bottom = Math.Min(tex.OpaqueBottom, (int)tex.Height);
+            if (top > 0 || bottom < tex.Height)
+            {
+                // skip the rows that hold nothing: they cost fill and add no pixel
+                if (bottom <= top) return;
+                float k = size.Y / tex.Height;
+                src = src with { Y = top, Height = bottom - top };
+                dest = new Rectangle(topLeft.X, topLeft.Y + top * k, size.X, (bottom - top) * k);
+                Raylib.DrawTexturePro(tex.Texture, src, dest, Vector2.Zero, 0, s.Color.ToRl());
+                return;
+            }
+        }
         Raylib.DrawTexturePro(tex.Texture, src, dest, size * 0.5f, -s.Transform.Rotation, s.Color.ToRl());
     }
+
+    /// <summary>An opaque top-to-bottom gradient as shaded quads: no texture to sample for the largest layer.</summary>
+    static void DrawGradient(Raylib_cs.Color[] rows, Rectangle r, Color tint)
+    {
+        int bands = rows.Length - 1;
+        float h = r.Height / bands;
+        for (int i = 0; i < bands; i++)
+        {
+            // whole pixels, so neighbouring bands neither overlap nor leave a seam
+            float y0 = MathF.Round(r.Y + i * h), y1 = MathF.Round(r.Y + (i + 1) * h);
+            if (y1 <= y0) continue;
+            Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)y0, (int)MathF.Ceiling(r.Width), (int)(y1 - y0),
+                Tint(rows[i], tint), Tint(rows[i + 1], tint));
+        }
+    }
+
+    static Raylib_cs.Color Tint(Raylib_cs.Color c, Color t) =>
+        new((byte)(c.R * t.R), (byte)(c.G * t.G), (byte)(c.B * t.B), (byte)(255 * t.A));
 
     void DrawParticles(ParticleEffect p)
     {
@@ -78,7 +131,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
         var tex = string.IsNullOrEmpty(p.Sprite) ? art.SoftDot : art.Get(p.Sprite);
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         float endRatio = p.SizeStart > 0 ? p.SizeEnd / p.SizeStart : 1;
-        if (p.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        SetAdditive(p.Additive);
         for (int i = 0; i < list.Length; i++)
         {
             ref readonly var q = ref list[i];
@@ -91,7 +144,18 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
             var dest = new Rectangle(at.X, at.Y, size, size);
             Raylib.DrawTexturePro(tex.Texture, src, dest, new Vector2(size * 0.5f), -q.Rotation, color.ToRl());
         }
-        if (p.Additive) Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Each switch of the blend mode flushes the batch; additive effects drawn one after another share one
+    /// switch, and the mode goes back to alpha blending only when something else is drawn.
+    /// </summary>
+    void SetAdditive(bool on)
+    {
+        if (on == additive) return;
+        additive = on;
+        if (on) Raylib.BeginBlendMode(BlendMode.Additive);
+        else Raylib.EndBlendMode();
     }
 
     void DrawLine(LineRenderer l)

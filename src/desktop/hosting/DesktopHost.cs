@@ -32,15 +32,16 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     WorldDrawer worldDrawer = null!;
     UiDrawer uiDrawer = null!;
     StatsOverlay overlay = null!;
+    SaveNotice saveNotice = null!;
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone;
+    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown;
 
     public int Run()
     {
-        var host = Session.CreateHost(options, log, out var g);
-        if (host == null) return 2;
+        var host = Session.CreateHost(options, log, out var g, out var code);
+        if (host == null) return code;
         core = host;
         game = g;
         world = host.World;
@@ -56,14 +57,14 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             LoadResources();
             core.Start();
             Loop();
-            world.Settings.Flush();
+            world.Storage.FlushAtExit();
         }
         finally
         {
             Shutdown();
         }
         if (options.Stats) log.Line(stats.Line());
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
 
     void OpenWindow()
@@ -88,20 +89,29 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
     }
 
+    /// <summary>How long the player waited for the window's first picture, from the launch of the process.</summary>
+    void LogFirstFrame()
+    {
+        firstFrameShown = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        world.Log.Engine($"first frame {since.TotalMilliseconds:F0} ms after launch");
+    }
+
     void LoadResources()
     {
         fonts = FontSet.Load(world.Log.Write);
         art = new ArtLibrary(world.Log.Write);
-        art.LoadAll();
+        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
+        saveNotice = new SaveNotice(fonts);
 
         // no card and no sound server: skip the device rather than print the ALSA library's complaints
         if (AudioPresence.Likely()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
-            audio = new RaylibAudioDevice(world.Log.Write);
+            audio = new RaylibAudioDevice(world.Log.Write, (uint)options.Seed);
             ApplyVolumes();
             audio.Preload(Sounds.All);
             world.Audio.Device = audio;
@@ -120,13 +130,14 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             HandleWindowKeys();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);
-            input.Map(world.Input, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
+            input.Map(world.Input, world.Settings, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
             if (options.Autoplay) game.Autoplay(world);
             FrameLoop.Step(world, dt);
             stats.EndUpdate();
 
-            if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Update(); }
+            if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
             DrawFrame(box);
+            if (!firstFrameShown) LogFirstFrame();
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
         }
@@ -167,15 +178,22 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void DrawFrame(Letterbox box)
     {
+        bool shotDue = options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt;
+        if (FillSaving.Enabled && !shotDue && Raylib.GetScreenWidth() == DefaultWidth && Raylib.GetScreenHeight() == DefaultHeight)
+        {
+            // the window is the virtual screen: draw straight into it and skip the full-screen copy
+            Raylib.BeginDrawing();
+            DrawScene();
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginTextureMode(target);
-        worldDrawer.Draw(world, VirtualSize);
-        uiDrawer.Draw(world);
-        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        DrawScene();
         Raylib.EndTextureMode();
 
-        if (options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt)
+        if (shotDue)
         {
-            SaveScreenshot(options.Screenshot);
+            SaveScreenshot(options.Screenshot!);
             screenshotDone = true;
         }
 
@@ -191,29 +209,45 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.EndDrawing();
     }
 
+    void DrawScene()
+    {
+        worldDrawer.Draw(world, VirtualSize);
+        uiDrawer.Draw(world);
+        overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
+        saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
+    }
+
     void SaveScreenshot(string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref img);
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
-            bool ok = Raylib.ExportImage(img, full);
+            bool ok = Raylib.ExportImage(img, full) && PngCheck.IsComplete(full);
             Raylib.UnloadImage(img);
-            world.Log.Engine(ok ? $"screenshot saved: {full}" : $"screenshot could not be written: {full}");
+            if (ok) world.Log.Engine($"screenshot saved: {full}");
+            else ScreenshotFailed(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            world.Log.Engine($"screenshot could not be written: {e.Message}");
+            ScreenshotFailed(e.Message);
         }
+    }
+
+    // the run still ends normally, but its exit code says the picture is missing
+    void ScreenshotFailed(string why)
+    {
+        screenshotFailed = true;
+        world.Log.Engine($"screenshot could not be written: {why}");
+        Console.Error.WriteLine($"rotorvane: --screenshot could not be written: {why}");
     }
 
     void Shutdown()
     {
         world.Audio.Device = null;
+        // ramps the mix out before the device closes, so the exit does not click
         audio?.Dispose();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();

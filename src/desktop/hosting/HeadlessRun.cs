@@ -1,4 +1,3 @@
-using Rotorvane.Game;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Desktop.Hosting;
@@ -8,8 +7,8 @@ public static class HeadlessRun
 {
     public static int Run(HostOptions options, HostLog log)
     {
-        var host = Session.CreateHost(options, log);
-        if (host == null) return 2;
+        var host = Session.CreateHost(options, log, out var code);
+        if (host == null) return code;
         if (options.Screenshot != null) log.Line("[engine] --screenshot needs the window; ignored in a headless run");
 
         var world = host.World;
@@ -24,7 +23,7 @@ public static class HeadlessRun
             stats.EndUpdate();
             stats.EndFrame(world.ObjectCount);
         }
-        world.Settings.Flush();
+        world.Storage.FlushAtExit();
         if (options.Stats) log.Line(stats.Line());
         return 0;
     }

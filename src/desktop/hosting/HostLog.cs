@@ -14,9 +14,8 @@ public sealed class HostLog : IDisposable
         if (path == null) return new HostLog(null);
         try
         {
+            // the folder must exist already: a mistyped path creates nothing
             var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return new HostLog(new StreamWriter(full, append: false) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -33,6 +32,12 @@ public sealed class HostLog : IDisposable
             Console.Out.WriteLine(line);
             file?.WriteLine(line);
         }
+    }
+
+    /// <summary>Into the --log file only (a stack trace, say): the console keeps to lines a player can read.</summary>
+    public void FileOnly(string line)
+    {
+        lock (gate) file?.WriteLine(line);
     }
 
     public void Dispose()

@@ -5,10 +5,11 @@ namespace Rotorvane.Desktop.Hosting;
 /// <summary>The player's host options as they live in stored settings (volumes 0..100, switches 0 or 1).</summary>
 public static class HostSettings
 {
-    public const string Master = "opt_master";
-    public const string Effects = "opt_effects";
-    public const string Music = "opt_music";
-    public const string Fullscreen = "opt_fullscreen";
+    // the game's settings window writes these
+    public const string Master = Game.GameOptions.Master;
+    public const string Effects = Game.GameOptions.Effects;
+    public const string Music = Game.GameOptions.Music;
+    public const string Fullscreen = Game.GameOptions.Fullscreen;
     public const string Vsync = "opt_vsync";
     public const string PauseOnFocusLoss = "opt_focus_pause";
 

@@ -5,24 +5,57 @@ namespace Rotorvane.Desktop.Hosting;
 
 /// <summary>
 /// The world both hosts run: built by the engine's headless host (data folder, settings, seed, scenes),
-/// with the platform log wired to stdout and --log.
+/// with the platform log wired to stdout and --log before anything is loaded. The data folder is checked and
+/// locked first: an unusable folder is a bad argument (exit 2), one in use by another game exit 3.
 /// </summary>
 public static class Session
 {
-    /// <summary>Null when the options name a scene that does not exist (a bad argument, already reported).</summary>
-    public static HeadlessHost? CreateHost(HostOptions options, HostLog log) => CreateHost(options, log, out _);
+    public const int FolderInUse = 3;
 
-    public static HeadlessHost? CreateHost(HostOptions options, HostLog log, out IGame game)
+    /// <summary>Null when the game cannot start; <paramref name="exitCode"/> then says why (the line is on stderr).</summary>
+    public static HeadlessHost? CreateHost(HostOptions options, HostLog log, out int exitCode) => CreateHost(options, log, out _, out exitCode);
+
+    public static HeadlessHost? CreateHost(HostOptions options, HostLog log, out IGame game, out int exitCode)
     {
-        options.DataDir ??= DataFolders.DefaultPersistent();
         game = new RotorvaneGame();
-        var host = new HeadlessHost(game, options);
-        host.World.Log.AddSink(log.Line);
-        if (options.Scene != null && !host.World.Scenes.Exists(options.Scene))
+        exitCode = 2;
+        var folder = DataFolderCheck.Prepare(options.DataDir ?? DataFolders.DefaultPersistent(), out var why);
+        if (folder == null)
         {
+            Console.Error.WriteLine($"rotorvane: --data-dir: {why}");
+            return null;
+        }
+        options.DataDir = folder;
+
+        var outcome = DataFolderLock.TryAcquire(folder, out var held, out var lockWhy);
+        if (outcome == DataFolderLock.Outcome.Busy)
+        {
+            Console.Error.WriteLine($"rotorvane: the data folder '{folder}' is in use by another running game");
+            exitCode = FolderInUse;
+            return null;
+        }
+        if (options.Scene != null && !SceneExists(game, options.Scene))
+        {
+            held?.Dispose();
             Console.Error.WriteLine($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
             return null;
         }
+
+        var host = new HeadlessHost(game, options, log.Line) { FolderLock = held };
+        if (outcome == DataFolderLock.Outcome.Unavailable)
+            host.World.Log.Engine($"the data folder cannot be locked ({lockWhy}); progress may not be saved");
+        KeptFile.RemoveStaleTemporaries(folder, host.World.Log);
+        exitCode = 0;
         return host;
+    }
+
+    // asked of a scratch world so that a bad --scene touches nothing in the data folder
+    static bool SceneExists(IGame game, string scene)
+    {
+        var world = new World();
+        game.RegisterScenes(world);
+        bool exists = world.Scenes.Exists(scene);
+        game.ResetStatics(); // the scratch world must not stay the game's current one
+        return exists;
     }
 }

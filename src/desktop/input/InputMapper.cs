@@ -23,19 +23,57 @@ public sealed class InputMapper
     public const string GunUp = "GunUp";
     public const string GunDown = "GunDown";
 
+    /// <summary>How far the mouse must travel, in window pixels, before it counts as the player's device.</summary>
+    const float PointerMoveThreshold = 6f;
+
+    readonly KeyBindings bindings = new();
+    readonly KeyBindings.Entry fire, missile, ecm, gunUp, gunDown, flyUp, flyDown, flyLeft, flyRight;
+
     bool focused = true;
     bool mouseWasDown, pressInBars;
+    float stickNavX, stickNavY;
+    float mouseTravel;
+    InputDevice? hintsFor;
+    bool bindingsLoaded;
+
+    public InputMapper()
+    {
+        fire = bindings[Fire];
+        missile = bindings[Missile];
+        ecm = bindings[Ecm];
+        gunUp = bindings[GunUp];
+        gunDown = bindings[GunDown];
+        flyUp = bindings[KeyBindings.FlyUp];
+        flyDown = bindings[KeyBindings.FlyDown];
+        flyLeft = bindings[KeyBindings.FlyLeft];
+        flyRight = bindings[KeyBindings.FlyRight];
+    }
+
+    public KeyBindings Bindings => bindings;
 
     public void Begin() => focused = Raylib.IsWindowFocused();
 
     /// <param name="running">False while the game is frozen (paused): losing focus then must not press
     /// "Pause", which would resume it.</param>
-    public void Map(InputState input, Letterbox box, bool pauseOnFocusLoss, bool running)
+    public void Map(InputState input, StoredSettings settings, Letterbox box, bool pauseOnFocusLoss, bool running)
     {
+        if (!bindingsLoaded)
+        {
+            bindings.Load(settings);
+            bindingsLoaded = true;
+        }
+        if (input.ResetBindingsRequested)
+        {
+            bindings.Reset(settings);
+            input.ResetBindingsRequested = false;
+            hintsFor = null;
+        }
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        // while the game waits for a new binding, the key the player presses binds and does nothing else
+        bool capturing = input.RebindingAction != null && Capture(input, settings, pad);
 
-        float kx = Key(KeyboardKey.Right, KeyboardKey.D) - Key(KeyboardKey.Left, KeyboardKey.A);
-        float ky = Key(KeyboardKey.Up, KeyboardKey.W) - Key(KeyboardKey.Down, KeyboardKey.S);
+        float kx = capturing ? 0 : Key(KeyboardKey.Right, flyRight.Key) - Key(KeyboardKey.Left, flyLeft.Key);
+        float ky = capturing ? 0 : Key(KeyboardKey.Up, flyUp.Key) - Key(KeyboardKey.Down, flyDown.Key);
         input.SetAxisSource(InputState.Horizontal, "keys", kx);
         input.SetAxisSource(InputState.Vertical, "keys", ky);
 
@@ -53,23 +91,26 @@ public sealed class InputMapper
         float wheel = Raylib.GetMouseWheelMove();
         input.Wheel = wheel;
 
-        input.SetButton(Fire, Raylib.IsKeyDown(KeyboardKey.Space)
-            || pad && (rt > TriggerPressed || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)));
-        input.SetButton(Missile, Raylib.IsKeyDown(KeyboardKey.R) || Raylib.IsKeyDown(KeyboardKey.F)
-            || pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1)));
-        input.SetButton(Ecm, Raylib.IsKeyDown(KeyboardKey.C)
-            || pad && (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp) || Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftTrigger1)));
+        input.SetButton(Fire, !capturing && (Raylib.IsKeyDown(fire.Key)
+            || pad && (rt > TriggerPressed || Raylib.IsGamepadButtonDown(Pad, fire.Pad))));
+        input.SetButton(Missile, !capturing && (Raylib.IsKeyDown(missile.Key) || Alternate(KeyboardKey.F)
+            || pad && (Raylib.IsGamepadButtonDown(Pad, missile.Pad) || PadAlternate(GamepadButton.RightTrigger1))));
+        input.SetButton(Ecm, !capturing && (Raylib.IsKeyDown(ecm.Key)
+            || pad && (Raylib.IsGamepadButtonDown(Pad, ecm.Pad) || PadAlternate(GamepadButton.LeftTrigger1))));
 
         bool nowFocused = Raylib.IsWindowFocused();
         bool lostFocus = focused && !nowFocused;
         focused = nowFocused;
-        input.SetButton(Pause, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.P)
+        input.SetButton(Pause, !capturing && (Raylib.IsKeyDown(KeyboardKey.Escape) || Alternate(KeyboardKey.P))
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
             || lostFocus && pauseOnFocusLoss && running);
 
-        // a wheel step is a one-frame press
-        input.SetButton(GunUp, Raylib.IsKeyDown(KeyboardKey.E) || wheel > 0 || rsy < -GunStickThreshold);
-        input.SetButton(GunDown, Raylib.IsKeyDown(KeyboardKey.Q) || wheel < 0 || rsy > GunStickThreshold);
+        // the wheel aims by notches through InputState.Wheel
+        input.SetButton(GunUp, !capturing && (Raylib.IsKeyDown(gunUp.Key) || rsy < -GunStickThreshold));
+        input.SetButton(GunDown, !capturing && (Raylib.IsKeyDown(gunDown.Key) || rsy > GunStickThreshold));
+
+        MapNavigation(input, pad, capturing);
+        TrackDevice(input, pad, sx, sy, rsy, rt);
 
         // A press that starts in the letterbox bars is ignored, or it would land on the widget at the clamped
         // edge; a drag that started on screen keeps going at the edge.
@@ -79,6 +120,120 @@ public sealed class InputMapper
         mouseWasDown = down;
         input.PointerPosition = Vector2.Clamp(mouse, Vector2.Zero, box.Virtual);
         input.PointerHeld = down && !pressInBars;
+    }
+
+    /// <summary>
+    /// The UI focus keys: arrows (with the keyboard's repeat), the d-pad and the left stick move; Enter, Space
+    /// and A press; Esc, Backspace and B go back. Each press is a one-frame button so a held key repeats.
+    /// </summary>
+    void MapNavigation(InputState input, bool pad, bool capturing)
+    {
+        if (capturing)
+        {
+            input.SetButton(FocusNavigator.Up, false);
+            input.SetButton(FocusNavigator.Down, false);
+            input.SetButton(FocusNavigator.Left, false);
+            input.SetButton(FocusNavigator.Right, false);
+            input.SetButton(FocusNavigator.Submit, false);
+            input.SetButton(FocusNavigator.Cancel, false);
+            return;
+        }
+        float sx = 0, sy = 0;
+        if (pad)
+        {
+            sx = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+            sy = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+        }
+        bool stickLeft = StickEdge(sx, ref stickNavX, -1), stickRight = StickEdge(sx, ref stickNavX, 1);
+        bool stickUp = StickEdge(sy, ref stickNavY, -1), stickDown = StickEdge(sy, ref stickNavY, 1);
+        input.SetButton(FocusNavigator.Up, Pressed(KeyboardKey.Up) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceUp) || stickUp);
+        input.SetButton(FocusNavigator.Down, Pressed(KeyboardKey.Down) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceDown) || stickDown);
+        input.SetButton(FocusNavigator.Left, Pressed(KeyboardKey.Left) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft) || stickLeft);
+        input.SetButton(FocusNavigator.Right, Pressed(KeyboardKey.Right) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight) || stickRight);
+        // Alt+Enter is the fullscreen switch, not a press of the focused button
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        input.SetButton(FocusNavigator.Submit, !alt && Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+            || Raylib.IsKeyPressed(KeyboardKey.Space) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown));
+        input.SetButton(FocusNavigator.Cancel, Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)
+            || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight));
+    }
+
+    /// <summary>The device of the latest deliberate input, and the hints that go with it.</summary>
+    void TrackDevice(InputState input, bool pad, float sx, float sy, float rsy, float rt)
+    {
+        mouseTravel += Raylib.GetMouseDelta().Length();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || mouseTravel > PointerMoveThreshold)
+        {
+            input.LastDevice = InputDevice.Pointer;
+            mouseTravel = 0;
+        }
+        if (Raylib.GetKeyPressed() != 0) input.LastDevice = InputDevice.Keyboard;
+        if (pad && (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown
+                    || MathF.Abs(sx) > 0.5f || MathF.Abs(sy) > 0.5f || MathF.Abs(rsy) > 0.5f || rt > TriggerPressed))
+            input.LastDevice = InputDevice.Gamepad;
+        if (input.LastDevice != InputDevice.Pointer) mouseTravel = 0;
+
+        if (hintsFor == input.LastDevice) return;
+        hintsFor = input.LastDevice;
+        bool onPad = input.LastDevice == InputDevice.Gamepad;
+        foreach (var e in bindings.Entries)
+            input.SetHint(e.Action, onPad ? e.HasPad ? KeyBindings.PadName(e.Pad) : "R-stick" : KeyBindings.KeyName(e.Key));
+        input.SetHint(Pause, onPad ? "Start" : "Esc");
+    }
+
+    /// <summary>
+    /// Waits for the key (or pad button) that the game asked to bind. Esc gives up. Returns true while the wait
+    /// goes on or on the frame it ends, so the press that ends it drives nothing else.
+    /// </summary>
+    bool Capture(InputState input, StoredSettings settings, bool pad)
+    {
+        var action = input.RebindingAction!;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
+        {
+            input.EndRebind();
+            return true;
+        }
+        if (input.RebindingPad)
+        {
+            if (!pad) return true;
+            var b = (GamepadButton)Raylib.GetGamepadButtonPressed();
+            if (b == GamepadButton.Unknown) return true;
+            bindings.BindPad(action, b, settings);
+        }
+        else
+        {
+            var k = (KeyboardKey)Raylib.GetKeyPressed();
+            if (k == KeyboardKey.Null || !KeyBindings.Bindable(k)) return true;
+            bindings.BindKey(action, k, settings);
+        }
+        input.EndRebind();
+        hintsFor = null;
+        return true;
+    }
+
+    /// <summary>A fixed second key, unless the player bound it to an action of its own.</summary>
+    bool Alternate(KeyboardKey k)
+    {
+        foreach (var e in bindings.Entries) if (e.Key == k) return false;
+        return Raylib.IsKeyDown(k);
+    }
+
+    bool PadAlternate(GamepadButton b)
+    {
+        foreach (var e in bindings.Entries) if (e.HasPad && e.Pad == b) return false;
+        return Raylib.IsGamepadButtonDown(Pad, b);
+    }
+
+    static bool Pressed(KeyboardKey k) => Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k);
+
+    /// <summary>True on the frame the stick crosses into <paramref name="side"/>; it must come back near the
+    /// centre before it counts again.</summary>
+    static bool StickEdge(float v, ref float latched, int side)
+    {
+        const float On = 0.6f, Off = 0.3f;
+        if (MathF.Abs(v) < Off) { latched = 0; return false; }
+        if (latched == 0 && v * side > On) { latched = side; return true; }
+        return false;
     }
 
     static float Key(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;

@@ -41,20 +41,102 @@ internal static class Cues
         return x;
     }
 
-    /// <summary>Two alternating tones, four beeps, each with its own soft edges.</summary>
+    /// <summary>
+    /// The low-health warning: two rounded beeps, high then low, soft-edged and dull. It repeats for as long as
+    /// health stays low, so it is made to be noticed rather than to startle.
+    /// </summary>
     public static float[] Alarm(int n)
     {
         var x = new float[n];
         var lp = new Svf();
-        float slot = n / Sr / 4f, beep = slot * 0.82f;
+        float slot = n / Sr / 2f, beep = slot * 0.7f;
         for (int i = 0; i < n; i++)
         {
             float t = i / Sr;
-            int k = Math.Min(3, (int)(t / slot));
+            int k = Math.Min(1, (int)(t / slot));
             float local = t - k * slot;
-            float hz = k % 2 == 0 ? 880 : 660;
+            float hz = k == 0 ? 784 : 622;
+            float gate = local < beep ? MathF.Min(1, MathF.Min(local, beep - local) / 0.015f) : 0;
+            lp.Process((MathF.Sin(Tau * hz * local) + 0.25f * MathF.Sin(2 * Tau * hz * local)) * gate, 2200);
+            x[i] = lp.Low;
+        }
+        return x;
+    }
+
+    /// <summary>A purchase: two bright bell notes, a fifth apart, over a soft shimmer.</summary>
+    public static float[] Purchase(int n)
+    {
+        var x = new float[n];
+        var noise = new NoiseSource(1801);
+        var shimmer = new Svf();
+        (float at, float midi)[] notes = [(0, 88), (0.08f, 95)];
+        foreach (var (at, midi) in notes)
+        {
+            float hz = Midi(midi);
+            for (int i = Samples(at); i < n; i++)
+            {
+                float t = i / Sr - at;
+                x[i] += 0.5f * Bell(t, hz) * Attack(t, 0.002f) * Decay(t, 0.35f);
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / Sr;
+            shimmer.Process(noise.Next(), 7000, 2f);
+            x[i] += 0.08f * shimmer.Band * Attack(t, 0.01f) * Decay(t, 0.25f);
+        }
+        return x;
+    }
+
+    /// <summary>A window sliding across: noise through a band that rises and falls, swelling in the middle.</summary>
+    public static float[] Whoosh(int n, int variant)
+    {
+        var x = new float[n];
+        var noise = new NoiseSource(1901 + 89u * (uint)variant);
+        var band = new Svf();
+        var air = new Svf();
+        for (int i = 0; i < n; i++)
+        {
+            float u = i / (float)n;
+            float swell = MathF.Sin(MathF.PI * MathF.Pow(u, 0.7f));
+            float w = noise.Next();
+            band.Process(w, (500 + 1700 * variant * 0.3f) + 1800 * swell, 1.6f);
+            air.Process(w, 5000);
+            x[i] = (band.Band + 0.15f * air.Low) * swell * swell;
+        }
+        return x;
+    }
+
+    /// <summary>A typewriter key: a short hard click and the dull knock of the type bar.</summary>
+    public static float[] Typing(int n, int variant)
+    {
+        var x = new float[n];
+        var noise = new NoiseSource(2001 + 97u * (uint)variant);
+        var click = new Svf();
+        float knock = 260 + 45 * variant;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / Sr;
+            click.Process(noise.Next(), 3500 + 400 * variant, 1.2f);
+            x[i] = 0.9f * click.Band * Decay(t, 0.008f) + 0.5f * MathF.Sin(Tau * knock * t) * Attack(t, 0.001f) * Decay(t, 0.03f);
+        }
+        return x;
+    }
+
+    /// <summary>"Not fitted": two short low buzzes, the second lower, each with soft edges.</summary>
+    public static float[] Denied(int n)
+    {
+        var x = new float[n];
+        var lp = new Svf();
+        float slot = n / Sr / 2f, beep = slot * 0.75f;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / Sr;
+            int k = Math.Min(1, (int)(t / slot));
+            float local = t - k * slot;
+            float hz = k == 0 ? 233 : 196;
             float gate = local < beep ? MathF.Min(1, MathF.Min(local, beep - local) / 0.006f) : 0;
-            lp.Process(SoftSquare(Tau * hz * local) * gate, 3200);
+            lp.Process(SoftSquare(Tau * hz * local) * gate, 1400);
             x[i] = lp.Low;
         }
         return x;

@@ -42,6 +42,8 @@ internal sealed class LoopNoise
 internal sealed class Svf
 {
     float ic1, ic2;
+    // coefficients of the last cutoff and q: most filters hold theirs, and the tangent is the costly part
+    float lastFc = -1, lastQ = -1, k, a1, a2, a3;
     public float Low { get; private set; }
     public float Band { get; private set; }
     public float High { get; private set; }
@@ -49,11 +51,16 @@ internal sealed class Svf
     public void Process(float x, float cutoffHz, float q = 0.707f)
     {
         float fc = Math.Clamp(cutoffHz, 10f, SoundSynth.SampleRate * 0.45f);
-        float g = MathF.Tan(MathF.PI * fc / SoundSynth.SampleRate);
-        float k = 1f / q;
-        float a1 = 1f / (1f + g * (g + k));
-        float a2 = g * a1;
-        float a3 = g * a2;
+        if (fc != lastFc || q != lastQ)
+        {
+            lastFc = fc;
+            lastQ = q;
+            float g = MathF.Tan(MathF.PI * fc / SoundSynth.SampleRate);
+            k = 1f / q;
+            a1 = 1f / (1f + g * (g + k));
+            a2 = g * a1;
+            a3 = g * a2;
+        }
         float v3 = x - ic2;
         float v1 = a1 * ic1 + a2 * v3;
         float v2 = ic2 + a2 * ic1 + a3 * v3;
@@ -96,6 +103,18 @@ internal static class Dsp
         float s = 0;
         for (int h = 1; h <= harmonics; h++) s += MathF.Sin(h * phase) / h;
         return s;
+    }
+
+    /// <summary>
+    /// A saw from a phase in 0..1 advancing by <paramref name="step"/> a sample, its jump smoothed (poly-BLEP) so it
+    /// does not alias: far cheaper than summing harmonics, for long notes such as the music's.
+    /// </summary>
+    public static float BlepSaw(float phase, float step)
+    {
+        float v = 2 * phase - 1;
+        if (phase < step) { float t = phase / step; v -= t + t - t * t - 1; }
+        else if (phase > 1 - step) { float t = (phase - 1) / step; v -= t * t + t + t + 1; }
+        return v;
     }
 
     /// <summary>Short fades at both ends so a one-shot never starts or stops with a click.</summary>

@@ -22,26 +22,54 @@ internal static class Loops
         return StartAtZeroCrossing(y);
     }
 
-    /// <summary>Low chopping thumps at the blade-pass rate, a whoosh riding on them and a faint turbine whine.</summary>
+    /// <summary>
+    /// Low chopping thumps at the blade-pass rate with a whoosh riding on them, no steady whine. Over the loop the
+    /// chop's depth, the whoosh's band and a gusty air layer drift on slow cycles of their own, so no two seconds of
+    /// it are alike; the game bends its pitch and level with the flight on top of that.
+    /// </summary>
     public static float[] Rotor(int n)
     {
         var x = new float[2 * n];
         var noise = new LoopNoise(101, n);
+        var gustNoise = new LoopNoise(102, n);
         var whoosh = new Svf();
         var rumble = new Svf();
-        float chop = Fit(13, n), whine1 = Fit(1870, n), whine2 = Fit(2911, n);
+        var gust = new Svf();
+        float chop = Fit(13, n), drift1 = Fit(0.25f, n), drift2 = Fit(0.75f, n), drift3 = Fit(1.25f, n);
         for (int i = 0; i < x.Length; i++)
         {
             float t = Clock(i, n);
             float ph = t * chop % 1f;
             float since = ph / chop;
-            float env = MathF.Exp(-ph * 8f) * MathF.Min(1, ph * 150);
+            float depth = 0.8f + 0.12f * MathF.Sin(Tau * drift1 * t) + 0.08f * MathF.Sin(Tau * drift3 * t + 1.3f);
+            float env = MathF.Exp(-ph * 8f) * MathF.Min(1, ph * 150) * depth;
             float thump = MathF.Sin(Tau * (58 * since + 140 * (1 - MathF.Exp(-since * 40)) / 40)) * env;
             float w = noise.Next();
-            whoosh.Process(w, 380 + 500 * env, 0.9f);
+            whoosh.Process(w, 360 + 500 * env + 80 * MathF.Sin(Tau * drift2 * t), 0.9f);
             rumble.Process(w, 140);
-            x[i] = 0.95f * thump + 0.45f * whoosh.Band * (0.25f + 0.75f * env) + 0.5f * rumble.Low
-                   + 0.035f * MathF.Sin(Tau * whine1 * t) + 0.02f * MathF.Sin(Tau * whine2 * t);
+            gust.Process(gustNoise.Next(), 900 + 300 * MathF.Sin(Tau * drift1 * t + 2), 0.7f);
+            float gustLevel = 0.5f + 0.5f * MathF.Sin(Tau * drift2 * t + 0.4f) * MathF.Sin(Tau * drift1 * t);
+            x[i] = 0.95f * thump + 0.45f * whoosh.Band * (0.25f + 0.75f * env) + 0.5f * rumble.Low + 0.12f * gust.Band * gustLevel;
+        }
+        return Finish(x, n);
+    }
+
+    /// <summary>The enemy's beam: a harsher, higher buzz than the player's, pulsing fast under a sweeping band.</summary>
+    public static float[] EnemyLaser(int n)
+    {
+        var x = new float[2 * n];
+        var noise = new LoopNoise(404, n);
+        var band = new Svf();
+        var crackle = new Svf();
+        float f0 = Fit(196, n), f1 = Fit(197.5f, n), pulse = Fit(16, n), sweep = Fit(2, n);
+        for (int i = 0; i < x.Length; i++)
+        {
+            float t = Clock(i, n);
+            float saw = SoftSaw(Tau * f0 * t, 10) + 0.6f * SoftSaw(Tau * f1 * t, 10);
+            band.Process(saw, 1600 + 600 * MathF.Sin(Tau * sweep * t), 2f);
+            crackle.Process(noise.Next(), 4500, 1.5f);
+            float throb = 0.7f + 0.3f * MathF.Sin(Tau * pulse * t);
+            x[i] = (0.9f * band.Band + 0.1f * saw) * throb + 0.1f * crackle.Band;
         }
         return Finish(x, n);
     }
@@ -53,12 +81,12 @@ internal static class Loops
         var noise = new LoopNoise(202, n);
         var band = new Svf();
         var hiss = new Svf();
-        float f0 = Fit(110, n), f1 = Fit(111, n), ring = Fit(1320, n), trem = Fit(8, n), wob = Fit(3, n), sing = Fit(2200, n);
+        float f0 = Fit(110, n), f1 = Fit(111, n), ring = Fit(1320, n), trem = Fit(8, n), wob = Fit(3, n), sing = Fit(2200, n), drift = Fit(0.5f, n);
         for (int i = 0; i < x.Length; i++)
         {
             float t = Clock(i, n);
             float saw = SoftSaw(Tau * f0 * t, 12) + 0.7f * SoftSaw(Tau * f1 * t, 12);
-            band.Process(saw, 1300 + 700 * MathF.Sin(Tau * wob * t), 2.5f);
+            band.Process(saw, 1300 + 500 * MathF.Sin(Tau * wob * t) + 350 * MathF.Sin(Tau * drift * t), 2.5f);
             hiss.Process(noise.Next(), 6000);
             float tremolo = 0.78f + 0.22f * MathF.Sin(Tau * trem * t);
             x[i] = (0.8f * band.Band + 0.12f * saw * MathF.Sin(Tau * ring * t) + 0.12f * MathF.Sin(Tau * sing * t)) * tremolo
@@ -75,17 +103,19 @@ internal static class Loops
         var body = new Svf();
         var rattle = new Svf();
         var roar = new Svf();
-        float fire = Fit(42, n), clank = Fit(14, n), wobble = Fit(2, n);
+        float fire = Fit(42, n), clank = Fit(14, n), wobble = Fit(2, n), drift = Fit(0.34f, n), sway = Fit(0.67f, n);
         for (int i = 0; i < x.Length; i++)
         {
             float t = Clock(i, n);
             float w = noise.Next();
             float firing = SoftSaw(Tau * fire * t, 6) * (0.8f + 0.2f * MathF.Sin(Tau * wobble * t));
-            body.Process(firing + 0.6f * w, 260);
+            // the load drifts over the loop, so the hum never repeats second by second
+            float load = MathF.Sin(Tau * drift * t), lean = MathF.Sin(Tau * sway * t + 0.7f);
+            body.Process(firing + 0.6f * w, 260 + 50 * load);
             float ph = t * clank % 1f;
-            rattle.Process(w, 900, 1.6f);
+            rattle.Process(w, 900 + 120 * lean, 1.6f);
             roar.Process(w, 2400);
-            x[i] = 0.9f * body.Low + 0.5f * rattle.Band * MathF.Exp(-ph * 7) * MathF.Min(1, ph * 60) + 0.12f * roar.Low;
+            x[i] = 0.9f * body.Low + 0.5f * (0.75f + 0.25f * lean) * rattle.Band * MathF.Exp(-ph * 7) * MathF.Min(1, ph * 60) + (0.12f + 0.05f * load) * roar.Low;
         }
         return Finish(x, n);
     }

@@ -6,6 +6,11 @@ namespace Rotorvane.Game.Autoplay;
 public sealed class Autopilot
 {
     readonly BattlePilot battle = new();
+    readonly MenuPilot menu = new();
 
-    public void Step(World w) => battle.Step(w);
+    public void Step(World w)
+    {
+        battle.Step(w);
+        menu.Step(w);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rotorvane.Platform;
+using Rotorvane.Game.Scenes;
 
 namespace Rotorvane.Game;
 
@@ -40,6 +41,8 @@ public sealed class EnemyController : Behaviour
     public Label? TextHoldTime;
     public Label? EnemyKillText;
     public float timeHoldCount;
+    /// <summary>Ticks once a second over the hold timer's last seconds.</summary>
+    public AudioClip? tickSound;
     public bool isLearnLvl;
     bool isTimeHoldBlink;
     bool stop;
@@ -71,13 +74,15 @@ public sealed class EnemyController : Behaviour
 
     public void TimeCountDec()
     {
+        float before = timeHoldCount;
         timeHoldCount -= Time.DeltaTime;
+        TickLastSeconds(before);
         ShowHoldTime(RunningSuffix);
         if (timeHoldCount <= 0 && !stop)
         {
             stop = true;
             timeHoldCount = 0;
-            if (menuManager.IsAlive()) menuManager.CompleteFaild();
+            if (menuManager.IsAlive()) menuManager.CompleteFaild(LossReasons.TimeRanOut);
         }
         if (TextHoldTime == null) return;
         if (timeHoldCount <= BlinkBelow && !isTimeHoldBlink)
@@ -92,6 +97,16 @@ public sealed class EnemyController : Behaviour
             isTimeHoldBlink = false;
             TextHoldTime.Color = Color.White;
         }
+    }
+
+    // a tick each time the timer passes a whole second near the end; the time running out has its own sound
+    void TickLastSeconds(float before)
+    {
+        if (tickSound == null || timeHoldCount <= 0 || before > SoundTuning.TickFrom + 1) return;
+        if (MathF.Floor(timeHoldCount) >= MathF.Floor(before) || MathF.Floor(before) > SoundTuning.TickFrom) return;
+        var cam = World.Rendering.MainCamera;
+        float volume = timeHoldCount < 3 ? SoundTuning.TickLastVolume : SoundTuning.TickVolume;
+        World.Audio.PlayClipAtPoint(tickSound, cam.IsAlive() ? cam!.Transform.Position : Vector3.Zero, volume);
     }
 
     public void GenerateLandUnits()

@@ -43,19 +43,19 @@ public sealed class EnemysCount
 
     public void IncAirUnit()
     {
-        AirUnit++;
+        AirUnit = Counters.Add(AirUnit, 1);
         Prefs?.SetInt(AirKey, AirUnit);
     }
 
     public void IncLandUnit()
     {
-        LandUnit++;
+        LandUnit = Counters.Add(LandUnit, 1);
         Prefs?.SetInt(LandKey, LandUnit);
     }
 
     public void IncScore(int score)
     {
-        Score += score;
+        Score = Counters.Add(Score, score);
         Prefs?.SetInt(ScoreKey, Score);
     }
 }

@@ -133,6 +133,18 @@ public sealed class MenuManager : Behaviour
         if (levels.IsAlive()) levels!.CompleteLevel();
     }
 
+    /// <summary>Why the battle was lost, in the player's words ("Shot down"); empty for a win or when the
+    /// component that failed it gave none. The end window shows it under the banner.</summary>
+    public string failReason = "";
+
+    /// <summary>Fails the battle and says why; the first result of a battle stands.</summary>
+    public void CompleteFaild(string reason)
+    {
+        if (resultCalled) return;
+        failReason = reason;
+        CompleteFaild();
+    }
+
     public void CompleteFaild()
     {
         if (resultCalled) return;
@@ -164,6 +176,7 @@ public sealed class MenuManager : Behaviour
         yield return Wait.Seconds(InfoLineInterval);
         for (int i = 0; i < infoText.Length; i++)
         {
+            if (UIController != null && UIController.LineSkipped(infoText[i])) continue;
             infoText[i]?.SetActive(true);
             yield return Wait.Seconds(InfoLineInterval);
         }

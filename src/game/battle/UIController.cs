@@ -26,6 +26,14 @@ public sealed class UIController : Behaviour
     public Label? EnemysInfoText;
     public Label? LevelInfoText;
     public Label? OilText;
+    /// <summary>The end window's line for the mission reward, shown only when the battle pays one.</summary>
+    public SceneObject? RewardLine;
+    /// <summary>The oil line, which moves up into the reward line's place when that is not shown.</summary>
+    public SceneObject? OilLine;
+    /// <summary>Under the oil total: the sum it is made of.</summary>
+    public Label? OilSumText;
+    /// <summary>Under the banner: why the battle was lost.</summary>
+    public Label? ReasonText;
     public Image miLevelCompleted = null!;
     public ScoreSystem Score = null!;
     public MenuManager menuManager = null!;
@@ -111,6 +119,30 @@ public sealed class UIController : Behaviour
         int oil = OilEarned(score, reward, kills);
         CDataController.SetOilInc(oil);
         SetText(OilText, oil.ToString(CultureInfo.InvariantCulture));
+        SetText(OilSumText, OilSum(score, reward, kills));
+        SetText(ReasonText, menuManager.IsAlive() ? menuManager.failReason : "");
+        rewardShown = reward > 0;
+        if (!rewardShown && RewardLine != null && OilLine != null)
+        {
+            var from = RewardLine.Get<RectTransform>();
+            var to = OilLine.Get<RectTransform>();
+            if (from != null && to != null) to.AnchoredPosition = from.AnchoredPosition;
+        }
+    }
+
+    bool rewardShown = true;
+
+    /// <summary>Whether the end window leaves a line out (the reward line of a battle that pays none).</summary>
+    public bool LineSkipped(SceneObject? line) => line != null && line == RewardLine && !rewardShown;
+
+    /// <summary>"= 210 score + 100 reward + 12 kills × 2", leaving out the parts that are zero.</summary>
+    public static string OilSum(float score, int levelReward, float kills)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sum = "= " + score.ToString(inv) + " score";
+        if (levelReward > 0) sum += " + " + levelReward.ToString(inv) + " reward";
+        if (kills > 0) sum += " + " + kills.ToString(inv) + " kills × " + OilPerKill.ToString(inv);
+        return sum;
     }
 
     /// <summary>The battle's oil: score plus the level reward plus two per kill, in single precision, truncated.</summary>

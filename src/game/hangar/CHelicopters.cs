@@ -1,8 +1,12 @@
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The three helicopter records of the game (0 the customisable one, 1 and 2 fixed).</summary>
+/// <summary>
+/// The three helicopter records of the game (0 the customisable one, 1 and 2 fixed) and the installing of
+/// upgrades on helicopter 0: its stats are always its base values plus the bonuses of what is installed now.
+/// </summary>
 public sealed class CHelicopters : Behaviour
 {
     public static CHelicopters? Instance;
@@ -11,6 +15,7 @@ public sealed class CHelicopters : Behaviour
     public Helicopter BlackShark = CreateRecord(1);
     public Helicopter BlueStorm = CreateRecord(2);
     public List<CustomUpgrades> mlUprades = new();
+    public CSpecInfoController? SpecInfo;
     public AudioClip? btnClick;
 
     protected override void OnCreated() => Instance = this;
@@ -20,28 +25,71 @@ public sealed class CHelicopters : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    // Base stats per helicopter index: vertical speed, horizontal speed, damage (hangar only), hit points.
-    static readonly (float vSpeed, float hSpeed, float damage, int hitPoint)[] BaseStats =
-    [
-        (4.0f, 5.0f, 20f, 600),
-        (4.5f, 6.0f, 30f, 800),
-        (5.0f, 6.5f, 40f, 1000),
-    ];
+    /// <summary>Installs the variant a hangar button describes; saves unless it was installed already.</summary>
+    public void SetUpgradeInfo(HeliCustomItem heliItem)
+    {
+        PlayClick(btnClick);
+        var wanted = heliItem.upgradeItem;
+        var entry = FindInstalled(wanted.upgradeType);
+        if (entry != null)
+        {
+            if (entry.upgrdObjectID == wanted.upgrdObjectID) return;
+            RemoveStat(entry.upgradeType, entry.upgrdObjectID);
+            entry.upgrdObjectID = wanted.upgrdObjectID;
+            SetUpradeItem(entry.upgradeType, entry.upgrdObjectID);
+        }
+        C_SaveData.instance?.SaveDataProperties();
+    }
 
-    /// <summary>Kinds that helicopter 0 can fit, each with the variant it starts with (-1 none).</summary>
-    static readonly (EquipType type, int id)[] StartingUpgrades =
-    [
-        (EquipType.MainRotor, -1),
-        (EquipType.Motor, -1),
-        (EquipType.Pylons, -1),
-        (EquipType.Gun, 0),
-        (EquipType.TrailRotor, -1),
-        (EquipType.Ecm, -1),
-    ];
+    /// <summary>Shows variant <paramref name="id"/> of a kind on the hangar model and adds its bonuses.</summary>
+    public void SetUpradeItem(EquipType type, int id)
+    {
+        var kind = FindKind(type);
+        // an id past the end (a save from a larger catalogue) installs nothing, like -1
+        if (kind == null || id < 0 || id >= kind.mlUpgrade.Count) return;
+        kind.curentActiveUpgrade?.SetActive(false);
+        var variant = kind.mlUpgrade[id];
+        variant.UpgradeHeliItemObjc?.SetActive(true);
+        kind.curentActiveUpgrade = variant.UpgradeHeliItemObjc;
+        if (variant.heliItem != null) CustomApache.SetStatData(variant.heliItem.stat);
+        var s = CustomApache.stats;
+        SpecInfo?.SetSpec(s.hSpeed, s.vSpeed, s.damage, s.hitPoint);
+    }
+
+    void RemoveStat(EquipType type, int id)
+    {
+        var kind = FindKind(type);
+        if (kind == null || id < 0 || id >= kind.mlUpgrade.Count) return;
+        var item = kind.mlUpgrade[id].heliItem;
+        if (item != null) CustomApache.RemoveStat(item.stat);
+    }
+
+    /// <summary>Whether helicopter 0 has exactly this variant fitted.</summary>
+    public bool IsInstalled(HeliUpgradeObject variant) => FindInstalled(variant.upgradeType)?.upgrdObjectID == variant.upgrdObjectID;
+
+    HeliUpgradeObject? FindInstalled(EquipType type)
+    {
+        foreach (var u in CustomApache.mlUpgrades)
+            if (u.upgradeType == type) return u;
+        return null;
+    }
+
+    CustomUpgrades? FindKind(EquipType type)
+    {
+        foreach (var k in mlUprades)
+            if (k.type == type) return k;
+        return null;
+    }
+
+    void PlayClick(AudioClip? clip)
+    {
+        var cam = World.Rendering.MainCamera;
+        World.Audio.PlayClipAtPoint(clip, cam != null ? cam.Transform.Position : default);
+    }
 
     public static Stats CreateBaseStats(int index)
     {
-        var s = BaseStats[index];
+        var s = CatalogueTable.BaseStats[index];
         return new Stats(s.vSpeed, s.hSpeed, s.damage, s.hitPoint);
     }
 
@@ -50,7 +98,7 @@ public sealed class CHelicopters : Behaviour
     {
         var heli = new Helicopter { stats = CreateBaseStats(index) };
         if (index == 0)
-            foreach (var (type, id) in StartingUpgrades)
+            foreach (var (type, id) in CatalogueTable.StartingUpgrades)
                 heli.mlUpgrades.Add(new HeliUpgradeObject { upgradeType = type, upgrdObjectID = id });
         return heli;
     }

@@ -1,23 +1,221 @@
+using System.Collections;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The mission list that survives the load into a battle. For now only what the battle calls.</summary>
+/// <summary>
+/// The mission map: marks completed missions and the current one from the level progress file, opens and
+/// types the briefings, and, carried into the battle, records a won mission and moves the current one on.
+/// </summary>
 public sealed class LevelManager : Behaviour
 {
+    public const string ProgressName = "LevelProgress";
+    public const string CompletePrefix = " Mission complete :";
+    /// <summary>Game seconds between two typed characters; at most one per frame.</summary>
+    public const float TypeInterval = 0.015f;
+    const int TypeClickEvery = 3;
+
+    DataSerialiser dataSerialise = new();
+    public Label? missionComplete;
+    public List<CMission> missions = new();
+    public int currentLevel = 1;
+    public int index = -1;
+    public int selectedlevel;
     static LevelManager? _instance;
+    public bool isButtonClicked;
+    bool find;
+    int temp;
+    Routine? textPrint;
+    /// <summary>A click for each typed character, if any.</summary>
+    public AudioClip? typeClick;
+
+    // what the battle needs of the map once its buttons are gone
+    readonly List<int> levels = new();
 
     public static LevelManager? Instance => _instance;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        World.KeepAcrossLoads(SceneObject);
+        // the battle's way back destroys the old manager; it may still be finishing its last frame
+        if (_instance.IsAlive() && !_instance!.SceneObject.IsDestroying && _instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+    }
 
     protected override void OnDestroyed()
     {
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Records the current mission as completed.</summary>
-    public void CompleteLevel() { }
+    protected override void OnFirstActive() => BuildMap();
+
+    void BuildMap()
+    {
+        levels.Clear();
+        for (int i = 0; i < missions.Count; i++) levels.Add(missions[i].level);
+        dataSerialise = DataSerialiser.Load(World, ProgressName);
+        var entries = dataSerialise.recipeData;
+        for (int i = 0; i < missions.Count; i++)
+        {
+            var m = missions[i];
+            index = FindEntry(entries, m.level);
+            if (index >= 0)
+            {
+                m.complete = entries[index].isComplete;
+                // entries are appended in mission order, so the entry's position names its mission
+                var icon = index < missions.Count ? missions[index] : m;
+                m.SetIcon(icon.CompleteIcon);
+                m.SetButtonEnabled(true);
+                currentLevel = m.level;
+            }
+            else if (!find)
+            {
+                currentLevel = m.level;
+                var icon = currentLevel >= 0 && currentLevel < missions.Count ? missions[currentLevel] : m;
+                m.SetIcon(icon.currentIcon);
+                m.SetButtonEnabled(true);
+                find = true;
+            }
+            if (missionComplete != null) missionComplete.Text = CompletePrefix + currentLevel;
+        }
+        if (currentLevel >= 0 && currentLevel < missions.Count) missions[currentLevel].StartActiveLevelAnimation();
+    }
+
+    static int FindEntry(List<DataHolder> entries, int level)
+    {
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].levelIndex == level) return i;
+        return -1;
+    }
+
+    CMission? Selected => selectedlevel >= 0 && selectedlevel < missions.Count && missions[selectedlevel].IsAlive() ? missions[selectedlevel] : null;
+
+    public void ShowInformation()
+    {
+        var s = Selected;
+        if (s == null) return;
+        if (!isButtonClicked)
+        {
+            temp = selectedlevel;
+            s.SetLaunchScene();
+            s.briffingText?.SetActive(true);
+            s.darkScene?.SetActive(true);
+            if (s.mainText != null) s.mainText.Text = s.levelName;
+            if (s.enemiesText != null) s.enemiesText.Text = s.enemiesAtLevel;
+            s.skipButton?.SceneObject.SetActive(true);
+            isButtonClicked = true;
+            StartBrifingText();
+            Log("101");
+        }
+        else if (temp == selectedlevel)
+        {
+            if (s.launchButton != null)
+            {
+                s.launchButton.SceneObject.SetActive(false);
+                s.launchButton.Interactable = false;
+            }
+            s.briffingText?.SetActive(false);
+            s.darkScene?.SetActive(false);
+            if (s.mainText != null) s.mainText.Text = "";
+            if (s.supportText != null) s.supportText.Text = "";
+            if (s.enemiesText != null) s.enemiesText.Text = "";
+            isButtonClicked = false;
+            Log("102");
+        }
+        else
+        {
+            temp = selectedlevel;
+            if (s.launchButton != null) s.launchButton.Interactable = true;
+            s.SetLaunchScene();
+            s.briffingText?.SetActive(true);
+            if (s.mainText != null) s.mainText.Text = s.levelName;
+            if (s.supportText != null) s.supportText.Text = s.levelDiscription;
+            isButtonClicked = true;
+            Log("103");
+        }
+    }
+
+    void StartBrifingText()
+    {
+        StopRoutine(textPrint);
+        textPrint = StartRoutine(cBrigingShow());
+    }
+
+    IEnumerator cBrigingShow()
+    {
+        var text = Selected?.levelDiscription ?? "";
+        Log("105");
+        var first = Selected;
+        if (first?.supportText != null) first.supportText.Text = "";
+        for (int i = 0; i < text.Length; i++)
+        {
+            var m = Selected;
+            if (m?.supportText != null) m.supportText.Text += text[i];
+            // a tick every few letters reads as a teleprinter; one per letter is a buzz
+            if (typeClick != null && i % TypeClickEvery == 0 && text[i] != ' ') cWindowController.PlayClick(World, typeClick);
+            yield return Wait.Seconds(TypeInterval);
+        }
+        var done = Selected;
+        if (done == null) yield break;
+        done.skipButton?.SceneObject.SetActive(false);
+        ShowLaunch(done);
+    }
+
+    public void SkipBrigfing()
+    {
+        StopRoutine(textPrint);
+        textPrint = null;
+        var s = Selected;
+        if (s == null) return;
+        if (s.supportText != null) s.supportText.Text = s.levelDiscription;
+        ShowLaunch(s);
+        s.skipButton?.SceneObject.SetActive(false);
+    }
+
+    static void ShowLaunch(CMission m)
+    {
+        if (m.launchButton == null) return;
+        m.launchButton.SceneObject.SetActive(true);
+        m.launchButton.Interactable = true;
+    }
+
+    /// <summary>Records a won mission; only winning the current one adds an entry and moves the map on.</summary>
+    public void CompleteLevel()
+    {
+        dataSerialise = DataSerialiser.Load(World, ProgressName);
+        var entries = dataSerialise.recipeData;
+        index = FindEntry(entries, selectedlevel);
+        if (index < 0)
+        {
+            if (currentLevel == selectedlevel)
+            {
+                entries.Add(new DataHolder { isComplete = true, levelIndex = currentLevel });
+                Advance();
+            }
+            Log("We add new values");
+        }
+        else
+        {
+            if (currentLevel == selectedlevel)
+            {
+                entries[index].isComplete = true;
+                if (index < levels.Count) entries[index].levelIndex = levels[index];
+                Advance();
+            }
+            Log("The values is already exists");
+        }
+        dataSerialise.Save(World);
+        Log("LoadSuccses");
+    }
+
+    void Advance()
+    {
+        if (currentLevel + 1 < levels.Count) currentLevel++;
+    }
 
     internal static void ResetStatics() => _instance = null;
 }

@@ -222,7 +222,7 @@ public sealed class FlyControl : Behaviour
             ["activeWeapon"] = WeaponName(data),
         });
         if (Explosion != null) Instantiate(Explosion, _transform.Position, 0);
-        FindObjectOfType<MenuManager>()?.CompleteFaild();
+        FindObjectOfType<MenuManager>()?.CompleteFaild(LossReasons.ShotDown);
         Destroy(SceneObject);
     }
 

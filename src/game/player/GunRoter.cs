@@ -25,6 +25,8 @@ public sealed class GunRoter : Behaviour
     public Button? FireButton;
     /// <summary>Degrees per second the gun keys turn the slider.</summary>
     public float keyTurnSpeed = 60f;
+    /// <summary>Mouse-wheel notches that sweep the slider's whole range.</summary>
+    public float wheelNotches = 8f;
 
     Action<float>? onSlider;
     Action? onPress, onRelease;
@@ -64,6 +66,9 @@ public sealed class GunRoter : Behaviour
         if (Input.GetButton(GunUpKey)) turn += keyTurnSpeed;
         if (Input.GetButton(GunDownKey)) turn -= keyTurnSpeed;
         if (turn != 0) GunRotateSlider.Value += turn * Time.DeltaTime;
+        // a notch is a step of its own, not a moment of held key, and the wheel is dead while the battle is frozen
+        if (Input.Wheel != 0 && Time.Scale > 0 && GunRotateSlider.Interactable)
+            GunRotateSlider.Value += Input.Wheel * (GunRotateSlider.MaxValue - GunRotateSlider.MinValue) / wheelNotches;
     }
 
     void PressFire(bool down)

@@ -65,6 +65,25 @@ public static class Art
     public const string IconClock = "ui.icon.clock";
     public const string IconHeart = "ui.icon.heart";
 
+    // Mission map badges (canvas units, 76 × 76 round)
+    public const string MissionLocked = "ui.mission.locked";
+    public const string MissionCurrent = "ui.mission.current";
+    public const string MissionComplete = "ui.mission.complete";
+    // Hangar and shop (canvas units)
+    public const string StatBarOn = "ui.stat.on";          // 22 × 14 lit segment
+    public const string StatBarOff = "ui.stat.off";
+    public const string TabOn = "ui.tab.on";               // 120 × 40 shop tab of the shown page
+    public const string TabOff = "ui.tab.off";
+    public const string CategoryOpen = "ui.category.open"; // 170 × 44 hangar category button, list open
+    public const string CategoryClosed = "ui.category.closed";
+    public const string IconRotor = "ui.icon.rotor";       // 32 × 32 equipment kinds
+    public const string IconMotor = "ui.icon.motor";
+    public const string IconPylons = "ui.icon.pylons";
+    public const string IconGun = "ui.icon.gun";
+    public const string IconTailRotor = "ui.icon.tailrotor";
+    public const string IconEcm = "ui.icon.ecm";
+    public const string IconLock = "ui.icon.lock";
+
     // Showcase scene
     public const string Star = "showcase.star";
 
@@ -75,6 +94,8 @@ public static class Art
         BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
-        IconClock, IconHeart, Star,
+        MissionLocked, MissionCurrent, MissionComplete,
+        IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
+        IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
     ];
 }

@@ -5,12 +5,12 @@ namespace Rotorvane.Game.Scenes;
 /// <summary>Every clip the game names, with its length in seconds; the desktop host synthesizes each key.</summary>
 public static class Sounds
 {
-    public static readonly AudioClip Rotor = new("sfx.rotor", 1.0f);           // seamless loop
+    public static readonly AudioClip Rotor = new("sfx.rotor", 4.0f);           // seamless loop
     public static readonly AudioClip Cannon = new("sfx.cannon", 0.35f);
     public static readonly AudioClip Gatling = new("sfx.gatling", 0.12f);
-    public static readonly AudioClip Laser = new("sfx.laser", 1.0f);           // seamless loop
+    public static readonly AudioClip Laser = new("sfx.laser", 2.0f);           // seamless loop
     public static readonly AudioClip EnemyGun = new("sfx.enemy.gun", 0.25f);
-    public static readonly AudioClip EngineHum = new("sfx.engine", 1.0f);      // seamless loop, tank tracks / jet roar
+    public static readonly AudioClip EngineHum = new("sfx.engine", 3.0f);      // seamless loop, tank tracks / jet roar
     public static readonly AudioClip Explosion = new("sfx.explosion", 1.4f);
     public static readonly AudioClip Hit = new("sfx.hit", 0.15f);
     public static readonly AudioClip Pickup = new("sfx.pickup", 0.5f);
@@ -36,8 +36,9 @@ public static class Sounds
     public static readonly AudioClip Typing = new("sfx.type", 0.05f);
     public static readonly AudioClip Whoosh = new("sfx.whoosh", 0.4f);
 
-    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick];
+    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick,
+        MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
 
-    /// <summary>Named for the arsenal and the menus but not synthesized yet: each joins <see cref="All"/> with its sound.</summary>
-    public static readonly AudioClip[] Pending = [MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
+    /// <summary>Named but not synthesized yet: each joins <see cref="All"/> with its sound.</summary>
+    public static readonly AudioClip[] Pending = [];
 }

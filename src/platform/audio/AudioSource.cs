@@ -4,6 +4,7 @@ namespace Rotorvane.Platform;
 public sealed class AudioSource : Component
 {
     float volume = 1;
+    float spatial = 1;
     internal double startedAt = double.NegativeInfinity;
     internal bool playing;
     internal int handle = -1;
@@ -13,6 +14,8 @@ public sealed class AudioSource : Component
     public bool PlayOnEnable { get; set; }
     public float Volume { get => volume; set => volume = MathX.Clamp01(value); }
     public float Pitch { get; set; } = 1f;
+    /// <summary>How far the sound follows its place on screen in stereo: 1 fully, 0 always centred (the player's own sounds).</summary>
+    public float Spatial { get => spatial; set => spatial = MathX.Clamp01(value); }
 
     /// <summary>Still sounding: a looping clip until stopped, a single one until its length has passed.</summary>
     public bool IsPlaying =>
@@ -36,7 +39,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        World.Audio.PlayOneShot(clip, volume * volumeScale, Transform.Position);
+        World.Audio.PlayOneShot(clip, volume * volumeScale, Transform.Position, spatial);
     }
 
     protected override void OnEnabled()

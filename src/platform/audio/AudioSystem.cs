@@ -25,13 +25,13 @@ public sealed class AudioSystem
     public void PlayClipAtPoint(AudioClip? clip, Vector3 at, float volume = 1f)
     {
         if (clip == null) return;
-        PlayOneShot(clip, volume, at);
+        PlayOneShot(clip, volume, at, 1);
     }
 
-    internal void PlayOneShot(AudioClip clip, float volume, Vector3 at)
+    internal void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial)
     {
         OneShotCount++;
         LastOneShot = clip.Key;
-        Device?.PlayOneShot(clip, MathX.Clamp01(volume), at);
+        Device?.PlayOneShot(clip, MathX.Clamp01(volume), at, spatial);
     }
 }

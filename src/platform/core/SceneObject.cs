@@ -39,6 +39,8 @@ public sealed class SceneObject
     }
 
     public bool IsDestroyed => destroyed;
+    /// <summary>Destroy has been asked for it (or an ancestor); it goes at the end of the frame.</summary>
+    public bool IsDestroying => destroying && !destroyed;
     public bool CompareTag(string tag) => Tag == tag;
 
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }

@@ -38,6 +38,7 @@ public sealed partial class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
         Services = new Services(this);
+        Storage = new Storage(this);
     }
 
     public GameTime Time { get; } = new();
@@ -51,7 +52,8 @@ public sealed partial class World
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; set; } = new StoredSettings(null);
-    public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), AppContext.BaseDirectory);
+    public Storage Storage { get; }
+    public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), PackagedData.DefaultFolder());
     public Services Services { get; set; }
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>

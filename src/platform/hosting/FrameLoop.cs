@@ -1,7 +1,7 @@
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// One frame of the engine, in this order: input (pointer events) → pending scene load → first-active calls →
+/// One frame of the engine, in this order: input (pointer events, UI focus keys) → pending scene load → first-active calls →
 /// fixed physics steps with their contacts → per-frame calls → timed routines → delayed calls → tweens →
 /// particles → visibility → end-of-frame destruction → settings flush. Drawing is the host's, after this.
 /// </summary>
@@ -14,6 +14,7 @@ public static class FrameLoop
     {
         w.Time.Advance(realDt);
         w.Ui.ProcessPointer();
+        w.Ui.Navigation.Process();
         w.Scenes.ProcessPending();
         w.RunFirstActive();
 

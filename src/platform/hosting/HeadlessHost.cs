@@ -8,24 +8,30 @@ public sealed class HeadlessHost
 {
     readonly IGame game;
 
-    public HeadlessHost(IGame game, HostOptions? options = null)
+    /// <param name="logSink">Attached before anything is loaded, so a line about a damaged file reaches it.</param>
+    public HeadlessHost(IGame game, HostOptions? options = null, Action<string>? logSink = null)
     {
         this.game = game;
         Options = options ?? new HostOptions { Headless = true, Seed = 1, SeedGiven = true };
         game.ResetStatics();
         World = new World(Options.Seed);
+        if (logSink != null) World.Log.AddSink(logSink);
         World.Rendering.ScreenSize = new System.Numerics.Vector2(1280, 720);
         if (Options.DataDir != null)
         {
             Directory.CreateDirectory(Options.DataDir);
-            World.Folders = new DataFolders(Options.DataDir, Path.Combine(AppContext.BaseDirectory, "data"));
-            World.Settings = new StoredSettings(Path.Combine(Options.DataDir, "settings.json"), World.Log);
+            World.Folders = new DataFolders(Options.DataDir, PackagedData.DefaultFolder());
+            World.Settings = new StoredSettings(World.Folders.PersistentPath(SettingsFile), World.Log);
             World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
         }
         game.RegisterScenes(World);
     }
 
+    public const string SettingsFile = "settings.json";
+
     public World World { get; }
+    /// <summary>The data folder's lock, when the program took one (tests run without).</summary>
+    public DataFolderLock? FolderLock { get; set; }
     public HostOptions Options { get; }
 
     /// <summary>Starts in the scene the options name, else build index 0.</summary>

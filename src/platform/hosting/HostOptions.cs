@@ -24,6 +24,12 @@ public sealed class HostOptions
         "usage: rotorvane [--data-dir DIR] [--headless] [--fixed-dt S] [--scene NAME|INDEX] [--autoplay]\n" +
         "                 [--max-seconds S] [--seed N] [--screenshot FILE --screenshot-at S] [--log FILE] [--stats] [--uncapped]";
 
+    /// <summary>Shortest frame time accepted: below this a run would take forever to cover any game time.</summary>
+    public const float MinFixedDt = 1e-4f;
+    public const float MaxFixedDt = 1f;
+    /// <summary>Longest run a time limit may ask for (about 116 days of game time).</summary>
+    public const float MaxRunSeconds = 1e7f;
+
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one clear line on any fault.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,24 +43,27 @@ public sealed class HostOptions
                     throw new ArgumentException($"{a} needs a value");
                 return args[++i];
             }
-            float Seconds(bool allowZero)
+            // a zero minimum is exclusive unless zero is allowed: "after 0 seconds" means now, "for 0 seconds" nothing
+            float Seconds(float min, float max, bool zeroAllowed = false)
             {
                 var v = Next();
-                if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || float.IsNaN(f) || float.IsInfinity(f) || f < 0 || (!allowZero && f == 0))
-                    throw new ArgumentException($"{a} needs a positive number of seconds, got '{v}'");
+                bool ok = float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+                    && f >= min && f <= max && (f > 0 || zeroAllowed);
+                if (!ok)
+                {
+                    var range = zeroAllowed ? "from 0" : min > 0 ? "from " + min.ToString(CultureInfo.InvariantCulture) : "above 0";
+                    throw new ArgumentException($"{a} needs a number of seconds {range} to {max.ToString(CultureInfo.InvariantCulture)}, got '{v}'");
+                }
                 return f;
             }
             switch (a)
             {
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--headless": o.Headless = true; break;
-                case "--fixed-dt":
-                    o.FixedDt = Seconds(false);
-                    if (o.FixedDt > 1) throw new ArgumentException("--fixed-dt must be at most 1 second");
-                    break;
+                case "--fixed-dt": o.FixedDt = Seconds(MinFixedDt, MaxFixedDt); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--autoplay": o.Autoplay = true; break;
-                case "--max-seconds": o.MaxSeconds = Seconds(false); break;
+                case "--max-seconds": o.MaxSeconds = Seconds(0, MaxRunSeconds); break;
                 case "--seed":
                     {
                         var v = Next();
@@ -63,9 +72,9 @@ public sealed class HostOptions
                         o.SeedGiven = true;
                         break;
                     }
-                case "--screenshot": o.Screenshot = Next(); break;
-                case "--screenshot-at": o.ScreenshotAt = Seconds(true); break;
-                case "--log": o.LogFile = Next(); break;
+                case "--screenshot": o.Screenshot = OutputFile(a, Next()); break;
+                case "--screenshot-at": o.ScreenshotAt = Seconds(0, MaxRunSeconds, zeroAllowed: true); break;
+                case "--log": o.LogFile = OutputFile(a, Next()); break;
                 case "--stats": o.Stats = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.Help = true; break;
@@ -73,5 +82,20 @@ public sealed class HostOptions
             }
         }
         return o;
+    }
+
+    /// <summary>A file the run will write: its folder must already exist (nothing is created on a guess).</summary>
+    static string OutputFile(string option, string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option}: '{path}' is not a usable file name");
+        }
+        if (path.Length == 0 || Directory.Exists(full)) throw new ArgumentException($"{option}: '{path}' is a folder, not a file");
+        var dir = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) throw new ArgumentException($"{option}: the folder of '{path}' does not exist");
+        return path;
     }
 }

@@ -44,6 +44,35 @@ public sealed class InputState
         if (down) held.Add(name); else held.Remove(name);
     }
 
+    /// <summary>The device of the player's latest press or move; the host sets it.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
+    readonly Dictionary<string, string> hints = new(StringComparer.Ordinal);
+
+    /// <summary>What to show for the key or pad button bound to an action ("Fire" → "Space" or "RT"), or null
+    /// when the host binds nothing to it. The host keeps these in step with the bindings and the device.</summary>
+    public string? HintFor(string action) => hints.TryGetValue(action, out var h) ? h : null;
+
+    public void SetHint(string action, string label) => hints[action] = label;
+
+    /// <summary>The action waiting for the player's next key (or pad button, see <see cref="RebindingPad"/>);
+    /// the host binds what comes next, or drops the request on Esc, and clears this either way.</summary>
+    public string? RebindingAction { get; private set; }
+    public bool RebindingPad { get; private set; }
+
+    /// <summary>Asks the host to bind the next key (or pad button) the player presses to an action.</summary>
+    public void RequestRebind(string action, bool pad)
+    {
+        RebindingAction = action;
+        RebindingPad = pad;
+    }
+
+    /// <summary>Called by the host when the wait ends, bound or not.</summary>
+    public void EndRebind() => RebindingAction = null;
+
+    /// <summary>Set by the game to put every binding back to its default; the host clears it.</summary>
+    public bool ResetBindingsRequested { get; set; }
+
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public bool PointerHeldLast { get; private set; }

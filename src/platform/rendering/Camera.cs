@@ -8,8 +8,20 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 4f;
     public Color Background { get; set; } = Color.Rgb(40, 60, 90);
 
-    /// <summary>Width over height of the screen it draws to.</summary>
-    public float Aspect => World.Rendering.ScreenSize.X / World.Rendering.ScreenSize.Y;
+    float? aspect;
+
+    /// <summary>Width over height of the view: the screen's, unless a component has fixed it.</summary>
+    public float Aspect
+    {
+        get => aspect ?? World.Rendering.ScreenSize.X / World.Rendering.ScreenSize.Y;
+        set => aspect = float.IsFinite(value) && value > 0 ? value : null;
+    }
+
+    /// <summary>Whether <see cref="Aspect"/> is fixed rather than following the screen.</summary>
+    public bool AspectFixed => aspect != null;
+
+    /// <summary>Back to the screen's aspect.</summary>
+    public void ResetAspect() => aspect = null;
 
     public Vector2 ViewSize => new(OrthographicSize * 2 * Aspect, OrthographicSize * 2);
     public Aabb ViewBounds => Aabb.FromCenter(Transform.Position.XY(), ViewSize);

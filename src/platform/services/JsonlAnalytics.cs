@@ -7,7 +7,8 @@ namespace Rotorvane.Platform;
 /// <summary>
 /// Records each custom event as one line of JSON in <c>analytics.jsonl</c>:
 /// <c>{"time": seconds, "name": "...", "data": {...}}</c>, data omitted when there is none. Lines are appended
-/// whole; should a run die mid-line, the next line starts on a fresh row. A failing disk never stops the game.
+/// whole in append mode; should a run die mid-line, the next line starts on a fresh row. Any failure to write
+/// (a pipe, a device, a full disk) logs once and turns analytics off for the run; it never stops the game.
 /// </summary>
 public sealed class JsonlAnalytics : IAnalytics
 {
@@ -19,7 +20,7 @@ public sealed class JsonlAnalytics : IAnalytics
     readonly Func<double> clock;
     readonly Log? log;
     readonly ArrayBufferWriter<byte> buffer = new();
-    bool failedOnce;
+    bool disabled, checkedFile, torn;
 
     /// <param name="clock">Seconds to stamp events with; by default Unix time.</param>
     public JsonlAnalytics(string path, Func<double>? clock = null, Log? log = null)
@@ -71,28 +72,39 @@ public sealed class JsonlAnalytics : IAnalytics
 
     void Append(ReadOnlySpan<byte> line)
     {
+        if (disabled) return;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".old", overwrite: true);
-            using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-            if (fs.Length > 0)
+            if (!checkedFile)
             {
-                fs.Seek(-1, SeekOrigin.End);
-                bool torn = fs.ReadByte() != '\n';
-                fs.Seek(0, SeekOrigin.End);
-                if (torn) fs.WriteByte((byte)'\n');
+                checkedFile = true;
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                // a pipe or a device would block or never take the lines back; only a plain file will do
+                if (!KeptFile.IsRegularOrMissing(path, out var lastByte)) { Disable("it is not a regular file"); return; }
+                torn = lastByte is >= 0 and not '\n';
             }
+            if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".old", overwrite: true);
+            // append mode: every write lands at the end, whoever else has the file open
+            using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            if (torn) { fs.WriteByte((byte)'\n'); torn = false; }
             fs.Write(line);
             fs.WriteByte((byte)'\n');
             fs.Flush(true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            if (failedOnce) return; // say it once, not on every event
-            failedOnce = true;
-            log?.Engine($"analytics could not be written: {e.Message}");
+            Disable(e.Message);
         }
     }
+
+    // said once; the game runs on without analytics rather than retrying a broken file on every event
+    void Disable(string why)
+    {
+        disabled = true;
+        log?.Engine($"analytics could not be written ({why}); no more events are recorded in this run");
+    }
+
+    /// <summary>Set after the first failure: the run records nothing more.</summary>
+    public bool Disabled => disabled;
 }

@@ -3,9 +3,9 @@ using System.Text;
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// Replaces whole files so that a crash leaves either the old or the new content, never half of one:
-/// the bytes go to a temporary file in the same folder, are flushed to disk, and then take the file's place
-/// (the old content kept as <c>.bak</c>), or are moved in when the file is new.
+/// Replaces whole files so that a crash leaves either the old or the new content, never half of one, and
+/// throws when it cannot. Files the game keeps go through <see cref="KeptFile"/>, which adds recovery and retry
+/// on top of the same write.
 /// </summary>
 public static class AtomicFile
 {
@@ -14,29 +14,6 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Path.GetRandomFileName() + ".tmp");
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            if (File.Exists(full)) File.Replace(tmp, full, full + ".bak", ignoreMetadataErrors: true);
-            else File.Move(tmp, full);
-        }
-        finally
-        {
-            if (File.Exists(tmp)) TryDelete(tmp);
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        KeptFile.WriteAtomically(full, full + ".bak", bytes);
     }
 }

@@ -1,73 +1,132 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// Integers by key, kept in memory and written to <c>settings.json</c> at the end of any frame that changed them.
-/// A missing or damaged file reads as empty.
+/// Integers by key, kept in memory and written to <c>settings.json</c> at the end of any frame that changed them,
+/// through <see cref="KeptFile"/> (a damaged file is kept aside and the backup read instead). Entries that are not
+/// 32-bit integers are left as they stand and written back unchanged.
 /// </summary>
 public sealed class StoredSettings
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    readonly string? path;
-    readonly Log? log;
+    readonly Dictionary<string, string> foreign = new(StringComparer.Ordinal);
+    readonly KeptFile? file;
+    bool changed;
 
     /// <summary>Largest settings file read; it holds a handful of integers.</summary>
-    public const long MaxBytes = 1 << 20;
+    public const long MaxBytes = KeptFile.MaxBytes;
+    /// <summary>Deeper JSON than this is damage, not settings.</summary>
+    const int MaxDepth = 8;
 
     /// <param name="path">The file to load and save; null keeps the settings in memory only.</param>
     public StoredSettings(string? path, Log? log = null)
     {
-        this.path = path;
-        this.log = log;
-        if (path == null || !File.Exists(path)) return;
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > MaxBytes) throw new InvalidDataException("settings file too large");
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            if (parsed == null) return;
-            foreach (var (k, v) in parsed)
-                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n)) values[k] = n;
-        }
-        catch (Exception e) when (e is IOException or JsonException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            values.Clear();
-            log?.Engine($"settings unreadable, starting empty: {e.Message}");
-        }
+        if (path == null) return;
+        file = KeptFile.At(path, log);
+        var loaded = file.Load(Parse);
+        if (loaded == null) return;
+        foreach (var (k, v) in loaded.values) values[k] = v;
+        foreach (var (k, v) in loaded.foreign) foreign[k] = v;
+        if (foreign.Count > 0)
+            log?.Engine($"{file.Name}: {foreign.Count} value(s) are not whole numbers the game can use ({string.Join(", ", foreign.Keys.Order(StringComparer.Ordinal))}); kept as they stand");
     }
 
-    public bool Dirty { get; private set; }
-    public string? FilePath => path;
+    /// <summary>Changed since the last save, or a save still pending.</summary>
+    public bool Dirty => changed || (file?.Pending ?? false);
+    public string? FilePath => file?.FullPath;
+    /// <summary>The file this reads and writes, null for in-memory settings.</summary>
+    public KeptFile? File => file;
 
     public bool HasKey(string key) => values.ContainsKey(key);
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value) return;
+        if (values.TryGetValue(key, out var old) && old == value && !foreign.ContainsKey(key)) return;
         values[key] = value;
-        Dirty = true;
+        foreign.Remove(key);
+        changed = true;
     }
 
-    public void DeleteKey(string key) { if (values.Remove(key)) Dirty = true; }
+    /// <summary>Adds to the stored value, stopping at the int range (and at <paramref name="min"/>) instead of wrapping.</summary>
+    public int AddInt(string key, int delta, int min = int.MinValue)
+    {
+        var sum = Math.Max(min, Counters.Add(GetInt(key), delta));
+        SetInt(key, sum);
+        return sum;
+    }
+
+    public void DeleteKey(string key)
+    {
+        bool removed = values.Remove(key) | foreign.Remove(key);
+        if (removed) changed = true;
+    }
 
     public IReadOnlyDictionary<string, int> All => values;
 
     /// <summary>
-    /// Writes the file if anything changed since the last save. A failed write logs a line and leaves the
-    /// old file in place; the next change tries again.
+    /// Writes the file if anything changed since the last flush. A failed write stays pending in the file and is
+    /// tried again at the next change and at exit (<see cref="Storage.FlushAtExit"/>); it is logged once.
     /// </summary>
     public void Flush()
     {
-        if (!Dirty) return;
-        Dirty = false;
-        if (path == null) return;
-        var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-        try { AtomicFile.WriteAllText(path, JsonSerializer.Serialize(sorted)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!changed) return;
+        changed = false;
+        file?.Save(Serialize());
+    }
+
+    byte[] Serialize()
+    {
+        var keys = new List<string>(values.Count + foreign.Count);
+        keys.AddRange(values.Keys);
+        keys.AddRange(foreign.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            log?.Engine($"settings could not be saved: {e.Message}");
+            json.WriteStartObject();
+            foreach (var k in keys)
+            {
+                if (values.TryGetValue(k, out var v)) json.WriteNumber(k, v);
+                else
+                {
+                    json.WritePropertyName(k);
+                    json.WriteRawValue(foreign[k], skipInputValidation: true);
+                }
+            }
+            json.WriteEndObject();
         }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    static Parsed Parse(byte[] bytes)
+    {
+        var span = bytes.AsMemory();
+        if (span.Span.StartsWith("\uFEFF"u8)) span = span[3..];
+        using var doc = JsonDocument.Parse(span, new JsonDocumentOptions { MaxDepth = MaxDepth });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it is not a JSON object");
+        var parsed = new Parsed();
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n))
+            {
+                parsed.values[p.Name] = n;
+                parsed.foreign.Remove(p.Name);
+            }
+            else
+            {
+                parsed.foreign[p.Name] = p.Value.GetRawText();
+                parsed.values.Remove(p.Name);
+            }
+        }
+        return parsed;
+    }
+
+    sealed class Parsed
+    {
+        public readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> foreign = new(StringComparer.Ordinal);
     }
 }

@@ -8,12 +8,13 @@ namespace Rotorvane.Platform;
 /// order, lists a wrapper with one element per item named after the item type, enums their member names,
 /// bools "true"/"false". Reading matches elements by name and leaves missing fields at their defaults
 /// (note that a list field the record fills in its initializer gets the read items appended to those).
-/// Loading never throws: a missing, oversized or damaged file reads as null and a damaged one logs a line.
+/// Files in the data folder go through <see cref="KeptFile"/>: loading never throws (a damaged file is kept aside,
+/// the backup is read instead, else null), and a save that fails stays pending and is retried.
 /// </summary>
 public static class XmlRecords
 {
     /// <summary>Largest record file read; the game's records are a few kilobytes.</summary>
-    public const long MaxBytes = 1 << 20;
+    public const long MaxBytes = KeptFile.MaxBytes;
 
     static XmlReaderSettings ReaderSettings() => new()
     {
@@ -24,20 +25,16 @@ public static class XmlRecords
         IgnoreProcessingInstructions = true,
     };
 
-    /// <summary>The record in the file, or null when it is missing or unreadable.</summary>
+    /// <summary>The record in the file (or in its backup when the file is damaged), or null when there is none.</summary>
     public static T? Load<T>(string path, Log? log = null) where T : class
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxBytes)
+            return KeptFile.At(path, log).Load(bytes =>
             {
-                log?.Engine($"record file {info.Name} is larger than {MaxBytes} bytes; ignored");
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return Read<T>(stream, info.Name, log);
+                using var stream = new MemoryStream(bytes, writable: false);
+                return Deserialize<T>(stream);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -51,8 +48,7 @@ public static class XmlRecords
     {
         try
         {
-            using var reader = XmlReader.Create(stream, ReaderSettings());
-            return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
+            return Deserialize<T>(stream);
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException or IOException)
         {
@@ -61,6 +57,12 @@ public static class XmlRecords
             log?.Engine($"record file {sourceName} is damaged and was not loaded: {why}");
             return null;
         }
+    }
+
+    static T? Deserialize<T>(Stream stream) where T : class
+    {
+        using var reader = XmlReader.Create(stream, ReaderSettings());
+        return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
     }
 
     /// <summary>The record as XML bytes (UTF-8, indented).</summary>
@@ -74,18 +76,16 @@ public static class XmlRecords
     }
 
     /// <summary>
-    /// Writes the record through <see cref="AtomicFile"/>. A failed write (disk full, no permission) keeps the
-    /// previous file intact, logs a line and returns false rather than taking the game down.
+    /// Writes the record through <see cref="KeptFile"/>. A failed write (disk full, no permission) keeps the
+    /// previous file intact, keeps the record pending for the next save or exit, logs once and returns false.
     /// </summary>
     public static bool Save<T>(string path, T record, Log? log = null)
     {
-        var bytes = Serialize(record);
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
-            return true;
+            return KeptFile.At(path, log).Save(Serialize(record));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             log?.Engine($"record file {Path.GetFileName(path)} could not be written: {e.Message}");
             return false;

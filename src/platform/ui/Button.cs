@@ -10,6 +10,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool IsPressed { get; private set; }
     /// <summary>Key hint drawn on the button (e.g. "Space").</summary>
     public string? Hint { get; set; }
+    /// <summary>The input action it stands for ("Fire"); when set, its hint is the key or pad button bound to
+    /// that action for the player's current device, and <see cref="Hint"/> is the fallback.</summary>
+    public string? Action { get; set; }
+    /// <summary>Whether the keyboard and gamepad focus can land on it (battle controls that keys drive
+    /// directly opt out).</summary>
+    public bool Navigable { get; set; } = true;
+    /// <summary>Pressed by "UiCancel" (Esc, gamepad B) while it is visible: back and close buttons.</summary>
+    public bool IsCancel { get; set; }
+    /// <summary>Pressed by "UiSubmit" while nothing has the focus, and focused first.</summary>
+    public bool IsDefault { get; set; }
 
     public event Action? Click;
     public event Action? Pressed;

@@ -11,4 +11,6 @@ public sealed class Label : Graphic
     public bool Bold { get; set; }
     /// <summary>A soft dark shadow behind the text, for legibility over the world.</summary>
     public bool Shadow { get; set; } = true;
+    /// <summary>Lines start at the top of the rectangle rather than being centred in it.</summary>
+    public bool AlignTop { get; set; }
 }

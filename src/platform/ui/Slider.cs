@@ -9,6 +9,9 @@ public sealed class Slider : Component, IPointerDownHandler, IPointerDragHandler
     public float MaxValue { get; set; } = 1;
     public bool Vertical { get; set; }
     public bool Interactable { get; set; } = true;
+    /// <summary>Whether the keyboard and gamepad focus can land on it; a focused horizontal slider steps
+    /// with left and right.</summary>
+    public bool Navigable { get; set; } = true;
     /// <summary>Art key of the handle; the host draws the track, fill and handle.</summary>
     public string? HandleSprite { get; set; }
 

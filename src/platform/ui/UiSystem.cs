@@ -17,7 +17,19 @@ public sealed class UiSystem
     readonly List<Graphic> hitList = new();
     SceneObject? pressed;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Navigation = new FocusNavigator(world, this);
+    }
+
+    /// <summary>Keyboard and gamepad focus over the buttons and sliders.</summary>
+    public FocusNavigator Navigation { get; }
+
+    /// <summary>The button or slider under the pointer, for hover looks; null when none.</summary>
+    public SceneObject? Hovered { get; private set; }
+
+    Vector2 lastPointer = new(float.NaN);
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -58,11 +70,14 @@ public sealed class UiSystem
         {
             var x = sortedCanvases[i];
             int j = i - 1;
-            while (j >= 0 && sortedCanvases[j].SortingOrder > x.SortingOrder) { sortedCanvases[j + 1] = sortedCanvases[j]; j--; }
+            while (j >= 0 && DrawsAfter(sortedCanvases[j], x)) { sortedCanvases[j + 1] = sortedCanvases[j]; j--; }
             sortedCanvases[j + 1] = x;
         }
         return sortedCanvases;
     }
+
+    static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.DrawRank != b.DrawRank ? a.DrawRank > b.DrawRank : a.SortingOrder > b.SortingOrder;
 
     static void Collect(SceneObject o, List<Graphic> into)
     {
@@ -89,6 +104,7 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = world.Input;
+        UpdateHover(input.PointerPosition);
         if (!input.PointerPressed && !input.PointerHeld && !input.PointerReleased) return;
         var screen = input.PointerPosition;
         var canvasPt = ScreenToCanvas(screen);
@@ -147,5 +163,20 @@ public sealed class UiSystem
         }
     }
 
-    internal void OnSceneUnloaded() => pressed = null;
+    void UpdateHover(Vector2 screen)
+    {
+        // only when the pointer moved: the scene under a still pointer changes little, and hit tests walk the UI
+        if (screen == lastPointer && (Hovered == null || Hovered.IsAlive() && Hovered.ActiveInHierarchy)) return;
+        lastPointer = screen;
+        var hit = HitTest(ScreenToCanvas(screen));
+        Hovered = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit);
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        pressed = null;
+        Hovered = null;
+        lastPointer = new Vector2(float.NaN);
+        Navigation.OnSceneUnloaded();
+    }
 }

@@ -93,6 +93,7 @@ public static class BattleScene
         waves.speedMult = m.SpeedMult;
         waves.damageMult = m.DamageMult;
         waves.TextHoldTime = hud.HoldTimer;
+        waves.tickSound = Sounds.Tick;
         waves.EnemyKillText = hud.KillCounter;
         waves.timeHoldCount = m.HoldSeconds;
 
@@ -109,6 +110,10 @@ public static class BattleScene
         ui.EnemysInfoText = hud.ResultKills;
         ui.LevelInfoText = hud.ResultReward;
         ui.OilText = hud.ResultOil;
+        ui.OilSumText = hud.ResultOilSum;
+        ui.ReasonText = hud.LossReason;
+        ui.RewardLine = hud.ResultLines[2];
+        ui.OilLine = hud.ResultLines[3];
         ui.miLevelCompleted = hud.Banner;
         ui.Score = score;
         ui.menuManager = menu;

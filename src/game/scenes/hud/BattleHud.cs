@@ -30,6 +30,8 @@ public sealed class BattleHud
     public SceneObject PauseWindow = null!;
     public Button ResumeButton = null!;
     public Button PauseMenuButton = null!;
+    public Button PauseSettingsButton = null!;
+    public OptionsWindow Options = null!;
 
     public Image BlackScreen = null!;
     public SceneObject EndWindow = null!;
@@ -40,6 +42,8 @@ public sealed class BattleHud
     public Label ResultKills = null!;
     public Label ResultReward = null!;
     public Label ResultOil = null!;
+    public Label ResultOilSum = null!;
+    public Label LossReason = null!;
     public Button RestartButton = null!;
     public Button BackButton = null!;
 
@@ -64,6 +68,8 @@ public sealed class BattleHud
         hud.BuildOverlay(w, t);
         hud.BuildEndWindow(w, t);
         hud.BuildPauseWindow(w, t);
+        hud.KeepFocusOnWindows();
+        hud.BuildPointerControls(w, t);
         return hud;
     }
 
@@ -138,7 +144,8 @@ public sealed class BattleHud
         GunSlider.MaxValue = HudStyle.GunAngleMax;
         GunSlider.HandleSprite = Art.SliderHandle;
         GunSlider.SetValueWithoutNotify(HudStyle.GunAngleStart);
-        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 22), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
+        // the knob reaches past the track's end by its radius: the caption sits above that
+        UiBuild.Text(w, "GunCaption", o.Transform, new(0.5f, 1), new(0, 30), new(60, 18), HudText.Gun, 13, color: HudStyle.TextDim);
     }
 
     void BuildOverlay(World w, Transform t)
@@ -174,6 +181,8 @@ public sealed class BattleHud
             ResultRow(w, dt, 3, HudText.ResultOil, Art.IconOil, out ResultOil),
         ];
         ResultOil.Color = HudStyle.Accent;
+        ResultOilSum = UiBuild.Text(w, "OilSum", ResultLines[3].Transform, new(1, 0), new(-30, -9), new(340, 14), "", 11, TextAlign.Right, color: HudStyle.TextDim);
+        LossReason = UiBuild.Text(w, "LossReason", dt, new(0.5f, 1), new(0, -HudStyle.ResultRowsTop + 26), new(380, 20), "", 15, bold: true, color: HudStyle.LossText);
         RestartButton = UiBuild.TextButton(w, RestartButtonName, dt, new(0.5f, 0), new(-88, 16), HudStyle.EndButton, HudText.Restart);
         BackButton = UiBuild.TextButton(w, BackButtonName, dt, new(0.5f, 0), new(88, 16), HudStyle.EndButton, HudText.Menu, accent: true);
 
@@ -184,6 +193,39 @@ public sealed class BattleHud
         bc.banner = Banner;
         bc.caption = caption;
         EndWindow.SetActive(false);
+    }
+
+    /// <summary>
+    /// The flight controls have keys of their own, so the keyboard focus never lands on them (the arrows fly the
+    /// helicopter); it moves only over the pause and end windows, where Enter or Space presses the lit button.
+    /// </summary>
+    void KeepFocusOnWindows()
+    {
+        PauseButton.Navigable = false;
+        FireButton.Navigable = false;
+        MissileButton.Get<Button>()!.Navigable = false;
+        EcmButton.Get<Button>()!.Navigable = false;
+        GunSlider.Navigable = false;
+        ResumeButton.IsDefault = true;
+        BackButton.IsDefault = true;
+    }
+
+    /// <summary>The touch controls fade for keyboard and pad players; a key legend along the bottom replaces them.</summary>
+    void BuildPointerControls(World w, Transform t)
+    {
+        FireButton.Action = "Fire";
+        MissileButton.Get<Button>()!.Action = "Missile";
+        EcmButton.Get<Button>()!.Action = "Ecm";
+        ResumeButton.Action = "Pause";
+        var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), HudStyle.Panel, 12).SceneObject;
+        var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
+        var pc = Root.Add<PointerControls>();
+        pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);
+        pc.legend = legend;
+        pc.legendPanel = strip;
+        pc.missileButton = MissileButton;
+        pc.ecmButton = EcmGroup;
+        pc.windows.AddRange([PauseWindow, EndWindow]);
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)
@@ -203,12 +245,15 @@ public sealed class BattleHud
         var shade = PauseWindow.Add<Image>();
         shade.Color = Color.Rgb(4, 8, 14, 150);
         var pw = PauseWindow.Transform;
-        var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 210), HudStyle.PanelStrong).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "PausePanel", pw, Centre, Vector2.Zero, new(320, 262), HudStyle.PanelStrong).SceneObject.Transform;
         UiBuild.Text(w, "PauseTitle", panel, new(0.5f, 1), new(0, -20), new(280, 40), HudText.Paused, 32, bold: true, color: HudStyle.Accent);
-        ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, -5), new(220, 48), HudText.Resume, accent: true);
+        ResumeButton = UiBuild.TextButton(w, "ResumeButton", panel, Centre, new(0, 20), new(220, 48), HudText.Resume, accent: true);
         // the pause key also resumes; the small pause button has no room for its badge
         ResumeButton.Hint = HudText.PauseHint;
+        PauseSettingsButton = UiBuild.TextButton(w, "PauseSettingsButton", panel, new(0.5f, 0), new(0, 78), new(220, 44), HudText.Settings);
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
+        Options = OptionsWindowBuilder.Build(w, pw);
+        PauseSettingsButton.Click += Options.Open;
         PauseWindow.SetActive(false);
     }
 }

@@ -11,6 +11,7 @@ public static class HudStyle
     public static readonly Color PanelStrong = Color.Rgb(12, 18, 30, 235);
     public static readonly Color Text = Color.Rgb(240, 244, 248);
     public static readonly Color TextDim = Color.Rgb(170, 182, 196);
+    public static readonly Color LossText = Color.Rgb(255, 120, 96);
     public static readonly Color ButtonFace = Color.Rgb(34, 46, 64, 235);
     public const float Corner = 10f;
 

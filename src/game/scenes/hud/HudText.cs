@@ -9,6 +9,7 @@ public static class HudText
     public const string Resume = "RESUME";
     public const string Restart = "RESTART";
     public const string Menu = "MENU";
+    public const string Settings = "SETTINGS";
     public const string Score = "SCORE";
     public const string Gun = "GUN";
     public const string ResultScore = "SCORE";

@@ -13,7 +13,7 @@ public static class HelicopterTemplates
 {
     public const string PlayerTag = "Player";
     public const string GunName = "Gun";
-    const float RotorVolume = 0.45f;
+    const float RotorVolume = SoundTuning.RotorVolume;
 
     /// <summary>The body stays below the top HUD panels: their depth in world units plus half the body.</summary>
     public static float TopMargin =>
@@ -46,7 +46,10 @@ public static class HelicopterTemplates
             rotorSound.Clip = Sounds.Rotor;
             rotorSound.Loop = true;
             rotorSound.Volume = RotorVolume;
+            rotorSound.Spatial = SoundTuning.PlayerSpatial;
             rotorSound.PlayOnEnable = true;
+            var alarmSound = root.Add<AudioSource>();
+            alarmSound.Spatial = SoundTuning.PlayerSpatial;
 
             Sprite(w, "Body", root.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, SortOrders.PlayerBody);
             var main = Sprite(w, "MainRotor", root.Transform, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, SortOrders.PlayerRotor);
@@ -69,6 +72,7 @@ public static class HelicopterTemplates
                 var guns = new CustomUpgrades { type = EquipType.Gun };
                 foreach (var v in variants) guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = v });
                 parts.mlUpgrades.Add(guns);
+                UpgradeParts.AddRotors(w, root, parts, t);
             }
             else variants[index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun].SetActive(true);
 
@@ -78,6 +82,10 @@ public static class HelicopterTemplates
             fly.Gun = gun;
             fly.topMargin = TopMargin;
             fly.smoleparticles = smoke;
+            root.Add<RotorSound>().source = rotorSound;
+            var alarm = root.Add<LowHealthAlarm>();
+            alarm.source = alarmSound;
+            alarm.alarm = Sounds.Alarm;
             foreach (var p in m.MedPackThresholds) fly.mlListHCheck.Add(new HealthChek { percent = p, isCanStartMedPack = true });
             return root;
         });
@@ -122,6 +130,7 @@ public static class HelicopterTemplates
         var sound = o.Add<AudioSource>();
         sound.Clip = c.Sound;
         sound.Volume = 0.6f;
+        sound.Spatial = SoundTuning.PlayerSpatial;
         var canon = o.Add<AutoCanon>();
         canon.shotSpawn = Muzzle(w, o);
         canon.shootCount = c.PoolSize;
@@ -141,6 +150,7 @@ public static class HelicopterTemplates
         sound.Clip = Sounds.Laser;
         sound.Loop = true;
         sound.Volume = 0.5f;
+        sound.Spatial = SoundTuning.PlayerSpatial;
 
         var beam = w.CreateObject("Beam", muzzle);
         var plane = w.CreateObject("LaserPlane", beam.Transform);

@@ -14,7 +14,7 @@ public class SoundSynthTests
         return d;
     }
 
-    public static TheoryData<string> LoopKeys() => [Sounds.Rotor.Key, Sounds.Laser.Key, Sounds.EngineHum.Key];
+    public static TheoryData<string> LoopKeys() => [Sounds.Rotor.Key, Sounds.Laser.Key, Sounds.EngineHum.Key, Sounds.EnemyLaser.Key, Sounds.MenuMusic.Key];
 
     static AudioClip ClipOf(string key) => Array.Find(Sounds.All, c => c.Key == key)!;
 
@@ -50,11 +50,11 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void The_rotor_chops_evenly_with_no_swell_where_the_loop_wraps()
+    public void The_rotor_drifts_slowly_over_its_loop_with_no_jump_where_it_wraps()
     {
         var s = Make(Sounds.Rotor.Key);
         // 13 blade passes a second; the wrap falls inside one of them
-        const int passes = 13;
+        int passes = (int)MathF.Round(13 * s.Length / (float)SoundSynth.SampleRate);
         int len = s.Length / passes;
         var levels = new float[passes];
         for (int k = 0; k < passes; k++)
@@ -63,7 +63,13 @@ public class SoundSynthTests
             for (int i = k * len; i < (k + 1) * len; i++) sum += s[i] * (double)s[i];
             levels[k] = 10 * MathF.Log10((float)(sum / len));
         }
-        Assert.True(levels.Max() - levels.Min() < 0.6f, string.Join(" ", levels.Select(l => l.ToString("F1"))));
+        float inside = 0;
+        for (int k = 1; k < passes; k++) inside = MathF.Max(inside, MathF.Abs(levels[k] - levels[k - 1]));
+        float wrap = MathF.Abs(levels[0] - levels[^1]);
+        Assert.True(inside < 1f, $"pass to pass {inside:F2} dB");
+        Assert.True(wrap <= inside + 0.2f, $"wrap {wrap:F2} dB vs inside {inside:F2} dB");
+        // it does drift: no second sounds exactly like the next
+        Assert.True(levels.Max() - levels.Min() > 0.5f, string.Join(" ", levels.Select(l => l.ToString("F1"))));
     }
 
     [Theory]

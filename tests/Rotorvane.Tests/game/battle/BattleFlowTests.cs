@@ -224,7 +224,7 @@ public class BattleFlowTests
         var f = new BattleFixture();
         var keeper = f.World.CreateObject("LevelManager");
         f.World.KeepAcrossLoads(keeper);
-        keeper.Add<LevelManager>();
+        var old = keeper.Add<LevelManager>();
         f.Menu.Paused();
 
         f.Menu.BackToMenu();
@@ -234,8 +234,9 @@ public class BattleFlowTests
         f.Step();
 
         Assert.False(keeper.IsAlive());
-        Assert.Null(LevelManager.Instance);
-        Assert.Equal("Showcase", f.World.Scenes.ActiveName);
+        // the menu builds a fresh mission list of its own
+        Assert.NotSame(old, LevelManager.Instance);
+        Assert.Equal(Rotorvane.Game.Scenes.MenuScene.Name, f.World.Scenes.ActiveName);
     }
 
     [Theory]

@@ -51,6 +51,30 @@ public class GunTests
     }
 
     [Fact]
+    public void Eight_wheel_notches_sweep_the_gun_range_and_the_wheel_is_dead_while_paused()
+    {
+        var f = Flying();
+        f.Slider.Value = f.Slider.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            f.Host.World.Input.Wheel = 1;
+            f.Host.Step();
+        }
+        Assert.Equal((f.Slider.MinValue + f.Slider.MaxValue) / 2, f.Slider.Value, 2);
+        for (int i = 0; i < 4; i++)
+        {
+            f.Host.World.Input.Wheel = 1;
+            f.Host.Step();
+        }
+        Assert.Equal(f.Slider.MaxValue, f.Slider.Value, 2);
+
+        f.Host.World.Time.Scale = 0;
+        f.Host.World.Input.Wheel = -1;
+        f.Host.Step();
+        Assert.Equal(f.Slider.MaxValue, f.Slider.Value, 2);
+    }
+
+    [Fact]
     public void Fire_flag_follows_the_hud_button_and_the_fire_key_through_the_same_button()
     {
         var f = Flying();

@@ -12,11 +12,13 @@ namespace Rotorvane.Tests.Game.Scenes;
 public class Mission01LayoutTests
 {
     [Fact]
-    public void Showcase_stays_first_and_Mission01_is_registered_by_name()
+    public void Start_and_menu_lead_the_build_order_and_the_battle_and_showcase_load_by_name()
     {
         using var run = new BattleRun();
-        Assert.Equal("Showcase", run.World.Scenes.All[0].Name);
-        Assert.True(run.World.Scenes.IndexOf("Mission01") > 0);
+        Assert.Equal(StartScene.Name, run.World.Scenes.All[SceneTable.StartIndex].Name);
+        Assert.Equal(MenuScene.Name, run.World.Scenes.All[SceneTable.MenuIndex].Name);
+        Assert.True(run.World.Scenes.IndexOf("Mission01") > SceneTable.MenuIndex);
+        Assert.True(run.World.Scenes.Exists("Showcase"));
     }
 
     [Fact]

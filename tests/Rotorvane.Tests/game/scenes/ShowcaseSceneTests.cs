@@ -12,7 +12,7 @@ public class ShowcaseSceneTests
 {
     static HeadlessHost Start()
     {
-        var host = new HeadlessHost(new RotorvaneGame());
+        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Seed = 1, SeedGiven = true, Scene = ShowcaseScene.Name });
         host.Start();
         host.StepFrames(1);
         Assert.Equal(ShowcaseScene.Name, host.World.Scenes.ActiveName);

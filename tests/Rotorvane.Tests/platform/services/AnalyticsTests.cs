@@ -79,4 +79,39 @@ public class AnalyticsTests
         host.World.Services.Analytics.CustomEvent("hello");
         Assert.Equal("hello", Lines(dir.File(JsonlAnalytics.FileName))[0].GetProperty("name").GetString());
     }
+
+    [Fact]
+    public void Two_writers_on_one_file_both_land_every_line()
+    {
+        using var dir = new TempDir();
+        var path = dir.File(JsonlAnalytics.FileName);
+        var a = new JsonlAnalytics(path, () => 1);
+        var b = new JsonlAnalytics(path, () => 2);
+        for (int i = 0; i < 20; i++)
+        {
+            a.CustomEvent("a" + i);
+            b.CustomEvent("b" + i);
+        }
+        var names = Lines(path).Select(l => l.GetProperty("name").GetString()).ToArray();
+        Assert.Equal(40, names.Length);
+        Assert.Equal(Enumerable.Range(0, 20).SelectMany(i => new[] { "a" + i, "b" + i }), names);
+    }
+
+    [Fact]
+    public async Task A_pipe_or_device_in_its_place_turns_analytics_off_once_without_blocking()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        foreach (var make in new Action<string>[] { DamagedFileTests.MakeFifo, p => Directory.CreateDirectory(p) })
+        {
+            using var dir = new TempDir();
+            var path = dir.File(JsonlAnalytics.FileName);
+            make(path);
+            var log = new Log();
+            var a = new JsonlAnalytics(path, () => 0, log);
+            var run = Task.Run(() => { for (int i = 0; i < 10; i++) a.CustomEvent("e" + i); });
+            Assert.Same(run, await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(10)))); // a block fails, not hangs
+            Assert.True(a.Disabled);
+            Assert.Contains("no more events", Assert.Single(log.Recent));
+        }
+    }
 }

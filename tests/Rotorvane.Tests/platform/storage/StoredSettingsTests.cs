@@ -38,22 +38,66 @@ public class StoredSettingsTests
         Assert.Equal(10, new StoredSettings(path).GetInt("K_Oil"));
     }
 
-    [Theory]
-    [InlineData("{\"K_Oil\": 35")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("null")]
-    [InlineData("")]
-    [InlineData("{\"K_Oil\": \"many\", \"score\": 1.5, \"kills\": 99999999999}")]
-    public void A_damaged_file_reads_as_empty_and_does_not_crash(string content)
+    [Fact]
+    public void Values_that_are_not_ints_are_kept_as_they_stand_said_once_and_written_back()
     {
         using var dir = new TempDir();
         var path = dir.File("settings.json");
-        File.WriteAllText(path, content);
-        var s = new StoredSettings(path, new Log());
-        Assert.Empty(s.All);
-        s.SetInt("K_Oil", 5);
+        File.WriteAllText(path, "{\"K_Oil\": 20, \"name\": \"many\", \"ratio\": 1.5, \"kills\": 99999999999}");
+        var log = new Log();
+        var s = new StoredSettings(path, log);
+        Assert.Equal(20, s.GetInt("K_Oil"));
+        Assert.False(s.HasKey("kills"));
+        Assert.Contains("kills, name, ratio", Assert.Single(log.Recent));
+
+        s.SetInt("K_Oil", 21);
         s.Flush();
-        Assert.Equal(5, new StoredSettings(path).GetInt("K_Oil"));
+        Assert.Equal("{\"K_Oil\":21,\"kills\":99999999999,\"name\":\"many\",\"ratio\":1.5}", File.ReadAllText(path));
+        s.SetInt("kills", 5); // the game's own value replaces the foreign one
+        s.Flush();
+        Assert.Equal(5, new StoredSettings(path).GetInt("kills"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MinValue, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -5, int.MinValue, int.MinValue)]
+    [InlineData(10, -50, 0, 0)]
+    [InlineData(10, 5, 0, 15)]
+    public void Adding_stops_at_the_int_range_and_the_floor(int start, int delta, int min, int expected)
+    {
+        var s = new StoredSettings(null);
+        s.SetInt("k", start);
+        Assert.Equal(expected, s.AddInt("k", delta, min));
+        Assert.Equal(expected, s.GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(0, -1, 0)]
+    [InlineData(-40, 10, 10)] // a negative balance found in a file counts as empty
+    [InlineData(100, -30, 70)]
+    public void A_balance_saturates_and_is_never_negative(int balance, int delta, int expected) =>
+        Assert.Equal(expected, Counters.AddBalance(balance, delta));
+
+    [Fact]
+    public void A_symlinked_settings_file_stays_a_link_and_keeps_its_mode()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var real = dir.File("real.json");
+        File.WriteAllText(real, "{\"K_Oil\":1}");
+        File.SetUnixFileMode(real, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        var link = dir.File("settings.json");
+        File.CreateSymbolicLink(link, real);
+
+        var s = new StoredSettings(link);
+        Assert.Equal(1, s.GetInt("K_Oil"));
+        s.SetInt("K_Oil", 2);
+        s.Flush();
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal("{\"K_Oil\":2}", File.ReadAllText(real));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(real));
     }
 
     [Fact]

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rotorvane.Desktop.Drawing;
+using Rotorvane.Game;
+using Rotorvane.Platform;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+namespace Rotorvane.DrawBench;
+
+/// <summary>
+/// One battle frame, frozen, drawn over and over in a real window: first as the game drew it before its fill
+/// savings (into the virtual screen, then copied to the window), then as it draws it now, in alternating rounds
+/// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
+/// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
+/// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--at S] [--frames N] [--rounds R] [--shots DIR]</c>
+/// </summary>
+public static class Program
+{
+    const int W = 1280, H = 720;
+
+    public static int Main(string[] args)
+    {
+        float at = Arg(args, "--at", 20f);
+        int frames = (int)Arg(args, "--frames", 60f);
+        int rounds = (int)Arg(args, "--rounds", 9f);
+        string? shots = Value(args, "--shots");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+        {
+            Console.Error.WriteLine("needs a display: run under xvfb-run");
+            return 2;
+        }
+
+        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
+        {
+            Headless = true, Scene = "Mission01", Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
+            DataDir = Path.Combine(Path.GetTempPath(), "rotorvane-drawbench-" + Environment.ProcessId),
+        });
+        host.Start();
+        host.StepSeconds(at);
+        var world = host.World;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, "Rotorvane draw bench");
+        Raylib.SetTargetFPS(0);
+        var fonts = FontSet.Load(_ => { });
+        var art = new ArtLibrary(_ => { });
+        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), _ => { }));
+        var worldDrawer = new WorldDrawer(art, fonts);
+        var uiDrawer = new UiDrawer(art, fonts);
+        var target = Raylib.LoadRenderTexture(W, H);
+        var size = new Vector2(W, H);
+
+        void DrawBefore()
+        {
+            FillSaving.Enabled = false;
+            Raylib.BeginTextureMode(target);
+            worldDrawer.Draw(world, size);
+            uiDrawer.Draw(world);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, W, -H), new Rectangle(0, 0, W, H), Vector2.Zero, 0, Color.White);
+            Raylib.EndBlendMode();
+            Raylib.EndDrawing();
+        }
+
+        void DrawAfter()
+        {
+            FillSaving.Enabled = true;
+            Raylib.BeginDrawing();
+            worldDrawer.Draw(world, size);
+            uiDrawer.Draw(world);
+            Raylib.EndDrawing();
+        }
+
+        var before = new List<double>();
+        var after = new List<double>();
+        for (int i = 0; i < 10; i++) { DrawBefore(); DrawAfter(); } // warm-up: shaders, uploads, JIT
+        for (int r = 0; r < rounds; r++)
+        {
+            before.Add(Time(DrawBefore, frames));
+            after.Add(Time(DrawAfter, frames));
+        }
+
+        DrawBefore();
+        var a = Raylib.LoadImageFromScreen();
+        DrawAfter();
+        var b = Raylib.LoadImageFromScreen();
+        double diff = MeanDifference(a, b);
+        if (shots != null)
+        {
+            Directory.CreateDirectory(shots);
+            Raylib.ExportImage(a, Path.Combine(shots, "draw-before.png"));
+            Raylib.ExportImage(b, Path.Combine(shots, "draw-after.png"));
+        }
+        Raylib.UnloadImage(a);
+        Raylib.UnloadImage(b);
+
+        double mb = Median(before), ma = Median(after);
+        Console.WriteLine($"draw before: {mb:F2} ms/frame  after: {ma:F2} ms/frame  ratio: {ma / mb:F2}  " +
+                          $"(median of {rounds} rounds of {frames} frames; mean pixel difference {diff:F2}/255)");
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static double Time(Action draw, int frames)
+    {
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) draw();
+        return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs[xs.Count / 2];
+    }
+
+    static unsafe double MeanDifference(Image a, Image b)
+    {
+        Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageFormat(ref b, PixelFormat.UncompressedR8G8B8A8);
+        var pa = new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4);
+        var pb = new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4);
+        long sum = 0, n = 0;
+        for (int i = 0; i < Math.Min(pa.Length, pb.Length); i++)
+        {
+            if (i % 4 == 3) continue;
+            sum += Math.Abs(pa[i] - pb[i]);
+            n++;
+        }
+        return n == 0 ? 0 : sum / (double)n;
+    }
+
+    static float Arg(string[] args, string name, float fallback) =>
+        Value(args, name) is { } v && float.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : fallback;
+
+    static string? Value(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

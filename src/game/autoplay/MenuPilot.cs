@@ -1,0 +1,62 @@
+using Rotorvane.Platform;
+using Rotorvane.Game.Scenes;
+
+namespace Rotorvane.Game.Autoplay;
+
+/// <summary>
+/// Plays the menu the way a player would, one press at a time with a human pause between presses: play on
+/// the main menu, a round of shopping (<see cref="ShopPilot"/>), the current mission's badge in the command
+/// room, skip, launch.
+/// </summary>
+public sealed class MenuPilot
+{
+    /// <summary>Seconds between two presses.</summary>
+    public const float PressEvery = 0.6f;
+
+    readonly ShopPilot shop = new();
+    float clock;
+
+    public void Step(World w)
+    {
+        var windows = cWindowController.Instance;
+        if (!windows.IsAlive() || w.Scenes.LoadPending) { clock = 0; return; }
+        // past the main menu, between missions: buy an affordable upgrade and fit it first
+        if (windows!.mCurentWindow.windowType != GameWindow.MainMenu && !shop.Step(w)) { clock = 0; return; }
+        clock += w.Time.UnscaledDeltaTime;
+        if (clock < PressEvery) return;
+        clock = 0;
+        switch (windows.mCurentWindow.windowType)
+        {
+            case GameWindow.MainMenu:
+                Press(w.Find(MainMenuWindow.PlayName));
+                break;
+            case GameWindow.ComandRoom:
+                Briefing(w);
+                break;
+            default:
+                Press(w.Find(MenuScene.BackName));
+                break;
+        }
+    }
+
+    static void Briefing(World w)
+    {
+        var levels = LevelManager.Instance;
+        if (!levels.IsAlive()) return;
+        if (!levels!.isButtonClicked)
+        {
+            int current = levels.currentLevel;
+            if (current >= 0 && current < levels.missions.Count) Press(levels.missions[current].SceneObject);
+            return;
+        }
+        if (!Press(w.Find(CommandRoomWindow.SkipName))) Press(w.Find(CommandRoomWindow.LaunchName));
+    }
+
+    static bool Press(SceneObject? o)
+    {
+        var b = o?.Get<Button>();
+        if (b == null || !b.IsActiveAndEnabled || !b.Interactable) return false;
+        b.SimulateClick();
+        return true;
+    }
+}

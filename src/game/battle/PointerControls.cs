@@ -1,0 +1,80 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The on-screen flight controls (joystick, fire, missile, ECM) show while the player uses the mouse or touch and
+/// fade out once they fly with the keyboard or a gamepad, so nothing covers the ground lane; a small legend of
+/// the bound keys (or pad buttons) fades in instead. The controls still take a press at any alpha, and a press
+/// makes the pointer the player's device again.
+/// </summary>
+public sealed class PointerControls : Behaviour
+{
+    const float FadeSeconds = 0.25f;
+
+    public List<SceneObject> controls = new();
+    public Label? legend;
+    /// <summary>What fades with the legend (its backing panel); the legend's own object when unset.</summary>
+    public SceneObject? legendPanel;
+    /// <summary>Shown in the legend only while they are (the helicopter carries the equipment).</summary>
+    public SceneObject? missileButton;
+    public SceneObject? ecmButton;
+    /// <summary>Windows drawn over the battle (pause, end): the legend steps aside while one is open.</summary>
+    public List<SceneObject> windows = new();
+
+    readonly List<CanvasGroup> groups = new();
+    CanvasGroup? legendGroup;
+    float shown = 1;
+    InputDevice legendDevice;
+    bool legendMissile, legendEcm, legendBuilt;
+
+    protected override void OnFirstActive()
+    {
+        foreach (var c in controls)
+            if (c != null) groups.Add(c.Get<CanvasGroup>() ?? c.Add<CanvasGroup>());
+        var fading = legendPanel ?? legend?.SceneObject;
+        if (fading != null) legendGroup = fading.Get<CanvasGroup>() ?? fading.Add<CanvasGroup>();
+        shown = Input.LastDevice == InputDevice.Pointer ? 1 : 0;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        // unscaled: the controls answer the player's hands even while the battle is frozen
+        float target = Input.LastDevice == InputDevice.Pointer ? 1 : 0;
+        float step = Time.UnscaledDeltaTime / FadeSeconds;
+        shown = shown < target ? MathF.Min(target, shown + step) : MathF.Max(target, shown - step);
+        Apply();
+        RefreshLegend();
+    }
+
+    public float Shown => shown;
+
+    void Apply()
+    {
+        for (int i = 0; i < groups.Count; i++) groups[i].Alpha = shown;
+        if (legendGroup != null) legendGroup.Alpha = WindowOpen() ? 0 : 1 - shown;
+    }
+
+    bool WindowOpen()
+    {
+        for (int i = 0; i < windows.Count; i++)
+            if (windows[i].IsAlive() && windows[i].ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>Rebuilds the legend's text only when what it lists changed.</summary>
+    void RefreshLegend()
+    {
+        if (legend == null) return;
+        bool missile = missileButton.IsAlive() && missileButton!.ActiveInHierarchy;
+        bool ecm = ecmButton.IsAlive() && ecmButton!.ActiveInHierarchy;
+        var device = Input.LastDevice;
+        if (legendBuilt && device == legendDevice && missile == legendMissile && ecm == legendEcm) return;
+        legendBuilt = true;
+        legendDevice = device;
+        legendMissile = missile;
+        legendEcm = ecm;
+        legend.Text = KeyLegend.Text(Input, missile, ecm);
+    }
+}

@@ -1,0 +1,104 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The hangar: browses the three helicopters in a ring (each browse makes the shown one the battle
+/// helicopter and saves) and keeps at most one upgrade category list open.
+/// </summary>
+public sealed class CHangarController : Behaviour
+{
+    public CCustomHungarBtn? CurentActiveBtn;
+    public SpriteSwap btnCustomStance = new();
+    public List<SceneObject> mlHelicopters = new();
+    public Label? mHeliName;
+    public List<string> mlName = new();
+    int mheliCurIndex;
+    CSpecInfoController? SpecInfo;
+    CHelicopters? Helicopters;
+    public AudioClip? btnClick;
+
+    public int HeliCurIndex { get => mheliCurIndex; set => mheliCurIndex = value; }
+
+    protected override void OnCreated()
+    {
+        var scripts = Find("Scripts");
+        SpecInfo = scripts?.Get<CSpecInfoController>();
+        Helicopters = scripts?.Get<CHelicopters>();
+    }
+
+    public void InitHangar(int index)
+    {
+        setHeliStat(index);
+        mheliCurIndex = index;
+        ShowName(index);
+        if (index >= 0 && index < mlHelicopters.Count) mlHelicopters[index].SetActive(true);
+    }
+
+    public void SwipeHelicopter(int side)
+    {
+        var cam = World.Rendering.MainCamera;
+        World.Audio.PlayClipAtPoint(btnClick, cam != null ? cam.Transform.Position : default);
+        DisActiveUpgradeList();
+        if (mheliCurIndex >= 0 && mheliCurIndex < mlHelicopters.Count) mlHelicopters[mheliCurIndex].SetActive(false);
+        mheliCurIndex += side;
+        if (mheliCurIndex >= mlHelicopters.Count) mheliCurIndex = 0;
+        else if (mheliCurIndex < 0) mheliCurIndex = 2;
+        setHeliStat(mheliCurIndex);
+        ShowName(mheliCurIndex);
+        if (mheliCurIndex < mlHelicopters.Count) mlHelicopters[mheliCurIndex].SetActive(true);
+
+        var data = GameTransmissionData.Instance;
+        if (data != null)
+        {
+            data.curentCopterActive = mheliCurIndex;
+            data.SetCurentCopterData();
+        }
+        C_SaveData.instance?.SaveDataProperties();
+    }
+
+    public void SetActivUpgradeList(CCustomHungarBtn resiverBtn)
+    {
+        if (CurentActiveBtn != null) Close(CurentActiveBtn);
+        resiverBtn.isActive = true;
+        resiverBtn.UpgradeList?.SetActive(true);
+        if (resiverBtn.upgradeAura != null) resiverBtn.upgradeAura.Enabled = true;
+        resiverBtn.SetStanceSprite(btnCustomStance.FGetSprite(true));
+        CurentActiveBtn = resiverBtn;
+    }
+
+    public void DisActiveUpgradeList()
+    {
+        if (CurentActiveBtn == null) return;
+        Close(CurentActiveBtn);
+        CurentActiveBtn = null;
+    }
+
+    void Close(CCustomHungarBtn btn)
+    {
+        btn.isActive = false;
+        btn.UpgradeList?.SetActive(false);
+        if (btn.upgradeAura != null) btn.upgradeAura.Enabled = false;
+        btn.SetStanceSprite(btnCustomStance.FGetSprite(false));
+    }
+
+    void ShowName(int index)
+    {
+        if (mHeliName != null && index >= 0 && index < mlName.Count) mHeliName.Text = mlName[index];
+    }
+
+    void setHeliStat(int index)
+    {
+        if (Helicopters == null || SpecInfo == null) return;
+        var heli = index switch
+        {
+            0 => Helicopters.CustomApache,
+            1 => Helicopters.BlackShark,
+            2 => Helicopters.BlueStorm,
+            _ => null,
+        };
+        if (heli == null) return;
+        var s = heli.stats;
+        SpecInfo.SetSpec(s.hSpeed, s.vSpeed, s.damage, s.hitPoint);
+    }
+}

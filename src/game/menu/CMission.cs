@@ -1,0 +1,74 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>One mission's button on the map and its briefing's widgets and texts.</summary>
+public sealed class CMission : Behaviour
+{
+    const float PulseHalf = 0.5f;
+    const float PulseAlpha = 0.5f;
+    const float PulseScale = 1.2f;
+
+    public int level;
+    public SceneObject? briffingText;
+    public SceneObject? darkScene;
+    public string levelTag = "";
+    public string? CompleteIcon;
+    public string? currentIcon;
+    public bool complete;
+    public Label? mainText;
+    public Label? supportText;
+    public Label? enemiesText;
+    public Button? launchButton;
+    public Button? skipButton;
+    public string levelName = "";
+    public string levelDiscription = "";
+    public string enemiesAtLevel = "";
+    public AudioClip? btnClick;
+    LevelManager? manager;
+
+    public bool Pulsing { get; private set; }
+
+    protected override void OnFirstActive() => manager = FindObjectOfType<LevelManager>();
+
+    public void ShowBriffing()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        manager ??= FindObjectOfType<LevelManager>();
+        if (manager == null) return;
+        manager.selectedlevel = level;
+        manager.ShowInformation();
+    }
+
+    public void StartActiveLevelAnimation()
+    {
+        var img = Get<Image>();
+        if (img == null) return;
+        Pulsing = true;
+        var t = Transform;
+        var seq = World.Tweens.Sequence().SetTarget(this);
+        seq.Append(img.DoFade(PulseAlpha, PulseHalf)).Append(img.DoFade(1, PulseHalf))
+           .Insert(0, t.DoScale(new Vector3(PulseScale, PulseScale, 0), PulseHalf))
+           .Insert(PulseHalf, t.DoScale(new Vector3(1, 1, 0), PulseHalf))
+           .SetLoops(-1);
+    }
+
+    internal void SetIcon(string? sprite)
+    {
+        var img = Get<Image>();
+        if (img != null && sprite != null) img.Sprite = sprite;
+    }
+
+    internal void SetButtonEnabled(bool on)
+    {
+        var b = Get<Button>();
+        if (b != null) b.Enabled = on;
+    }
+
+    internal void SetLaunchScene()
+    {
+        var start = launchButton?.Get<SelectedLevelStart>();
+        if (start != null) start.levelName = levelTag;
+    }
+}

@@ -1,0 +1,141 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The settings window: music and effects volume and fullscreen, written to stored settings at once (the host
+/// applies them the same frame). The menu and the battle's pause window open it.
+/// </summary>
+public sealed class OptionsWindow : Behaviour
+{
+    public const int VolumeStep = 10;
+    public const string On = "ON";
+    public const string Off = "OFF";
+
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public Label? musicValue;
+    public Label? effectsValue;
+    public Button? musicDown, musicUp, effectsDown, effectsUp;
+    public Button? fullscreenButton;
+    public Label? fullscreenValue;
+    public Button? closeButton;
+    public AudioClip? btnClick;
+
+    /// <summary>One rebindable action: its button, the label showing its key, and whether a pad button can take it.</summary>
+    public sealed class Binding
+    {
+        public string action = "";
+        public bool pad;
+        public Button? button;
+        public Label? key;
+    }
+
+    public List<Binding> bindings = new();
+    public Button? resetButton;
+    public const string Waiting = "PRESS A KEY";
+    public const string WaitingPad = "PRESS A BUTTON";
+
+    bool wired;
+
+    protected override void OnEnabled()
+    {
+        if (!wired)
+        {
+            wired = true;
+            if (musicSlider != null) musicSlider.ValueChanged += SetMusic;
+            if (effectsSlider != null) effectsSlider.ValueChanged += SetEffects;
+            if (musicDown != null) musicDown.Click += MusicDown;
+            if (musicUp != null) musicUp.Click += MusicUp;
+            if (effectsDown != null) effectsDown.Click += EffectsDown;
+            if (effectsUp != null) effectsUp.Click += EffectsUp;
+            if (fullscreenButton != null) fullscreenButton.Click += ToggleFullscreen;
+            if (closeButton != null) closeButton.Click += Close;
+            if (resetButton != null) resetButton.Click += ResetBindings;
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                var b = bindings[i];
+                if (b.button != null) b.button.Click += () => Rebind(b);
+            }
+        }
+        Refresh();
+    }
+
+    // closed with whatever holds it (the pause window on resume), so it never reopens by itself
+    protected override void OnDisabled()
+    {
+        if (SceneObject.ActiveSelf) SceneObject.SetActive(false);
+    }
+
+    public void Open() => SceneObject.SetActive(true);
+
+    public void Close()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        SceneObject.SetActive(false);
+    }
+
+    void SetMusic(float v) => Store(GameOptions.Music, v);
+    void SetEffects(float v) => Store(GameOptions.Effects, v);
+    void MusicDown() => Step(GameOptions.Music, -VolumeStep);
+    void MusicUp() => Step(GameOptions.Music, VolumeStep);
+    void EffectsDown() => Step(GameOptions.Effects, -VolumeStep);
+    void EffectsUp() => Step(GameOptions.Effects, VolumeStep);
+
+    void Store(string key, float value)
+    {
+        World.Settings.SetInt(key, Math.Clamp((int)MathF.Round(value), 0, GameOptions.FullVolume));
+        Refresh();
+    }
+
+    void Step(string key, int delta)
+    {
+        cWindowController.PlayClick(World, btnClick);
+        var v = GameOptions.Volume(World.Settings, key) + delta;
+        World.Settings.SetInt(key, Math.Clamp(v, 0, GameOptions.FullVolume));
+        Refresh();
+    }
+
+    /// <summary>The host binds the next key (or pad button, for a pad player) to the action.</summary>
+    void Rebind(Binding b)
+    {
+        cWindowController.PlayClick(World, btnClick);
+        Input.RequestRebind(b.action, b.pad && Input.LastDevice == InputDevice.Gamepad);
+    }
+
+    void ResetBindings()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        Input.ResetBindingsRequested = true;
+    }
+
+    // the keys change when the player rebinds or switches device; the labels follow
+    protected override void Update()
+    {
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            if (b.key == null) continue;
+            var text = Input.RebindingAction == b.action ? (Input.RebindingPad ? WaitingPad : Waiting) : Input.HintFor(b.action) ?? "-";
+            if (b.key.Text != text) b.key.Text = text;
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        World.Settings.SetInt(GameOptions.Fullscreen, GameOptions.Switch(World.Settings, GameOptions.Fullscreen) ? 0 : 1);
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        var s = World.Settings;
+        int music = GameOptions.Volume(s, GameOptions.Music), effects = GameOptions.Volume(s, GameOptions.Effects);
+        musicSlider?.SetValueWithoutNotify(music);
+        effectsSlider?.SetValueWithoutNotify(effects);
+        if (musicValue != null) musicValue.Text = music + "%";
+        if (effectsValue != null) effectsValue.Text = effects + "%";
+        if (fullscreenValue != null) fullscreenValue.Text = GameOptions.Switch(s, GameOptions.Fullscreen) ? On : Off;
+    }
+}

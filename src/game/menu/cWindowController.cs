@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// Shows one menu window at a time: closes the current one, opens the next with its music, shows the back
+/// button, plays the click, closes an open briefing, and once the advertisement delay has run out shows an
+/// interstitial on every switch.
+/// </summary>
+public sealed class cWindowController : Behaviour
+{
+    public static cWindowController? Instance;
+
+    public SceneObject? backBtn;
+    public List<Window> mlWindows = new();
+    public Window mCurentWindow = new() { windowType = GameWindow.MainMenu };
+    public AudioClip? btnClick;
+    public CloseBrifingButton? clsBrifBtn;
+    public float AdDelayTimer;
+
+    /// <summary>Raised after a window has opened, with its type.</summary>
+    public event Action<GameWindow>? Switched;
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (AdDelayTimer > 0) AdDelayTimer -= Time.DeltaTime;
+    }
+
+    public void fSwitchToWindow(int meWindow)
+    {
+        if (AdDelayTimer <= 0)
+        {
+            World.Services.Advertising.ShowInterstitial();
+            Log("Show Ad");
+        }
+        if (clsBrifBtn.IsAlive()) clsBrifBtn!.DisableButton();
+        if (meWindow == (int)GameWindow.ComandRoom && mCurentWindow.windowType == GameWindow.MainMenu)
+            AnalyticsManager.CustomEvent("GameStart_ComandRoom");
+        PlayClick(World, btnClick);
+        mCurentWindow.fCloseAllWindow();
+        if (meWindow != (int)GameWindow.MainMenu) backBtn?.SetActive(true);
+        int target = meWindow;
+        if (mCurentWindow.windowType == GameWindow.ComandRoom && meWindow == (int)GameWindow.ComandRoom)
+        {
+            // the back button asks for the command room: from the command room itself that means the main menu
+            target = (int)GameWindow.MainMenu;
+            backBtn?.SetActive(false);
+        }
+        var next = Find(target);
+        if (next == null) return;
+        next.ui?.SetActive(true);
+        next.mainBg?.SetActive(true);
+        if (next.windowTheme.IsAlive())
+        {
+            next.windowTheme!.Stop();
+            next.windowTheme.Play();
+        }
+        mCurentWindow = next;
+        Switched?.Invoke(next.windowType);
+    }
+
+    Window? Find(int type)
+    {
+        for (int i = 0; i < mlWindows.Count; i++)
+            if ((int)mlWindows[i].windowType == type) return mlWindows[i];
+        return null;
+    }
+
+    /// <summary>A one-shot interface sound at the main camera, full volume.</summary>
+    public static void PlayClick(World world, AudioClip? clip)
+    {
+        var cam = world.Rendering.MainCamera;
+        world.Audio.PlayClipAtPoint(clip, cam.IsAlive() ? cam!.Transform.Position : Vector3.Zero);
+    }
+}

@@ -1,0 +1,28 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>The start scene's leader: computes the save file's path once per run, then leads on to the menu.</summary>
+public sealed class cStart : Behaviour
+{
+    public const float Delay = 1f;
+    public const int MenuScene = 1;
+
+    public static string? PropertiesPath;
+
+    protected override void OnFirstActive()
+    {
+        PropertiesPath = World.Folders.PersistentPath(C_SaveData.FileName);
+        Invoke(nameof(fStart), Delay);
+    }
+
+    void fStart()
+    {
+        // the fade component on the overlay carries the load when the start scene has one
+        var fade = Find("blackScreemImage");
+        if (fade != null) fade.SendMessage("fEndScreen", MenuScene);
+        else World.Scenes.Load(MenuScene);
+    }
+
+    internal static void ResetStatics() => PropertiesPath = null;
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Scenes;
+
+/// <summary>Lays out the settings window (music, effects, fullscreen, close) over a dimmed screen; hidden at first.</summary>
+public static class OptionsWindowBuilder
+{
+    public const string Name = "SettingsWindow";
+    public const string CloseName = "SettingsClose";
+    public const string FullscreenName = "SettingsFullscreen";
+    public const string MusicUpName = "SettingsMusicUp";
+    public const string ResetName = "SettingsResetKeys";
+    const float ControlsLeft = 430;
+
+    public static OptionsWindow Build(World w, Transform parent)
+    {
+        var root = UiBuild.Stretch(w, Name, parent);
+        var shade = root.Add<Image>();
+        shade.Color = MenuStyle.Dim; // takes the pointer: nothing behind reacts while it is up
+        var panel = UiBuild.Panel(w, "SettingsPanel", root.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.Settings, MenuStyle.WindowPanel).SceneObject.Transform;
+        UiBuild.Text(w, "SettingsTitle", panel, new(0.5f, 1), new(0, -16), new(400, 40), MenuText.Settings, 30, bold: true, color: HudStyle.Accent);
+
+        var win = root.Add<OptionsWindow>();
+        win.btnClick = Sounds.Click;
+        UiBuild.Text(w, "SoundCaption", panel, new(0, 1), new(24, -58), new(300, 24), MenuText.SoundAndScreen, 14, TextAlign.Left, color: HudStyle.TextDim);
+        VolumeRow(w, panel, -90, MenuText.Music, "Music", out win.musicSlider, out win.musicValue, out win.musicDown, out win.musicUp);
+        VolumeRow(w, panel, -146, MenuText.Effects, "Effects", out win.effectsSlider, out win.effectsValue, out win.effectsDown, out win.effectsUp);
+
+        UiBuild.Text(w, "FullscreenCaption", panel, new(0, 1), new(24, -202), new(140, 40), MenuText.Fullscreen, 18, TextAlign.Left, bold: true);
+        win.fullscreenButton = UiBuild.TextButton(w, FullscreenName, panel, new(0, 1), new(198, -202), new(110, 40), "");
+        win.fullscreenButton.Hint = MenuText.FullscreenHint;
+        win.fullscreenValue = win.fullscreenButton.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>();
+
+        BuildControls(w, panel, win);
+
+        win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 16), new(180, 44), MenuText.Close, accent: true);
+        win.closeButton.Hint = MenuText.BackHint;
+        win.closeButton.IsCancel = true;
+        root.SetActive(false);
+        return win;
+    }
+
+    /// <summary>The right column: one row per rebindable action and a reset.</summary>
+    static void BuildControls(World w, Transform panel, OptionsWindow win)
+    {
+        const float x = ControlsLeft, rowH = 27;
+        UiBuild.Text(w, "ControlsCaption", panel, new(0, 1), new(x, -58), new(300, 24), MenuText.Controls, 14, TextAlign.Left, color: HudStyle.TextDim);
+        var rows = ControlsTable.All;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = -84 - i * rowH;
+            UiBuild.Text(w, "Bind" + rows[i].Action + "Caption", panel, new(0, 1), new(x, y), new(120, 24), rows[i].Caption, 14, TextAlign.Left, bold: true);
+            var button = UiBuild.TextButton(w, "Bind" + rows[i].Action, panel, new(0, 1), new(x + 124, y), new(150, 24), "");
+            var key = button.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>()!;
+            key.FontSize = 13;
+            win.bindings.Add(new OptionsWindow.Binding { action = rows[i].Action, pad = rows[i].Pad, button = button, key = key });
+        }
+        win.resetButton = UiBuild.TextButton(w, ResetName, panel, new(0, 1), new(x + 124, -84 - rows.Length * rowH - 4), new(150, 28), MenuText.ResetKeys);
+        win.resetButton.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>()!.FontSize = 14;
+    }
+
+    static void VolumeRow(World w, Transform panel, float y, string caption, string name, out Slider? slider, out Label? value, out Button? down, out Button? up)
+    {
+        UiBuild.Text(w, name + "Caption", panel, new(0, 1), new(24, y), new(110, 40), caption, 18, TextAlign.Left, bold: true);
+        down = UiBuild.TextButton(w, "Settings" + name + "Down", panel, new(0, 1), new(140, y), MenuStyle.StepButton, MenuText.Minus);
+        var track = UiBuild.Node(w, name + "Slider", panel, new(0, 1), new(198, y - 4), new(130, 32));
+        track.Add<Image>().Color = HudStyle.ButtonFace;
+        slider = track.Add<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = GameOptions.FullVolume;
+        up = UiBuild.TextButton(w, "Settings" + name + "Up", panel, new(0, 1), new(342, y), MenuStyle.StepButton, MenuText.Plus);
+        value = UiBuild.Text(w, name + "Value", panel, new(0, 1), new(396, y), new(40, 40), "", 14, TextAlign.Right, color: HudStyle.TextDim);
+    }
+}

@@ -1,0 +1,71 @@
+using Rotorvane.Game;
+using Rotorvane.Platform;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.E2e;
+
+/// <summary>A battle flown from the keyboard: the touch controls step aside, and the windows answer the focus keys.</summary>
+[Collection("GameStatics")]
+public class BattleKeyboardTests
+{
+    static float Alpha(BattleRun run, string name) => CanvasGroup.AlphaOf(run.World.Find(name)!);
+
+    static void Tap(BattleRun run, string button)
+    {
+        run.World.Input.SetButton(button, true);
+        run.Host.Step();
+        run.World.Input.SetButton(button, false);
+        run.Host.Step();
+    }
+
+    [Fact]
+    public void Keyboard_use_fades_the_touch_controls_into_a_key_legend_and_a_pointer_brings_them_back()
+    {
+        using var run = new BattleRun();
+        run.Seconds(0.5f);
+        Assert.Equal(1, Alpha(run, "FireButton"));
+        Assert.Equal(0, Alpha(run, "KeyLegendText"));
+
+        run.World.Input.LastDevice = InputDevice.Keyboard;
+        run.Seconds(0.5f);
+        Assert.Equal(0, Alpha(run, "FireButton"));
+        Assert.Equal(0, Alpha(run, "Joystick"));
+        Assert.Equal(1, Alpha(run, "KeyLegendText"));
+        var legend = run.World.Find("KeyLegendText")!.Get<Label>()!.Text;
+        Assert.Contains("[Space] FIRE", legend);
+        Assert.DoesNotContain("MISSILE", legend); // no pylons fitted
+
+        // the pad's names replace the keys' once the host says a pad is in use
+        run.World.Input.SetHint("Fire", "RT");
+        run.World.Input.LastDevice = InputDevice.Gamepad;
+        run.Seconds(0.1f);
+        Assert.Contains("[RT] FIRE", run.World.Find("KeyLegendText")!.Get<Label>()!.Text);
+
+        run.World.Input.LastDevice = InputDevice.Pointer;
+        run.Seconds(0.5f);
+        Assert.Equal(1, Alpha(run, "FireButton"));
+        Assert.Equal(0, Alpha(run, "KeyLegendText"));
+    }
+
+    [Fact]
+    public void The_pause_window_is_worked_with_the_focus_keys_and_the_flight_controls_never_take_the_focus()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2f);
+        Tap(run, FocusNavigator.Down);
+        Assert.Null(run.World.Ui.Navigation.Focused); // nothing but flight controls on screen
+
+        run.Click("PauseButton");
+        Assert.Equal(0, run.World.Time.Scale);
+        Tap(run, FocusNavigator.Down);
+        Assert.Equal("ResumeButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
+        Tap(run, FocusNavigator.Down);
+        Assert.Equal("PauseSettingsButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
+        Tap(run, FocusNavigator.Down);
+        Assert.Equal("PauseMenuButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
+        Tap(run, FocusNavigator.Up);
+        Tap(run, FocusNavigator.Up);
+        Tap(run, FocusNavigator.Submit);
+        Assert.Equal(1, run.World.Time.Scale);
+    }
+}

@@ -1,0 +1,65 @@
+using Rotorvane.Game;
+using Rotorvane.Platform;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.E2e;
+
+/// <summary>The end window tells a lost battle's cause and explains the oil, in the real Mission01.</summary>
+[Collection("GameStatics")]
+public class EndWindowTests
+{
+    // the end window's lines start hidden, so they are reached through the HUD controller that fills them
+    static UIController Ui(BattleRun run) => run.World.FindObjectOfType<UIController>()!;
+
+    static void UntilEndWindowFilled(BattleRun run) =>
+        Assert.True(run.RunUntil(() => Ui(run).OilLine!.ActiveInHierarchy, 200), "the end window's oil line never came");
+
+    [Fact]
+    public void Time_running_out_says_so_and_the_reduced_reward_is_part_of_the_sum()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2f);
+        // park the helicopter out of the way: nobody fires, so the hold timer runs out
+        UntilEndWindowFilled(run);
+        Assert.Equal(LossReasons.TimeRanOut, Ui(run).ReasonText!.Text);
+        Assert.True(Ui(run).RewardLine!.ActiveInHierarchy);
+        var sum = Ui(run).OilSumText!.Text;
+        Assert.StartsWith("= ", sum);
+        Assert.Contains(" reward", sum);
+    }
+
+    [Fact]
+    public void Being_shot_down_says_so()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2.5f);
+        run.World.FindWithTag("Player")!.SendMessage("TakeDamage", 100000f);
+        UntilEndWindowFilled(run);
+        Assert.Equal(LossReasons.ShotDown, Ui(run).ReasonText!.Text);
+    }
+
+    [Fact]
+    public void A_battle_that_pays_no_reward_leaves_the_reward_line_out_and_moves_the_oil_up()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2.5f);
+        run.Menu.LevelOilReward = 0;
+        var rewardAt = Ui(run).RewardLine!.Get<RectTransform>()!.AnchoredPosition;
+        run.Menu.CompleteSuccses();
+        UntilEndWindowFilled(run);
+        Assert.False(Ui(run).RewardLine!.ActiveInHierarchy);
+        Assert.Equal(rewardAt, Ui(run).OilLine!.Get<RectTransform>()!.AnchoredPosition);
+        Assert.Equal("", Ui(run).ReasonText!.Text);
+        Assert.DoesNotContain("reward", Ui(run).OilSumText!.Text);
+    }
+
+    [Theory]
+    [InlineData(210f, 100, 12f, "= 210 score + 100 reward + 12 kills \u00d7 2")]
+    [InlineData(35f, 0, 0f, "= 35 score")]
+    [InlineData(0f, 30, 1f, "= 0 score + 30 reward + 1 kills \u00d7 2")]
+    public void The_oil_sum_names_its_parts(float score, int reward, float kills, string expected)
+    {
+        Assert.Equal(expected, UIController.OilSum(score, reward, kills));
+        Assert.Equal(UIController.OilEarned(score, reward, kills), (int)(score + reward + kills * 2));
+    }
+}

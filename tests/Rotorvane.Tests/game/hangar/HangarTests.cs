@@ -1,0 +1,164 @@
+using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.Hangar;
+
+[Collection("GameStatics")]
+public class HangarTests
+{
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(2, 1, 0)]
+    [InlineData(0, -1, 2)]
+    [InlineData(1, -1, 0)]
+    public void Browsing_goes_round_the_ring_makes_the_shown_helicopter_the_battle_one_and_saves(int from, int side, int to)
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.Open(HangarDevScene.Hangar);
+        run.Hangar.InitHangar(from);
+        run.Hangar.mlHelicopters[0].SetActive(from == 0);
+        int saves = run.SaveCount;
+
+        run.Click(run.Named(side > 0 ? "BrowseNext" : "BrowseBack"));
+
+        Assert.Equal(to, run.Hangar.HeliCurIndex);
+        for (int i = 0; i < 3; i++) Assert.Equal(i == to, run.Hangar.mlHelicopters[i].ActiveSelf);
+        Assert.Equal(CatalogueTable.HelicopterNames[to], run.Hangar.mHeliName!.Text);
+        Assert.Equal(to, GameTransmissionData.Instance!.curentCopterActive);
+        Assert.Equal(saves + 1, run.SaveCount);
+        Assert.Equal(to, XmlRecords.Load<Properties>(run.SavePath)!.curentCopterActive);
+        if (to == 2) Assert.Contains("BSShtorm", run.World.Log.Recent);
+    }
+
+    [Theory]
+    [InlineData(3f, 4f, 0f, 0, 3, 0, 0)]
+    [InlineData(0f, 0f, 10f, 499, 0, 1, 0)]
+    [InlineData(0f, 0f, 10.5f, 500, 0, 2, 1)]
+    [InlineData(0f, 0f, 25f, 1499, 0, 3, 2)]
+    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8)] // past the rows' end: the whole row
+    public void Stat_bars_light_speed_damage_and_hit_points(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars)
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        var spec = run.Scripts.Get<CSpecInfoController>()!;
+        spec.SetSpec(h, v, damage, hp);
+        Assert.Equal(speedBars, spec.mlVelosity.Count(b => b.Sprite == Art.StatBarOn));
+        Assert.Equal(damageBars, spec.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
+        Assert.Equal(hpBars, spec.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
+    }
+
+    [Fact]
+    public void One_category_list_is_open_at_a_time_and_pressing_the_open_one_closes_it()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.Open(HangarDevScene.Hangar);
+        run.Host.Step();
+        var rotor = run.Named("CategoryMainRotor").Get<CCustomHungarBtn>()!;
+        var gun = run.Named("CategoryGun").Get<CCustomHungarBtn>()!;
+
+        run.Click(rotor.SceneObject);
+        Assert.True(rotor.isActive && rotor.UpgradeList!.ActiveSelf && rotor.upgradeAura!.Enabled);
+        Assert.Equal(Art.CategoryOpen, rotor.Get<Image>()!.Sprite);
+
+        run.Click(gun.SceneObject);
+        Assert.False(rotor.isActive || rotor.UpgradeList!.ActiveSelf);
+        Assert.True(gun.isActive && gun.UpgradeList!.ActiveSelf);
+        Assert.Same(gun, run.Hangar.CurentActiveBtn);
+
+        run.Click(gun.SceneObject);
+        Assert.False(gun.isActive || gun.UpgradeList!.ActiveSelf);
+        Assert.Null(run.Hangar.CurentActiveBtn);
+        Assert.Equal(Art.CategoryClosed, gun.Get<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void Installing_swaps_bonuses_and_parts_exactly_and_the_same_variant_twice_changes_nothing()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        var b = CHelicopters.CreateBaseStats(0);
+        run.SetOil(5000);
+        run.Equip.BuyItem("Composite blades");
+        run.Equip.BuyItem("Stealth rotor");
+        run.Open(HangarDevScene.Hangar);
+        run.Host.Step();
+        run.Click(run.Named("CategoryMainRotor"));
+
+        run.Click(run.Variant(EquipType.MainRotor, 0).SceneObject);
+        Assert.Equal(b.vSpeed + 0.5f, run.Apache.vSpeed, 3);
+        int saves = run.SaveCount;
+        run.Click(run.Variant(EquipType.MainRotor, 0).SceneObject);
+        Assert.Equal(saves, run.SaveCount);
+        Assert.Equal(b.vSpeed + 0.5f, run.Apache.vSpeed, 3);
+
+        run.Click(run.Variant(EquipType.MainRotor, 2).SceneObject);
+        Assert.Equal(b.vSpeed + 1.5f, run.Apache.vSpeed, 3);
+        Assert.Equal(b.hitPoint + 250, run.Apache.hitPoint);
+        var parts = run.Helis.mlUprades.First(k => k.type == EquipType.MainRotor).mlUpgrade;
+        Assert.False(parts[0].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.True(parts[2].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.Equal(2, XmlRecords.Load<Properties>(run.SavePath)!.customCopterUpgrade.First(u => u.upgradeType == EquipType.MainRotor).upgrdObjectID);
+        // the bars show helicopter 0 after an install, whatever the hangar shows
+        var spec = run.Scripts.Get<CSpecInfoController>()!;
+        Assert.Equal((int)((run.Apache.hSpeed + run.Apache.vSpeed) / 2), spec.mlVelosity.Count(x => x.Sprite == Art.StatBarOn));
+    }
+
+    [Fact]
+    public void A_variant_not_yet_bought_installs_nothing()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.Open(HangarDevScene.Hangar);
+        run.Host.Step();
+        run.Click(run.Named("CategoryGun"));
+        run.Click(run.Variant(EquipType.Gun, 2).SceneObject);
+        Assert.Equal(0, run.Helis.CustomApache.mlUpgrades.First(u => u.upgradeType == EquipType.Gun).upgrdObjectID);
+    }
+
+    [Fact]
+    public void Hangar_changes_reach_the_battle_record_without_a_new_hand_over()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        var record = GameTransmissionData.Instance!.ActiveCopter;
+        run.SetOil(1000);
+        run.Equip.BuyItem("Gatling");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
+        Assert.Equal(1, record.mlUpgrades.First(u => u.upgradeType == EquipType.Gun).upgrdObjectID);
+        Assert.Equal(CHelicopters.CreateBaseStats(0).damage + 10, record.stats.damage);
+    }
+}
+
+[Collection("GameStatics")]
+public class HangarToBattleTests
+{
+    [Fact]
+    public void The_parts_fitted_in_the_hangar_are_the_ones_the_battle_helicopter_shows()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.SetOil(2000);
+        run.Equip.BuyItem("Gatling");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
+        run.Equip.BuyItem("Four-blade rotor");
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.MainRotor, 1));
+        var apache = run.Helis.CustomApache;
+        run.World.Scenes.Load("Mission01");
+        run.Host.StepFrames(3);
+
+        var heli = run.World.FindObjectOfType<FlyControl>()!;
+        Assert.Same(apache.stats, heli.heliStats);
+        var guns = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.Gun).mlUpgrade;
+        Assert.False(guns[0].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.True(guns[1].UpgradeHeliItemObjc!.ActiveSelf);
+        Assert.False(guns[2].UpgradeHeliItemObjc!.ActiveSelf);
+        var rotors = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.MainRotor).mlUpgrade;
+        Assert.Equal([false, true, false], rotors.Select(r => r.UpgradeHeliItemObjc!.ActiveSelf));
+        var tails = heli.Get<SetupCustomUpgrade>()!.mlUpgrades.First(k => k.type == EquipType.TrailRotor).mlUpgrade;
+        Assert.All(tails, t => Assert.False(t.UpgradeHeliItemObjc!.ActiveSelf));
+    }
+}
