@@ -36,9 +36,11 @@ public static class ScalingRun
             foreach (var k in Scales)
                 cases.Add(new Case(name, k, StressScene.Create(p, scale: k)));
 
-        // one long warm-up lets the JIT settle on its optimised code; then every world gets its own short one
+        // one long warm-up on a world of its own lets the JIT settle on its optimised code; then every measured
+        // world gets the same short one, so all stand at the same game time
+        var jitWorld = StressScene.Create(StressParts.All);
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(cases[0].World, QuickRun.Dt);
+        while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(jitWorld, QuickRun.Dt);
         foreach (var c in cases) c.WarmUp();
         ThreadClock.NowMicros(); // its first call binds the native function, which allocates
 
