@@ -198,22 +198,29 @@ internal sealed class SweepAndPrune
     void Repair(int count)
     {
         long budget = 8L * count + 256;
+        var k = keys;
         for (int i = 1; i < count; i++)
         {
-            ulong x = keys[i];
-            if (keys[i - 1] <= x) continue;
-            int at = Array.BinarySearch(keys, 0, i, x);
-            at = ~at;
+            ulong x = k[i];
+            if (k[i - 1] <= x) continue;
+            // most things pass only a neighbour or two: look a few places back before searching
+            int at = i - 1;
+            int stop = Math.Max(0, i - NearbySteps);
+            while (at > stop && k[at - 1] > x) at--;
+            if (at == stop && at > 0 && k[at - 1] > x) at = ~Array.BinarySearch(k, 0, at, x);
             budget -= i - at;
             if (budget < 0)
             {
-                Array.Sort(keys, 0, count);
+                Array.Sort(k, 0, count);
                 return;
             }
-            Array.Copy(keys, at, keys, at + 1, i - at);
-            keys[at] = x;
+            Array.Copy(k, at, k, at + 1, i - at);
+            k[at] = x;
         }
     }
+
+    /// <summary>How far back the repair walks before it switches to a binary search.</summary>
+    const int NearbySteps = 8;
 
     /// <summary>Merges the sorted runs [0, mid) and [mid, end) of the keys.</summary>
     void Merge(int mid, int end)
