@@ -26,7 +26,10 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => children?.Count ?? 0;
     public Transform GetChild(int i) => children != null ? children[i] : throw new ArgumentOutOfRangeException(nameof(i));
-    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? Array.Empty<Transform>();
+    public IReadOnlyList<Transform> Children => children ?? NoChildren;
+
+    /// <summary>What a leaf shows as its children; a list like any other, so callers pay the same to walk it.</summary>
+    static readonly List<Transform> NoChildren = new();
 
     /// <summary>Bumped whenever this transform or an ancestor changes; lets caches notice movement.</summary>
     public int Version { get; private set; }
