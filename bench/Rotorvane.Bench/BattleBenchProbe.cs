@@ -11,9 +11,10 @@ public static class BattleBenchProbe
 {
     public readonly record struct Figures(double BytesPerFrame, double MsPerFrame, int Objects, int Colliders);
 
-    public static Figures Measure(bool quiet, int frames = 600)
+    public static Figures Measure(bool quiet, int frames = 600) => Measure(BattleBench.CreateHost(quiet), frames);
+
+    public static Figures Measure(HeadlessHost host, int frames)
     {
-        var host = BattleBench.CreateHost(quiet);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) host.Step();

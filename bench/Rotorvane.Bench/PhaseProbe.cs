@@ -27,10 +27,10 @@ public static class PhaseProbe
         Run(w, null, frames);
     }
 
-    /// <summary>The loaded battle bench, autopilot included.</summary>
-    public static void RunBattle(int frames, bool quiet = false)
+    /// <summary>The loaded (or quiet) battle bench, or the arsenal bench, autopilot included.</summary>
+    public static void RunBattle(int frames, bool quiet = false, bool arsenal = false)
     {
-        var host = BattleBench.CreateHost(quiet);
+        var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet);
         Run(host.World, new RotorvaneGame(), frames);
     }
 

@@ -5,12 +5,13 @@ namespace Rotorvane.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet] [frames] [scale]</c> splits the
+    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet|arsenal] [frames] [scale]</c> splits the
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
     /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
     /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
+    /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
     /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
     /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
     /// anything else goes to BenchmarkDotNet
@@ -44,11 +45,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "--phases")
         {
             bool quiet = args.Length > 1 && args[1] == "quiet";
-            bool battle = quiet || (args.Length > 1 && args[1] == "battle");
+            bool arsenal = args.Length > 1 && args[1] == "arsenal";
+            bool battle = quiet || arsenal || (args.Length > 1 && args[1] == "battle");
             int at = battle ? 2 : 1;
             int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
             int scale = args.Length > at + 1 && int.TryParse(args[at + 1], out var k) && k > 0 ? k : 1;
-            if (battle) PhaseProbe.RunBattle(frames, quiet);
+            if (battle) PhaseProbe.RunBattle(frames, quiet, arsenal);
             else PhaseProbe.Run(frames, scale);
             return;
         }
@@ -64,6 +66,13 @@ public static class Program
             ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, int.TryParse(args[3], out var n) && n > 0 ? n : 3000);
             return;
         }
+        if (args.Length > 0 && args[0] == "--boss")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 3000;
+            var (bytes, ms) = BossBench.Measure(frames);
+            Console.WriteLine($"boss fight: {frames} frames, {ms:F3} ms/frame, {bytes:F0} B/frame allocated");
+            return;
+        }
         if (args.Length > 0 && args[0] == "--battle")
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var b) && b > 0 ? b : 3000;
@@ -73,6 +82,15 @@ public static class Program
                 var f = BattleBenchProbe.Measure(quiet, frames);
                 Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--arsenal")
+        {
+            int frames = args.Length > 1 && int.TryParse(args[1], out var a) && a > 0 ? a : 3000;
+            var host = ArsenalBench.CreateHost();
+            BattleBenchProbe.Measure(host, 600); // warm-up: JIT and pools filled
+            var f = BattleBenchProbe.Measure(host, frames);
+            Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             return;
         }
         if (args.Length > 0 && args[0] == "--sound")

@@ -3,43 +3,60 @@ using System.Numerics;
 namespace Rotorvane.Desktop.Art;
 
 /// <summary>
-/// Mission 1 parallax strips. Every strip repeats left-right: shapes wrap around the edges and every
+/// The battle backdrops' parallax strips, drawn in each theme's palette. Every strip repeats left-right: shapes wrap around the edges and every
 /// height profile and noise is periodic over the strip width. Design units: 100 per world unit.
 /// </summary>
 internal static class Backdrops
 {
-    static readonly Rgba Zenith = Rgba.Hex(0x1B3C78);
-    static readonly Rgba HighSky = Rgba.Hex(0x3F7CC0);
-    static readonly Rgba LowSky = Rgba.Hex(0x9CC7E4);
-    static readonly Rgba Horizon = Rgba.Hex(0xF4D6A4);
-    static readonly Rgba Haze = Rgba.Hex(0xB9CBDA);
-
-    /// <summary>Deep blue overhead to a warm horizon at the bottom.</summary>
-    public static void Sky(Raster r)
+    /// <summary>Deep overhead to a lighter horizon at the bottom.</summary>
+    public static void Sky(Raster r, BackdropPalette p)
     {
         float h = r.UnitsHigh;
         r.FillAll(Paint.Vertical(0, h,
-            new Stop(0, Zenith), new Stop(0.4f, HighSky), new Stop(0.75f, LowSky), new Stop(0.9f, Rgba.Mix(LowSky, Horizon, 0.6f)), new Stop(1, Horizon)));
+            new Stop(0, p.Zenith), new Stop(0.4f, p.HighSky), new Stop(0.75f, p.LowSky), new Stop(0.9f, Rgba.Mix(p.LowSky, p.Horizon, 0.6f)), new Stop(1, p.Horizon)));
     }
 
-    public static void Clouds(Raster r)
+    /// <summary>Stars on the cloud strip (the sky strip is a narrow repeating gradient), fading toward the horizon.</summary>
+    static void Stars(Raster r, int count)
     {
-        var d = new Dice(71);
+        var d = new Dice(5);
+        float w = r.UnitsWide, h = r.UnitsHigh;
+        for (int i = 0; i < count; i++)
+        {
+            float x = d.Range(0, w), y = d.Range(0, h * 0.8f);
+            float size = d.Next() < 0.1f ? 1.6f : 0.9f;
+            r.Fill(Shape.Circle(x, y, size), Rgba.Hex(0xFFF8E8, d.Range(0.35f, 0.95f) * (1 - y / h)));
+        }
+    }
+
+    public static void Clouds(Raster r, BackdropPalette p)
+    {
+        var d = new Dice(p.CloudSeed);
         float w = r.UnitsWide, h = r.UnitsHigh;
         const int count = 7;
+        if (p.Stars > 0) Stars(r, p.Stars);
         r.PushLayer();
         for (int i = 0; i < count; i++)
         {
             float cx = (i + d.Range(0.1f, 0.9f)) * w / count;
             float cy = d.Range(h * 0.25f, h * 0.7f);
             float size = d.Range(0.6f, 1.2f) * (cy / h + 0.4f);
-            Cloud(r, d, cx, cy, size);
+            Cloud(r, d, cx, cy, size, p);
         }
         r.Blur(3);
-        r.PopLayer(new LayerStyle { Opacity = 0.92f });
+        r.PopLayer(new LayerStyle { Opacity = p.CloudOpacity });
+        if (p.Moon is { } moon) Moon(r, w * 0.62f, h * 0.28f, 22, moon);
     }
 
-    static void Cloud(Raster r, Dice d, float cx, float cy, float size)
+    static void Moon(Raster r, float x, float y, float rad, Rgba colour)
+    {
+        r.Fill(Shape.Circle(x, y, rad * 2.2f), Paint.Radial(x, y, rad * 2.2f, new Stop(0, colour.WithAlpha(0.35f)), new Stop(1, colour.WithAlpha(0))));
+        r.Fill(Shape.Circle(x, y, rad), Paint.Radial(x - rad * 0.3f, y - rad * 0.3f, rad * 1.3f, new Stop(0, Rgba.White), new Stop(1, colour)));
+        r.Fill(Shape.Circle(x + rad * 0.25f, y + rad * 0.1f, rad * 0.22f), colour.Darker(0.15f).WithAlpha(0.5f));
+        r.Fill(Shape.Circle(x - rad * 0.35f, y + rad * 0.35f, rad * 0.15f), colour.Darker(0.15f).WithAlpha(0.4f));
+    }
+
+    static void Cloud(Raster r, Dice d, float cx, float cy, float size, BackdropPalette p)
     {
         float width = 150 * size, height = 42 * size;
         var body = Shape.Empty;
@@ -57,21 +74,21 @@ internal static class Backdrops
         // flat underside: cut everything below the base line
         r.PushLayer();
         r.Fill(body, Paint.Vertical(cy - height * 1.3f, cy,
-            new Stop(0, Rgba.White), new Stop(0.55f, Rgba.Hex(0xF4F7FA)), new Stop(1, Rgba.Hex(0xC5D3E2))));
+            new Stop(0, p.CloudTop), new Stop(0.55f, p.CloudMid), new Stop(1, p.CloudBase)));
         r.Fill(flat, Rgba.White, Blend.Erase);
-        r.EdgeLight(0, -4, Rgba.White.WithAlpha(0.6f), 4);
+        r.EdgeLight(0, -4, p.CloudTop.WithAlpha(0.6f), 4);
         r.PopLayer();
     }
 
-    public static void MountainsFar(Raster r)
+    public static void MountainsFar(Raster r, BackdropPalette p)
     {
         float w = r.UnitsWide, h = r.UnitsHigh;
         // back range: paler, bluer, higher
-        Range(r, w, h, 0.22f, 0.55f, 81, Rgba.Hex(0x8AA4C4), Rgba.Hex(0xA9BFD6), true);
-        Range(r, w, h, 0.42f, 0.45f, 82, Rgba.Hex(0x6A86AC), Rgba.Hex(0x9FB6CF), false);
+        Range(r, w, h, 0.22f, 0.55f, p.MountainSeed, p.BackTop, p.BackBottom, true, p);
+        Range(r, w, h, 0.42f, 0.45f, p.MountainSeed + 1, p.FrontTop, p.FrontBottom, p.SnowOnFront, p);
     }
 
-    static void Range(Raster r, float w, float h, float peakTop, float relief, int seed, Rgba top, Rgba bottom, bool snow)
+    static void Range(Raster r, float w, float h, float peakTop, float relief, int seed, Rgba top, Rgba bottom, bool snow, BackdropPalette pal)
     {
         const int steps = 400;
         var pts = new List<Vector2>();
@@ -110,27 +127,27 @@ internal static class Backdrops
             float slope = (Smooth(p.X + 20) - Smooth(p.X - 20)) / 40f;
             float depth = MathF.Max(0, p.Y - Height(p.X));
             float k = Math.Clamp(slope * 2.2f, -1, 1) * MathF.Exp(-depth / (h * 0.25f));
-            return k > 0 ? Rgba.White.WithAlpha(k * 0.22f) : Rgba.Hex(0x203050, -k * 0.3f);
+            return k > 0 ? Rgba.White.WithAlpha(k * 0.22f) : pal.Shade.WithAlpha(-k * 0.3f);
         }), Blend.Atop);
         if (snow)
             r.Fill(Shape.Rect(0, 0, w, h), Paint.Func(p =>
             {
                 float line = h * (peakTop + relief * 0.36f) + (Noise.Fbm(p.X / w * 40, 3, 40, seed + 5) - 0.5f) * 14;
-                return Rgba.Hex(0xEEF3FA, 0.7f * Math.Clamp((line - p.Y) / 3f, 0, 1));
+                return pal.Snow.WithAlpha(0.7f * Math.Clamp((line - p.Y) / 3f, 0, 1));
             }), Blend.Atop);
-        r.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(h * 0.55f, h, new Stop(0, Haze.WithAlpha(0)), new Stop(1, Haze.WithAlpha(0.55f))), Blend.Atop);
+        r.Fill(Shape.Rect(0, 0, w, h), Paint.Vertical(h * 0.55f, h, new Stop(0, pal.Haze.WithAlpha(0)), new Stop(1, pal.Haze.WithAlpha(0.55f))), Blend.Atop);
         r.EdgeLight(0, -2, Rgba.White.WithAlpha(0.25f), 2);
         r.PopLayer();
     }
 
-    public static void HillsNear(Raster r)
+    public static void HillsNear(Raster r, BackdropPalette p)
     {
         float w = r.UnitsWide, h = r.UnitsHigh;
-        Hills(r, w, h, 0.3f, 0.35f, 91, Rgba.Hex(0x6E7A45), Rgba.Hex(0x4A5232), 1.0f);
-        Hills(r, w, h, 0.55f, 0.3f, 92, Rgba.Hex(0x5C6638), Rgba.Hex(0x3A3F26), 1.3f);
+        Hills(r, w, h, 0.3f, 0.35f, p.HillSeed, p.HillLight, p.HillDark, 1.0f, p);
+        Hills(r, w, h, 0.55f, 0.3f, p.HillSeed + 1, p.Hill2Light, p.Hill2Dark, 1.3f, p);
     }
 
-    static void Hills(Raster r, float w, float h, float top, float relief, int seed, Rgba light, Rgba dark, float treeScale)
+    static void Hills(Raster r, float w, float h, float top, float relief, int seed, Rgba light, Rgba dark, float treeScale, BackdropPalette pal)
     {
         const int steps = 320;
         var d = new Dice(seed);
@@ -152,15 +169,33 @@ internal static class Backdrops
         var land = Shape.Polygon(pts.ToArray());
         // trees along the ridge: small rounded crowns on short trunks
         var trees = Shape.Empty;
-        int count = (int)(48 / treeScale);
+        int count = (int)(48 * pal.TreeDensity / treeScale);
         for (int i = 0; i < count; i++)
         {
             float x = (i + d.Range(0, 1)) * w / count;
             if (d.Next() < 0.35f) continue;
             float y = Height(x) + 3;
             float s = d.Range(7, 13) * treeScale;
-            trees.Add(Shape.Ellipse(x, y - s * 1.1f, s * 0.75f, s));
-            if (d.Next() < 0.6f) trees.Add(Shape.Ellipse(x + s * 0.9f, y - s * 0.7f, s * 0.55f, s * 0.7f));
+            switch (pal.Trees)
+            {
+                case TreeKind.Round:
+                    trees.Add(Shape.Ellipse(x, y - s * 1.1f, s * 0.75f, s));
+                    if (d.Next() < 0.6f) trees.Add(Shape.Ellipse(x + s * 0.9f, y - s * 0.7f, s * 0.55f, s * 0.7f));
+                    break;
+                case TreeKind.Pine:
+                    // tall layered firs
+                    float tall = s * 2.6f;
+                    trees.Add(Shape.Polygon(x - s * 0.7f, y, x, y - tall, x + s * 0.7f, y));
+                    trees.Add(Shape.Polygon(x - s * 0.9f, y - tall * 0.25f, x, y - tall * 0.8f, x + s * 0.9f, y - tall * 0.25f));
+                    break;
+                case TreeKind.Bare:
+                    // leafless winter trees: a trunk and a few thin limbs
+                    float t2 = s * 1.8f;
+                    trees.Add(Shape.Line(x, y, x, y - t2, 1.6f));
+                    trees.Add(Shape.Line(x, y - t2 * 0.5f, x - s * 0.6f, y - t2 * 0.85f, 1.1f));
+                    trees.Add(Shape.Line(x, y - t2 * 0.65f, x + s * 0.55f, y - t2, 1.1f));
+                    break;
+            }
         }
         r.PushLayer();
         r.Fill(land + trees, Paint.Vertical(h * top - 20, h, new Stop(0, light), new Stop(1, dark)));
@@ -169,17 +204,18 @@ internal static class Backdrops
             float n = Noise.Fbm(p.X / w * 64, p.Y / 40, 64, seed + 9, 3);
             return n > 0.5f ? Rgba.White.WithAlpha((n - 0.5f) * 0.2f) : Rgba.Black.WithAlpha((0.5f - n) * 0.25f);
         }), Blend.Atop);
-        r.EdgeLight(0, -2.5f, Rgba.Hex(0xE8F0B0, 0.35f), 2);
+        r.EdgeLight(0, -2.5f, pal.HillRim, 2);
         r.EdgeLight(0, 3, Rgba.Black.WithAlpha(0.25f), 3);
-        r.PopLayer(new LayerStyle { Outline = Rgba.Hex(0x2A2E1C, 0.6f), OutlineWidth = 1.5f / r.Scale });
+        r.PopLayer(new LayerStyle { Outline = pal.HillOutline, OutlineWidth = 1.5f / r.Scale });
     }
 
-    /// <summary>Sand strip with a dirt road: grass fringe on top, tyre ruts, stones, darker soil below.</summary>
-    public static void Ground(Raster r)
+    /// <summary>Soil strip with a dirt road: a fringe on top (grass, or snow), tyre ruts, stones, darker soil below.</summary>
+    public static void Ground(Raster r, BackdropPalette p)
     {
+        var pal = p;
         float w = r.UnitsWide, h = r.UnitsHigh;
-        var sand = Rgba.Hex(0xC9AE78);
-        var soil = Rgba.Hex(0x7C6240);
+        var sand = p.Sand;
+        var soil = p.Soil;
         const float grassLine = 18;
         r.PushLayer();
         r.Fill(Shape.Rect(0, grassLine, w, h - grassLine + 2), Paint.Vertical(grassLine, h,
@@ -194,21 +230,21 @@ internal static class Backdrops
             float ht = d.Range(6, 14);
             grass.Add(Shape.Polygon(x - 4, grassLine + 2, x - 1, grassLine - ht, x + 1, grassLine - ht * 0.6f, x + 3, grassLine - ht * 0.9f, x + 5, grassLine + 2));
         }
-        r.Fill(grass, Paint.Vertical(grassLine - 14, grassLine + 6, new Stop(0, Rgba.Hex(0x9AAE52)), new Stop(1, Rgba.Hex(0x5E6E30))));
+        r.Fill(grass, Paint.Vertical(grassLine - 14, grassLine + 6, new Stop(0, p.FringeTop), new Stop(1, p.FringeBottom)));
         // sand grain texture
         r.Fill(Shape.Rect(0, grassLine + 4, w, h), Paint.Func(p =>
         {
             float n = Noise.Fbm(p.X / w * 200, p.Y / 8, 200, 7, 3);
-            return n > 0.5f ? Rgba.White.WithAlpha((n - 0.5f) * 0.22f) : Rgba.Hex(0x4A3822, (0.5f - n) * 0.3f);
+            return n > 0.5f ? pal.GrainLight.WithAlpha((n - 0.5f) * 0.22f) : pal.GrainDark.WithAlpha((0.5f - n) * 0.3f);
         }), Blend.Atop);
         // road band with tyre ruts
         const float roadTop = 56, roadBottom = 98;
         r.Fill(Shape.Rect(0, roadTop, w, roadBottom - roadTop), Paint.Vertical(roadTop, roadBottom,
-            new Stop(0, Rgba.Hex(0xA8936A)), new Stop(0.5f, Rgba.Hex(0xB39C70)), new Stop(1, Rgba.Hex(0x98835C))), Blend.Atop);
+            new Stop(0, p.RoadTop), new Stop(0.5f, p.RoadMid), new Stop(1, p.RoadBottom)), Blend.Atop);
         foreach (float y in new[] { 66f, 88f })
-            r.Fill(Shape.Rect(0, y, w, 3.5f), Paint.Vertical(y, y + 3.5f, new Stop(0, Rgba.Hex(0x6E5B3C, 0.7f)), new Stop(1, Rgba.Hex(0x8E7A54, 0.4f))), Blend.Atop);
-        r.Fill(Shape.Rect(0, roadTop, w, 1.5f), Rgba.Hex(0xE2CC98, 0.7f), Blend.Atop);
-        r.Fill(Shape.Rect(0, roadBottom - 1.5f, w, 1.5f), Rgba.Hex(0x6E5B3C, 0.6f), Blend.Atop);
+            r.Fill(Shape.Rect(0, y, w, 3.5f), Paint.Vertical(y, y + 3.5f, new Stop(0, p.Rut.WithAlpha(0.7f)), new Stop(1, p.Rut.Lighter(0.2f).WithAlpha(0.4f))), Blend.Atop);
+        r.Fill(Shape.Rect(0, roadTop, w, 1.5f), p.RoadMid.Lighter(0.35f).WithAlpha(0.7f), Blend.Atop);
+        r.Fill(Shape.Rect(0, roadBottom - 1.5f, w, 1.5f), p.Rut.WithAlpha(0.6f), Blend.Atop);
         // stones and small bushes scattered below and above the road
         for (int i = 0; i < 70; i++)
         {
@@ -218,9 +254,9 @@ internal static class Backdrops
             float s = d.Range(2.5f, 6);
             var stone = Shape.Ellipse(x, y, s * 1.3f, s * 0.8f);
             r.Fill(stone.Moved(1, 1.5f), Rgba.Black.WithAlpha(0.25f), Blend.Atop);
-            r.Fill(stone, Paint.Vertical(y - s, y + s, new Stop(0, Rgba.Hex(0xC7BBA4)), new Stop(1, Rgba.Hex(0x7D725E))), Blend.Atop);
+            r.Fill(stone, Paint.Vertical(y - s, y + s, new Stop(0, p.StoneLight), new Stop(1, p.StoneDark)), Blend.Atop);
         }
-        r.EdgeLight(0, -2, Rgba.Hex(0xF0F4C0, 0.4f), 1.5f);
+        r.EdgeLight(0, -2, p.GroundRim, 1.5f);
         r.PopLayer();
     }
 }

@@ -6,7 +6,12 @@ namespace Rotorvane.Desktop.Art;
 /// <summary>Enemy ground units, facing left. Tank on 220 × 110 units, APC on 240 × 100.</summary>
 internal static class Vehicles
 {
-    public static void Tank(Raster r)
+    public static void Tank(Raster r) => DrawTank(r, barrel: true);
+
+    /// <summary>The tank without its barrel: the armed tank turns its own.</summary>
+    public static void TankHull(Raster r) => DrawTank(r, barrel: false);
+
+    static void DrawTank(Raster r, bool barrel)
     {
         P.FaceLeft(r);
         Style.BeginSprite(r);
@@ -32,9 +37,12 @@ internal static class Vehicles
             for (int i = 1; i < 6; i++) Style.Seam(r, 0.9f, new Vector2(16 + i * 30, 66), new Vector2(16 + i * 30, 74));
         });
         // barrel under the turret so the mantlet covers its root
-        Style.Part(r, Shape.Rect(140, 38, 64, 7), Style.Cylinder(P.Olive, 38, 45));
-        Style.Part(r, Shape.RoundRect(196, 36, 16, 11, 2.5f), Style.Cylinder(P.Dark, 36, 47));
-        Style.Part(r, Shape.Rect(168, 37, 12, 9), Style.Cylinder(P.Dark, 37, 46));
+        if (barrel)
+        {
+            Style.Part(r, Shape.Rect(140, 38, 64, 7), Style.Cylinder(P.Olive, 38, 45));
+            Style.Part(r, Shape.RoundRect(196, 36, 16, 11, 2.5f), Style.Cylinder(P.Dark, 36, 47));
+            Style.Part(r, Shape.Rect(168, 37, 12, 9), Style.Cylinder(P.Dark, 37, 46));
+        }
         // turret
         Style.Part(r, Shape.Path("M 54 52 L 62 34 Q 66 28 76 27 L 128 26 Q 144 27 156 38 L 160 52 Z"), Style.Volume(P.Khaki, 26, 52), () =>
         {

@@ -7,7 +7,9 @@ namespace Rotorvane.Game.Autoplay;
 /// <summary>
 /// Flies a battle the way a player would, through the same channels: the "Horizontal"/"Vertical" axes (as the
 /// "autoplay" source), the gun slider's value, the held "Fire" button, "Missile"/"Ecm" presses when those
-/// buttons are shown, and a click on the end window's menu button once the results are up.
+/// buttons are shown, and a click on the end window's menu button once the results are up. It steps out of the
+/// way of shells, charges and beams it can see coming, launches missiles at targets in their reach and drops
+/// flares when an enemy missile closes in.
 /// </summary>
 public sealed class BattlePilot
 {
@@ -26,16 +28,38 @@ public sealed class BattlePilot
     /// <summary>Below this share of full health packs come first.</summary>
     const float PackHealthShare = 0.85f;
     const float MissileEvery = 3f;
+    /// <summary>Homing missiles look this far for a target; the pilot only launches at one inside it.</summary>
+    const float MissileReach = 12f;
+    /// <summary>An enemy missile this close brings out the flares.</summary>
+    const float FlareDistance = 4.5f;
+    /// <summary>Shots looked at: how far ahead in time, and how near a pass counts as a threat.</summary>
+    const float ThreatHorizon = 0.9f;
+    const float ThreatRadius = 0.9f;
+    const float DodgeStep = 1.6f;
+    /// <summary>Half the height of a laser drone's danger band.</summary>
+    const float BeamBand = 0.9f;
     /// <summary>Seconds of the full result screen before pressing the menu button.</summary>
     const float ResultLinger = 2.5f;
+    /// <summary>Seconds spent reading a tutorial guide before pressing its button.</summary>
+    const float GuideReading = 1.2f;
+    /// <summary>How far above or below the boss to hover, and the boss height above which the pilot goes below.</summary>
+    const float BossStandOff = 2.0f;
+    const float BossSideSwitch = 0.9f;
 
     readonly List<EnemyBehaviour> enemies = new();
     readonly List<MedPack> packs = new();
+    readonly List<EnemyShots> shots = new();
+    readonly List<Laser> lasers = new();
+    float nearestMissile = float.MaxValue;
     MenuManager? menu;
     FlyControl? fly;
     Slider? slider;
     float missileClock;
+    EnemyBehaviour? lastTarget;
+    float lastTargetDistance;
     float endClock;
+    float guideClock;
+    BossBehavior? boss;
     bool clicked;
     bool driving;
 
@@ -47,6 +71,8 @@ public sealed class BattlePilot
         fly = null;
         slider = null;
         endClock = 0;
+        guideClock = 0;
+        boss = null;
         clicked = false;
         missileClock = 0;
     }
@@ -67,6 +93,7 @@ public sealed class BattlePilot
             LeaveWhenShown(w, menu);
             return;
         }
+        if (ReadGuide(w)) return;
         if (!fly.IsAlive() || fly!.IsDead) fly = w.FindObjectOfType<FlyControl>();
         if (fly == null || !MenuManager.GameIsStarted || menu.gameEnded || w.Time.Scale == 0) { Release(w); return; }
         if (!slider.IsAlive()) slider = w.Find(BattleHud.GunSliderName)?.Get<Slider>();
@@ -82,7 +109,22 @@ public sealed class BattlePilot
         var gunAt = heli.Gun != null ? heli.Gun.Transform.Position : at;
 
         var target = PickTarget(w, at, view);
+        lastTarget = target;
+        lastTargetDistance = target != null ? Vector2.Distance(target.Transform.Position.XY(), at.XY()) : float.MaxValue;
         var goal = new Vector2(view.Min.X + HoverFromLeft, GroundAttackHeight);
+        var bossAt = BossInReach(w);
+        if (bossAt != null && target == null)
+        {
+            // out of the line of its chin cannons, shooting up or down at it; its hull is deadly to touch
+            goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
+            Steer(w, ClampGoal(goal, view, heli) - at.XY());
+            AimAt(bossAt.Value, 0, gunAt);
+            bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
+            w.Input.SetButton("Fire", onScreen);
+            PressExtras(w, onScreen);
+            driving = true;
+            return;
+        }
         if (target != null)
         {
             var tp = target.Transform.Position;
@@ -92,16 +134,43 @@ public sealed class BattlePilot
                 if (tp.X - at.X < DodgeDistance) goal.Y = tp.Y > 0.8f ? tp.Y - DodgeClearance : tp.Y + DodgeClearance;
             }
         }
+        goal.Y += Dodge(w, at, goal.Y);
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
-        goal.Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin));
-
-        Steer(w, goal - at.XY());
+        Steer(w, ClampGoal(goal, view, heli) - at.XY());
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
         w.Input.SetButton("Fire", shoot);
         PressExtras(w, shoot);
         driving = true;
+    }
+
+    static Vector2 ClampGoal(Vector2 goal, Aabb view, FlyControl heli) =>
+        goal with { Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin)) };
+
+    /// <summary>The boss's position once it can be hit (its hit circle is on), else null.</summary>
+    Vector2? BossInReach(World w)
+    {
+        if (!boss.IsAlive()) boss = w.FindObjectOfType<BossBehavior>();
+        if (boss == null || boss.IsDying || boss.circletargcoll == null || !boss.circletargcoll.Enabled) return null;
+        return boss.Transform.Position.XY();
+    }
+
+    /// <summary>A tutorial guide is up: read it for a moment, then press its button as a player would.</summary>
+    bool ReadGuide(World w)
+    {
+        var learning = Learning.Instance;
+        if (!learning.IsAlive() || !learning!.IsGuideOpen || w.Time.Scale == 0) { guideClock = 0; return false; }
+        Release(w);
+        guideClock += w.Time.UnscaledDeltaTime;
+        if (guideClock < GuideReading) return true;
+        var step = learning.currentStep;
+        if (step < 0 || step >= learning.guideWindow.Count) return true;
+        var button = learning.guideWindow[step].GetInChildren<Button>();
+        if (button == null || !button.Interactable) return true;
+        guideClock = 0;
+        button.SimulateClick();
+        return true;
     }
 
     EnemyBehaviour? PickTarget(World w, Vector3 at, Aabb view)
@@ -122,6 +191,47 @@ public sealed class BattlePilot
             if (cost < bestCost) { bestCost = cost; best = e; }
         }
         return best;
+    }
+
+    /// <summary>
+    /// How far to move up or down from the wanted height: away from the nearest shot whose path passes close within
+    /// the horizon, and out of the band of a laser drone ahead. Also notes how near the closest enemy missile is.
+    /// </summary>
+    float Dodge(World w, Vector3 at, float wantY)
+    {
+        shots.Clear();
+        w.FindObjectsOfType(shots);
+        nearestMissile = float.MaxValue;
+        float shift = 0;
+        float soonest = float.MaxValue;
+        for (int i = 0; i < shots.Count; i++)
+        {
+            var s = shots[i];
+            var p = s.Transform.Position.XY();
+            var rel = p - at.XY();
+            if (s.SceneObject.CompareTag(ShotTemplates.EnemyMissileTag)) nearestMissile = MathF.Min(nearestMissile, rel.Length());
+            var body = s.Get<Rigidbody2D>();
+            var v = body != null ? body.Velocity : Vector2.Zero;
+            // homing charges are treated as coming straight at the helicopter
+            if (v.LengthSquared() < 0.01f || s.Get<Missiles>() != null) v = -Vector2.Normalize(rel + new Vector2(1e-4f, 0)) * 4f;
+            float closing = -Vector2.Dot(rel, v) / v.LengthSquared();
+            if (closing < 0 || closing > ThreatHorizon) continue;
+            var miss = rel + v * closing;
+            if (miss.Length() > ThreatRadius || closing >= soonest) continue;
+            soonest = closing;
+            shift = miss.Y > 0 ? -DodgeStep : DodgeStep;
+        }
+        lasers.Clear();
+        w.FindObjectsOfType(lasers);
+        for (int i = 0; i < lasers.Count; i++)
+        {
+            var l = lasers[i];
+            var p = l.Transform.Position;
+            if (p.X < at.X || p.X - at.X > -Laser.ExtendedX + 1) continue;
+            float dy = (wantY + shift) - p.Y;
+            if (MathF.Abs(dy) < BeamBand) shift += dy >= 0 ? BeamBand - dy + 0.3f : -(BeamBand + dy) - 0.3f;
+        }
+        return shift;
     }
 
     MedPack? PickPack(World w, Vector3 at, FlyControl heli)
@@ -150,9 +260,14 @@ public sealed class BattlePilot
     {
         if (slider == null || !slider.Interactable) return;
         if (target == null) return;
-        var tp = target.Transform.Position;
-        float dist = Vector2.Distance(tp.XY(), gunAt.XY());
-        float lead = target.speed * dist / LeadSpeed;
+        AimAt(target.Transform.Position.XY(), target.speed, gunAt);
+    }
+
+    void AimAt(Vector2 tp, float speed, Vector3 gunAt)
+    {
+        if (slider == null || !slider.Interactable) return;
+        float dist = Vector2.Distance(tp, gunAt.XY());
+        float lead = speed * dist / LeadSpeed;
         float angle = MathF.Atan2(tp.Y - gunAt.Y, tp.X - lead - gunAt.X) * MathX.Rad2Deg;
         // a drag sets the value; the slider keeps it inside its range
         slider.Value = angle;
@@ -162,10 +277,11 @@ public sealed class BattlePilot
     {
         var ui = menu?.UIController;
         missileClock += w.Time.DeltaTime;
-        bool missile = shooting && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
+        bool inReach = lastTarget != null && lastTargetDistance < MissileReach;
+        bool missile = shooting && inReach && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
         if (missile) missileClock = 0;
         w.Input.SetButton("Missile", missile);
-        bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && w.FindWithTag("EnemyMissile") != null;
+        bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && nearestMissile < FlareDistance;
         w.Input.SetButton("Ecm", ecm);
     }
 

@@ -14,7 +14,9 @@ public sealed class MenuPilot
     public const float PressEvery = 0.6f;
 
     readonly ShopPilot shop = new();
+    readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
     float clock;
+    bool finished;
 
     public void Step(World w)
     {
@@ -31,12 +33,27 @@ public sealed class MenuPilot
                 Press(w.Find(MainMenuWindow.PlayName));
                 break;
             case GameWindow.ComandRoom:
+                if (CampaignDone(w)) return;
                 Briefing(w);
                 break;
             default:
                 Press(w.Find(MenuScene.BackName));
                 break;
         }
+    }
+
+    /// <summary>Every mission on the map is won: say how long the campaign took and end the run.</summary>
+    bool CampaignDone(World w)
+    {
+        var levels = LevelManager.Instance;
+        if (finished || !levels.IsAlive() || levels!.missions.Count == 0) return finished;
+        for (int i = 0; i < levels.missions.Count; i++)
+            if (!levels.missions[i].complete) return false;
+        finished = true;
+        w.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[autoplay] campaign complete: {levels.missions.Count} missions, game time {w.Time.RealTime:F0} s, wall time {wall.Elapsed.TotalSeconds:F1} s"));
+        w.Quit();
+        return true;
     }
 
     static void Briefing(World w)

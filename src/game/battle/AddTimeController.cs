@@ -4,7 +4,7 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The floating "+N sec." label of a kill's time bonus: drifts, grows, fades and removes itself.</summary>
+/// <summary>The floating "+N sec." label of a kill's time bonus: drifts, grows, fades and goes back to its pool.</summary>
 public sealed class AddTimeController : Behaviour
 {
     const float FadeTime = 1.5f;
@@ -12,18 +12,28 @@ public sealed class AddTimeController : Behaviour
     const float GrowTo = 2f;
 
     public TextRenderer? timeText;
+    Action? remove;
 
     public void fStart(float time, Vector3 dest)
     {
+        // a pooled label starts opaque and at its own size again
+        Transform.LocalScale = Vector3.One;
         if (timeText != null)
         {
-            timeText.Text = "+" + time.ToString(CultureInfo.InvariantCulture) + " sec.";
+            timeText.Color = timeText.Color.WithAlpha(1);
+            timeText.Text = "+" + LabelText.General(time) + " sec.";
             timeText.DoFade(0, FadeTime);
         }
         Transform.DoMove(dest, DriftTime);
         // the growth ends the label, cutting the fade off two thirds of the way
-        Transform.DoScale(GrowTo, DriftTime).OnComplete(Remove);
+        remove ??= Remove;
+        Transform.DoScale(GrowTo, DriftTime).OnComplete(remove);
     }
 
-    void Remove() => Destroy(SceneObject);
+    void Remove()
+    {
+        // the fade would still be running on the reused label
+        if (timeText != null) World.Tweens.KillTarget(timeText);
+        ObjectPool.Return(SceneObject);
+    }
 }

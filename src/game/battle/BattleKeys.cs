@@ -17,6 +17,8 @@ public sealed class BattleKeys : Behaviour
     public Button? resumeButton;
     public Button? missileButton;
     public Button? ecmButton;
+    /// <summary>Said when a key asks for equipment the helicopter does not carry; optional.</summary>
+    public Scenes.NotFittedCue? notFitted;
 
     protected override void Update()
     {
@@ -25,7 +27,19 @@ public sealed class BattleKeys : Behaviour
             if (resumeButton != null && resumeButton.IsActiveAndEnabled) resumeButton.SimulateClick();
             else pauseButton?.SimulateClick();
         }
-        if (Input.GetButtonDown(MissileKey)) missileButton?.SimulateClick();
-        if (Input.GetButtonDown(EcmKey)) ecmButton?.SimulateClick();
+        if (Input.GetButtonDown(MissileKey)) Press(missileButton, Scenes.HudText.MissilesNotFitted);
+        if (Input.GetButtonDown(EcmKey)) Press(ecmButton, Scenes.HudText.EcmNotFitted);
+    }
+
+    // a hidden button means the part is not fitted; a shown but blocked one (cool-down) says nothing
+    void Press(Button? button, string missing)
+    {
+        if (button == null) return;
+        if (!button.SceneObject.ActiveInHierarchy)
+        {
+            if (MenuManager.GameIsStarted && Time.Scale > 0) notFitted?.Show(missing);
+            return;
+        }
+        button.SimulateClick();
     }
 }

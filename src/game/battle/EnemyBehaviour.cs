@@ -4,7 +4,8 @@ namespace Rotorvane.Game;
 
 /// <summary>
 /// An ordinary enemy unit (tanks, aircraft): its stats, its leftward movement while the battle runs, damage,
-/// death with score and kill counts, and clean-up when it leaves the view.
+/// death with score and kill counts, and clean-up when it leaves the view. Spawned units come from the object
+/// pool: a reused unit starts again from its template's stats.
 /// </summary>
 public sealed class EnemyBehaviour : Behaviour
 {
@@ -37,20 +38,50 @@ public sealed class EnemyBehaviour : Behaviour
     public bool isRocketLoked;
 
     bool dead;
+    // the template's values, so a pooled copy starts its next life from them
+    float baseSpeed, baseHealth, baseScore, baseDamage;
+    bool lived;
+    int[] baseOrders = [];
+    readonly List<Renderer> renderers = new();
 
     /// <summary>Whether the death path has run; later hits are ignored.</summary>
     public bool IsDead => dead;
 
-    protected override void OnEnabled()
+    protected override void OnCreated()
     {
+        baseSpeed = speed;
+        baseHealth = health;
+        baseScore = score;
+        baseDamage = damage;
         var sources = new List<AudioSource>();
         SceneObject.GetAllInChildren(sources);
         AuSources = sources.ToArray();
-        MenuManager.EndGame += SoundOff;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (lived)
+        {
+            speed = baseSpeed;
+            health = baseHealth;
+            score = baseScore;
+            damage = baseDamage;
+            dead = false;
+            isRocketLoked = false;
+        }
+        lived = true;
+        soundOff ??= SoundOff;
+        MenuManager.EndGame += soundOff;
         if (isLandUnit) SetLayer();
     }
 
-    protected override void OnDisabled() => MenuManager.EndGame -= SoundOff;
+    protected override void OnDisabled()
+    {
+        MenuManager.EndGame -= soundOff;
+        ReleaseLayer();
+    }
+
+    MenuManager.EndGameDelegat? soundOff;
 
     protected override void Update()
     {
@@ -108,9 +139,9 @@ public sealed class EnemyBehaviour : Behaviour
         }
         if (isLandUnit) lifetime?.IncLandUnit();
         else lifetime?.IncAirUnit();
-        MenuManager.EndGame -= SoundOff;
+        MenuManager.EndGame -= soundOff;
         ReleaseLayer();
-        Destroy(SceneObject);
+        ObjectPool.Return(SceneObject);
     }
 
     public void SoundOff()
@@ -125,9 +156,14 @@ public sealed class EnemyBehaviour : Behaviour
         if (layerItem != null) return;
         layerItem = FreeLayerController.Instance.IsAlive() ? FreeLayerController.Instance!.GetFreeSubLayerItem() : null;
         if (layerItem == null) return;
-        var renderers = new List<Renderer>();
-        SceneObject.GetAllInChildren(renderers);
-        for (int i = 0; i < renderers.Count; i++) renderers[i].SortingOrder += layerItem.subLayer * OrdersPerSubLayer;
+        if (baseOrders.Length == 0)
+        {
+            SceneObject.GetAllInChildren(renderers);
+            baseOrders = new int[renderers.Count];
+            for (int i = 0; i < renderers.Count; i++) baseOrders[i] = renderers[i].SortingOrder;
+        }
+        // from the template's orders, so a unit reused in another slot does not stack them
+        for (int i = 0; i < renderers.Count; i++) renderers[i].SortingOrder = baseOrders[i] + layerItem.subLayer * OrdersPerSubLayer;
     }
 
     protected override void OnBecameVisible()
@@ -138,7 +174,7 @@ public sealed class EnemyBehaviour : Behaviour
     protected override void OnBecameInvisible()
     {
         ReleaseLayer();
-        Destroy(SceneObject);
+        ObjectPool.Return(SceneObject);
     }
 
     void ReleaseLayer()
@@ -150,6 +186,6 @@ public sealed class EnemyBehaviour : Behaviour
 
     void Show(Template? effect)
     {
-        if (effect != null) Instantiate(effect, Transform.Position);
+        if (effect != null) ObjectPool.Spawn(World, effect, Transform.Position);
     }
 }

@@ -135,7 +135,7 @@ public sealed class EnemyController : Behaviour
         var template = templates[Random.Index(templates.Count)];
         var origin = at.Position;
         var position = new Vector3(origin.X, origin.Y + Random.Range(minY, maxY), 0);
-        var unit = Instantiate(template, position, at.Rotation).Get<EnemyBehaviour>();
+        var unit = ObjectPool.Spawn(World, template, position, at.Rotation).Get<EnemyBehaviour>();
         if (unit == null) return;
         unit.SetStat(healthMult, scoreMult, speedMult, damageMult);
         unit.SetLevelLink(this);
@@ -165,5 +165,6 @@ public sealed class EnemyController : Behaviour
             EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    void ShowHoldTime(string suffix) => LabelText.SetNumber(TextHoldTime, timeHoldCount, "F0", suffix);
+    // the timer keeps running down after a loss; nobody reads "-0" or "-1" seconds
+    void ShowHoldTime(string suffix) => LabelText.SetNumber(TextHoldTime, timeHoldCount > 0 ? timeHoldCount : 0f, "F0", suffix);
 }

@@ -22,6 +22,8 @@ public sealed class UIController : Behaviour
     public SceneObject? ECMBtn;
     public Label? EcmCdText;
     public SceneObject? EcmCdPanel;
+    /// <summary>The ring over the ECM button that empties as the cool-down runs out; optional.</summary>
+    public Image? EcmCdRing;
     public Label? ScoreInfoText;
     public Label? EnemysInfoText;
     public Label? LevelInfoText;
@@ -80,6 +82,8 @@ public sealed class UIController : Behaviour
         var button = ECMBtn?.Get<Button>();
         if (button != null) button.Interactable = false;
         var remaining = ECMModule.Instance?.coolDown ?? 0f;
+        var total = remaining;
+        if (EcmCdRing != null) EcmCdRing.FillAmount = 1;
         Log(remaining.ToString(CultureInfo.InvariantCulture));
         var counting = true;
         while (counting)
@@ -93,6 +97,7 @@ public sealed class UIController : Behaviour
                 counting = false;
             }
             LabelText.SetNumber(EcmCdText, remaining, "F1");
+            if (EcmCdRing != null) EcmCdRing.FillAmount = total > 0 ? remaining / total : 0;
         }
         EcmCdPanel?.SetActive(false);
         if (button != null) button.Interactable = true;
@@ -102,7 +107,7 @@ public sealed class UIController : Behaviour
     public void AddTimeEffect(float time)
     {
         if (TimeEffect == null || timeEffectPos == null) return;
-        var label = Instantiate(TimeEffect, timeEffectPos.Position);
+        var label = ObjectPool.Spawn(World, TimeEffect, timeEffectPos.Position);
         var dest = timeEffectPosDest != null ? timeEffectPosDest.Position : timeEffectPos.Position;
         label.GetInChildren<AddTimeController>()?.fStart(time, dest);
     }
@@ -113,8 +118,8 @@ public sealed class UIController : Behaviour
         float score = Score.IsAlive() ? Score.currentScore : 0f;
         float kills = Score.IsAlive() ? Score.currentAirEnemysKill + Score.currentLandEnemysKill : 0f;
         int reward = menuManager.IsAlive() ? menuManager.LevelOilReward : 0;
-        SetText(ScoreInfoText, score.ToString(CultureInfo.InvariantCulture));
-        SetText(EnemysInfoText, kills.ToString(CultureInfo.InvariantCulture));
+        SetText(ScoreInfoText, LabelText.General(score));
+        SetText(EnemysInfoText, LabelText.General(kills));
         SetText(LevelInfoText, reward.ToString(CultureInfo.InvariantCulture));
         int oil = OilEarned(score, reward, kills);
         CDataController.SetOilInc(oil);

@@ -1,21 +1,59 @@
+using System.Collections;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The helicopter's countermeasure module. For now only what the HUD calls.</summary>
+/// <summary>
+/// The helicopter's countermeasure: each use switches it on for <see cref="wworkTime"/> seconds, plays the flares and
+/// arms a circular area that destroys every tagged enemy missile entering it. The HUD runs the cool-down.
+/// </summary>
 public sealed class ECMModule : Behaviour
 {
+    const string EnemyMissileTag = "EnemyMissile";
+
     public static ECMModule? Instance;
 
+    public float wworkTime;
     /// <summary>Seconds between uses, shown by the HUD.</summary>
     public float coolDown;
+    public bool isActive;
+#pragma warning disable CS0169 // part of the module's data; nothing reads it
+    float time;
+#pragma warning restore CS0169
+    CircleCollider2D? collider;
+    public ParticleEffect? FlareSystem;
+    /// <summary>The flare pop; optional.</summary>
+    public AudioSource? flareSound;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        collider = Get<CircleCollider2D>();
+        if (collider != null) collider.Enabled = false;
+        Instance = this;
+    }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
     }
 
-    public void UseECM() { }
+    public void UseECM() => StartRoutine(Working());
+
+    IEnumerator Working()
+    {
+        isActive = true;
+        if (collider != null) collider.Enabled = true;
+        FlareSystem?.Play();
+        flareSound?.PlayOneShot(flareSound.Clip);
+        yield return Wait.Seconds(wworkTime);
+        isActive = false;
+        if (collider != null) collider.Enabled = false;
+        FlareSystem?.Stop();
+    }
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (!isActive || !other.SceneObject.CompareTag(EnemyMissileTag)) return;
+        other.SceneObject.Get<EnemyShots>()?.fDestroy();
+    }
 }

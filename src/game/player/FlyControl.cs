@@ -174,7 +174,7 @@ public sealed class FlyControl : Behaviour
     {
         var o = other.SceneObject;
         if (!o.CompareTag(EnemyBodyTag)) return;
-        if (ExplosionСollision != null) Instantiate(ExplosionСollision, _transform.Position, 0);
+        if (ExplosionСollision != null) ObjectPool.Spawn(World, ExplosionСollision, _transform.Position);
         var body = o.Get<EnemyBody>();
         if (body != null && body.isBoss)
         {

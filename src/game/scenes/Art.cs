@@ -31,6 +31,25 @@ public static class Art
     public const string EnemyHeli = "enemy.heli";          // 2.4 × 1.0 (rotor drawn with MainRotor)
     public const string ShellEnemy = "shell.enemy";        // 0.3 × 0.12 red tracer
 
+    // The arsenal: armed units (facing left), their parts, and what both sides fire (facing right)
+    public const string TankBarrel = "enemy.tank.barrel";  // 0.8 × 0.14, mount at the left end
+    public const string TankHull = "enemy.tank.hull";      // 2.2 × 1.1, the tank without its barrel
+    public const string Sam = "enemy.sam";                 // 2.4 × 1.0 launcher truck
+    public const string SamRail = "enemy.sam.rail";        // 1.2 × 0.2 launch rail, mount at the left end
+    public const string PlasmaTower = "enemy.plasma";      // 1.8 × 1.4 generator dome with a coil
+    public const string Drone = "enemy.drone";             // 1.8 × 0.8 laser drone
+    public const string Buggy = "enemy.buggy";             // 1.8 × 0.8 fast armoured car
+    public const string AllyBomber = "ally.bomber";        // 2.8 × 0.9, faces right
+    public const string MissileEnemy = "missile.enemy";    // 0.7 × 0.18
+    public const string MissilePlayer = "missile.player";  // 0.7 × 0.16
+    public const string RocketPlayer = "rocket.player";    // 0.55 × 0.14
+    public const string PlasmaCharge = "shot.plasma";      // 0.5 × 0.5 glowing ball
+    public const string BombShape = "shot.bomb";           // 0.5 × 0.2
+    public const string BeamEnemy = "beam.enemy";          // tiling red beam texture, 1 × 0.2
+    public const string Flare = "fx.flare";                // particle, roughly square
+    public const string Pylon = "heli.pylon";              // 0.8 × 0.22 missile rack
+    public const string EcmPod = "heli.ecm";               // 0.45 × 0.3 dispenser pod
+
     // Effects (particle sprites, roughly square)
     public const string Spark = "fx.spark";
     public const string Smoke = "fx.smoke";
@@ -46,6 +65,28 @@ public static class Art
     public const string MountainsFar = "bg.mountains.far"; // 16 × 4, bluish silhouettes, transparent above
     public const string HillsNear = "bg.hills.near";       // 16 × 3, darker green-brown hills
     public const string Ground = "bg.ground";              // 16 × 1.6, road/desert strip with details
+
+    // The other backdrops: the same strips and sizes as the desert's, each with its own shapes and palette
+    public const string ForestSky = "bg.forest.sky";
+    public const string ForestClouds = "bg.forest.clouds";
+    public const string ForestMountains = "bg.forest.mountains";
+    public const string ForestHills = "bg.forest.hills";
+    public const string ForestGround = "bg.forest.ground";
+    public const string SnowSky = "bg.snow.sky";
+    public const string SnowClouds = "bg.snow.clouds";
+    public const string SnowMountains = "bg.snow.mountains";
+    public const string SnowHills = "bg.snow.hills";
+    public const string SnowGround = "bg.snow.ground";
+    public const string NightSky = "bg.night.sky";
+    public const string NightClouds = "bg.night.clouds";
+    public const string NightMountains = "bg.night.mountains";
+    public const string NightHills = "bg.night.hills";
+    public const string NightGround = "bg.night.ground";
+
+    // Boss level
+    public const string Boss = "enemy.boss";               // 5.2 × 2.4 heavy gunship facing left (rotors drawn with MainRotor)
+    public const string BossWreck = "enemy.boss.wreck";    // 4.6 × 1.6 burnt hull lying on its side
+    public const string EndMarker = "marker.end";          // 1.2 × 3.2 landing-zone beacon with a flag
 
     // UI (canvas units)
     public const string Joystick = "ui.joystick.base";     // 140 × 140 ring
@@ -94,6 +135,10 @@ public static class Art
         BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
+        ForestSky, ForestClouds, ForestMountains, ForestHills, ForestGround, SnowSky, SnowClouds, SnowMountains, SnowHills,
+        SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossWreck, EndMarker,
+        TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
+        PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         MissionLocked, MissionCurrent, MissionComplete,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,

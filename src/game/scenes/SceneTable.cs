@@ -13,6 +13,8 @@ public static class SceneTable
         world.Scenes.Add(new SceneDefinition(StartScene.Name, StartScene.Build));
         world.Scenes.Add(new SceneDefinition(MenuScene.Name, MenuScene.Build));
         world.Scenes.Add(new SceneDefinition(Mission01Scene.Name, Mission01Scene.Build));
+        world.Scenes.Add(new SceneDefinition(Mission02Scene.Name, Mission02Scene.Build));
+        CampaignScenes.Register(world);
         world.Scenes.Add(new SceneDefinition("Showcase", ShowcaseScene.Build));
         // development scenes of the menu, opened on the settings window and on a briefing
         world.Scenes.Add(new SceneDefinition(MenuScene.SettingsDevName, MenuScene.BuildWithSettingsOpen));

@@ -1,4 +1,8 @@
 namespace Rotorvane.Platform;
 
-/// <summary>Whether a path move also turns its object so that its right axis points along the path (2D, about z).</summary>
-public enum PathOrient { None, FaceDirection }
+/// <summary>
+/// How a path move turns its object. <see cref="FaceDirection"/> points the right axis along the path (the full
+/// turn); <see cref="TopDown2D"/> points the up axis along it; <see cref="SideScroller2D"/> only tilts by the path's
+/// slope, so a unit stays upright whichever way it travels.
+/// </summary>
+public enum PathOrient { None, FaceDirection, TopDown2D, SideScroller2D }

@@ -29,8 +29,8 @@ internal sealed class PathTween : TweenCore
         resolution = Math.Max(1, curveResolution);
         orient = orientation;
         local = inLocal;
-        touches = orient == PathOrient.FaceDirection ? WriteMask.Position | WriteMask.Rotation : WriteMask.Position;
-        overwrites = orient == PathOrient.FaceDirection ? WriteMask.AnyPosition | WriteMask.Rotation : WriteMask.AnyPosition;
+        touches = orient != PathOrient.None ? WriteMask.Position | WriteMask.Rotation : WriteMask.Position;
+        overwrites = orient != PathOrient.None ? WriteMask.AnyPosition | WriteMask.Rotation : WriteMask.AnyPosition;
         return this;
     }
 
@@ -77,12 +77,24 @@ internal sealed class PathTween : TweenCore
         var p = PointAt(k, out var dir);
         if (local) transform.LocalPosition = p;
         else transform.Position = p;
-        if (orient == PathOrient.FaceDirection && dir.X * dir.X + dir.Y * dir.Y > 1e-12f)
+        if (orient != PathOrient.None && dir.X * dir.X + dir.Y * dir.Y > 1e-12f)
         {
-            var angle = MathF.Atan2(dir.Y, dir.X) * MathX.Rad2Deg;
+            var angle = Facing(orient, dir);
             if (local) transform.LocalRotation = angle;
             else transform.Rotation = angle;
         }
+    }
+
+    static float Facing(PathOrient orient, Vector3 dir)
+    {
+        var heading = MathF.Atan2(dir.Y, dir.X) * MathX.Rad2Deg;
+        return orient switch
+        {
+            PathOrient.TopDown2D => heading - 90f,
+            // the slope alone: straight up or down counts as level rather than flipping the unit
+            PathOrient.SideScroller2D => MathF.Abs(dir.X) < 1e-6f ? 0f : MathF.Atan(dir.Y / dir.X) * MathX.Rad2Deg,
+            _ => heading,
+        };
     }
 
     /// <summary>The point at fraction <paramref name="k"/> of the length, and the direction of its segment.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
@@ -9,11 +8,13 @@ public sealed class SelfDeactivator : Behaviour
     public bool useObjectPool = true;
     public float duration = 1f;
 
-    protected override void OnEnabled() => StartRoutine(Countdown());
+    // a delayed call rather than a routine, so a pooled effect costs nothing each time it is shown
+    protected override void OnEnabled() => Invoke(nameof(Countdown), duration);
 
-    IEnumerator Countdown()
+    protected override void OnDisabled() => CancelInvoke(nameof(Countdown));
+
+    public void Countdown()
     {
-        yield return Wait.Seconds(duration);
         if (useObjectPool) ObjectPool.Return(SceneObject);
         else Destroy(SceneObject);
     }

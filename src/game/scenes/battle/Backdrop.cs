@@ -4,7 +4,7 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
-/// The layered parallax behind a battle, back to front: sky and drifting clouds and far mountains on the camera
+/// The layered parallax behind a battle, drawn in the mission's theme, back to front: sky and drifting clouds and far mountains on the camera
 /// (scrolled by texture offset), then near hills and the ground as conveyors of tiles that run left and jump back
 /// to the origin when they pass -23.5, which lines up because one conveyor period is exactly two tiles.
 /// </summary>
@@ -23,15 +23,16 @@ public static class Backdrop
 
     public static void Build(World w, Transform camera, MissionTuning m)
     {
-        CameraLayer(w, camera, "Sky", Art.Sky, new(0, 0), new(StripWidth + 1, 8.4f), SortingLayers.Background, 0, 1f);
-        var clouds = CameraLayer(w, camera, "Clouds", Art.Clouds, new(0, 2.3f), new(StripWidth, 3.6f), SortingLayers.Background, 5, 14.4f);
+        var look = m.Backdrop;
+        CameraLayer(w, camera, "Sky", look.Sky, new(0, 0), new(StripWidth + 1, 8.4f), SortingLayers.Background, 0, 1f);
+        var clouds = CameraLayer(w, camera, "Clouds", look.Clouds, new(0, 2.3f), new(StripWidth, 3.6f), SortingLayers.Background, 5, 14.4f);
         var drift = clouds.SceneObject.Add<TextureOffsetMove>();
         drift.ScrollSpeed = m.CloudsScroll;
-        var mountains = CameraLayer(w, camera, "MountainsFar", Art.MountainsFar, new(0, -0.55f), new(StripWidth, 3.4f), SortingLayers.Far, 0, 13.6f);
+        var mountains = CameraLayer(w, camera, "MountainsFar", look.Mountains, new(0, -0.55f), new(StripWidth, 3.4f), SortingLayers.Far, 0, 13.6f);
         mountains.SceneObject.Add<Scroll_Mapping>().ScrollSpeed = m.MountainsScroll;
 
-        Conveyor(w, "HillsNear", Art.HillsNear, GroundTop + HillsHeight * 0.5f - 0.25f, HillsHeight, SortingLayers.Far, 10, m.HillsSpeed);
-        Conveyor(w, "Ground", Art.Ground, GroundTop - GroundHeight * 0.5f, GroundHeight, SortingLayers.Ground, 0, m.GroundSpeed);
+        Conveyor(w, "HillsNear", look.Hills, GroundTop + HillsHeight * 0.5f - 0.25f, HillsHeight, SortingLayers.Far, 10, m.HillsSpeed);
+        Conveyor(w, "Ground", look.Ground, GroundTop - GroundHeight * 0.5f, GroundHeight, SortingLayers.Ground, 0, m.GroundSpeed);
     }
 
     /// <summary>A strip fixed to the camera whose texture repeats every <paramref name="repeatWidth"/> world units.</summary>

@@ -4,9 +4,10 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
-/// Lays out a wave battle from its tuning: the scrolling camera with the fly-in and fly-out markers, spawn points
-/// and pack point on it; the parallax backdrop; "LevelController" (battle controller, pack spawner, wave spawner);
-/// "UI" (HUD, score tally, gun control); the sub-layer pool; and the helicopter spawner with the three templates.
+/// Lays out a battle from its tuning: the scrolling camera with the fly-in and fly-out markers, spawn points
+/// and pack point on it; the parallax backdrop; "LevelController" (battle controller, pack spawner, and the wave
+/// spawner on wave, tutorial and course levels); "UI" (HUD, score tally, gun control); the sub-layer pool; the
+/// helicopter spawner with the three templates; then the parts of the level's kind (<see cref="LevelParts"/>).
 /// </summary>
 public static class BattleScene
 {
@@ -23,7 +24,6 @@ public static class BattleScene
     static readonly Vector3 PackSpawn = new(8.4f, 0.6f, 0);
     static readonly Vector3 TimeBonusFrom = new(0f, 1.85f, 0);
     static readonly Vector3 TimeBonusTo = new(0f, 2.35f, 0);
-    static readonly Color SkyFallback = Color.Rgb(120, 170, 215);
 
     public static void Build(World w, MissionTuning m)
     {
@@ -43,7 +43,13 @@ public static class BattleScene
         var level = w.CreateObject(LevelControllerName);
         var menu = level.Add<MenuManager>();
         var med = level.Add<MedController>();
-        var waves = level.Add<EnemyController>();
+        if (m.DirectStartPylons >= 0 || m.DirectStartEcm >= 0)
+        {
+            var loadout = level.Add<DirectStartLoadout>();
+            loadout.pylons = m.DirectStartPylons;
+            loadout.ecm = m.DirectStartEcm;
+        }
+        if (m.AllyStrikeEvery > 0) AllyTemplates.AddStrike(w, level, ct, m.AllyStrikeEvery);
 
         var uiRoot = w.CreateObject(UiName);
         uiRoot.Add<Canvas>();
@@ -72,7 +78,67 @@ public static class BattleScene
         med.medpackPos = packPoint;
         med.timeReload = m.MedPackReload;
 
-        // waves
+        EnemyController? waves = null;
+        if (LevelParts.HasWaves(m.Kind)) waves = Waves(level.Add<EnemyController>(), m, menu, hud, landPoint, airPoint);
+
+        // HUD logic
+        ui.MissileCounText = hud.MissileCount;
+        ui.HitPoint = hud.HealthFill;
+        ui.GunRoter = gunRoter;
+        ui.MissileBtn = hud.MissileButton;
+        ui.ECMGroup = hud.EcmGroup;
+        ui.ECMBtn = hud.EcmButton;
+        ui.EcmCdText = hud.EcmCdText;
+        ui.EcmCdPanel = hud.EcmCdPanel;
+        ui.EcmCdRing = hud.EcmCdRing;
+        ui.ScoreInfoText = hud.ResultScore;
+        ui.EnemysInfoText = hud.ResultKills;
+        ui.LevelInfoText = hud.ResultReward;
+        ui.OilText = hud.ResultOil;
+        ui.OilSumText = hud.ResultOilSum;
+        ui.ReasonText = hud.LossReason;
+        ui.RewardLine = hud.ResultLines[2];
+        ui.OilLine = hud.ResultLines[3];
+        ui.miLevelCompleted = hud.Banner;
+        ui.Score = score;
+        ui.menuManager = menu;
+        ui.TimeEffect = PickupTemplates.TimeBonus();
+        ui.timeEffectPos = bonusFrom;
+        ui.timeEffectPosDest = bonusTo;
+        score.scoreBar = hud.Score;
+        gunRoter.GunRotateSlider = hud.GunSlider;
+        gunRoter.FireButton = hud.FireButton;
+        keys.pauseButton = hud.PauseButton;
+        keys.resumeButton = hud.ResumeButton;
+        keys.missileButton = hud.MissileButton.Get<Button>();
+        keys.ecmButton = hud.EcmButton.Get<Button>();
+        var cue = uiRoot.Add<NotFittedCue>();
+        cue.label = hud.NotFitted;
+        cue.sound = Sounds.NotFitted;
+        keys.notFitted = cue;
+        var warning = uiRoot.Add<LowHealthWarning>();
+        warning.bar = hud.HealthFill;
+        warning.label = hud.LowHealth;
+        // the helicopter's own LowHealthAlarm sounds it (and repeats it); the HUD only shows the warning
+        warning.alarm = null;
+
+        // buttons
+        hud.PauseButton.Click += menu.Paused;
+        hud.ResumeButton.Click += menu.Continue;
+        hud.PauseMenuButton.Click += menu.BackToMenu;
+        hud.RestartButton.Click += menu.Restart;
+        hud.BackButton.Click += menu.BackToMenu;
+        hud.MissileButton.Get<Button>()!.Click += ui.RocketShoot;
+        hud.EcmButton.Get<Button>()!.Click += ui.UseECM;
+
+        w.CreateObject("FreeLayerController").Add<FreeLayerController>().layerSubLevelCount = m.SubLayerSlots;
+        w.CreateObject("HelicopterSpawner").Add<GameHelliInit>().Helicopters = HelicopterTemplates.ForMission(m);
+
+        LevelParts.Build(new BattleParts(w, m, ct, level, menu, hud, landPoint, airPoint, waves));
+    }
+
+    static EnemyController Waves(EnemyController waves, MissionTuning m, MenuManager menu, BattleHud hud, Transform landPoint, Transform airPoint)
+    {
         var (land, air) = EnemyTemplates.ForMission(m);
         waves.startPointForLandEnemy = landPoint;
         waves.startPointForAirEnemy = airPoint;
@@ -96,49 +162,8 @@ public static class BattleScene
         waves.tickSound = Sounds.Tick;
         waves.EnemyKillText = hud.KillCounter;
         waves.timeHoldCount = m.HoldSeconds;
-
-        // HUD logic
-        ui.MissileCounText = hud.MissileCount;
-        ui.HitPoint = hud.HealthFill;
-        ui.GunRoter = gunRoter;
-        ui.MissileBtn = hud.MissileButton;
-        ui.ECMGroup = hud.EcmGroup;
-        ui.ECMBtn = hud.EcmButton;
-        ui.EcmCdText = hud.EcmCdText;
-        ui.EcmCdPanel = hud.EcmCdPanel;
-        ui.ScoreInfoText = hud.ResultScore;
-        ui.EnemysInfoText = hud.ResultKills;
-        ui.LevelInfoText = hud.ResultReward;
-        ui.OilText = hud.ResultOil;
-        ui.OilSumText = hud.ResultOilSum;
-        ui.ReasonText = hud.LossReason;
-        ui.RewardLine = hud.ResultLines[2];
-        ui.OilLine = hud.ResultLines[3];
-        ui.miLevelCompleted = hud.Banner;
-        ui.Score = score;
-        ui.menuManager = menu;
-        ui.TimeEffect = PickupTemplates.TimeBonus();
-        ui.timeEffectPos = bonusFrom;
-        ui.timeEffectPosDest = bonusTo;
-        score.scoreBar = hud.Score;
-        gunRoter.GunRotateSlider = hud.GunSlider;
-        gunRoter.FireButton = hud.FireButton;
-        keys.pauseButton = hud.PauseButton;
-        keys.resumeButton = hud.ResumeButton;
-        keys.missileButton = hud.MissileButton.Get<Button>();
-        keys.ecmButton = hud.EcmButton.Get<Button>();
-
-        // buttons
-        hud.PauseButton.Click += menu.Paused;
-        hud.ResumeButton.Click += menu.Continue;
-        hud.PauseMenuButton.Click += menu.BackToMenu;
-        hud.RestartButton.Click += menu.Restart;
-        hud.BackButton.Click += menu.BackToMenu;
-        hud.MissileButton.Get<Button>()!.Click += ui.RocketShoot;
-        hud.EcmButton.Get<Button>()!.Click += ui.UseECM;
-
-        w.CreateObject("FreeLayerController").Add<FreeLayerController>().layerSubLevelCount = m.SubLayerSlots;
-        w.CreateObject("HelicopterSpawner").Add<GameHelliInit>().Helicopters = HelicopterTemplates.ForMission(m);
+        waves.isLearnLvl = m.Kind == LevelKind.Tutorial;
+        return waves;
     }
 
     static SceneObject BuildCamera(World w, MissionTuning m)
@@ -147,11 +172,12 @@ public static class BattleScene
         cam.Transform.Position = new Vector3(0, 0, -10);
         var c = cam.Add<Camera>();
         c.OrthographicSize = CameraSize;
-        c.Background = SkyFallback;
+        c.Background = m.Backdrop.SkyFallback;
         var body = cam.Add<Rigidbody2D>();
         body.IsKinematic = true;
         body.GravityScale = 0;
         cam.Add<CameraMove>().speed = m.CameraSpeed;
+        cam.Add<CameraShake>();
         return cam;
     }
 
@@ -172,5 +198,21 @@ public static class BattleScene
         physics.SetLayerCollision(ContactLayers.Player, ContactLayers.EnemyBody, true);
         physics.SetLayerCollision(ContactLayers.Player, ContactLayers.Pickup, true);
         physics.SetLayerCollision(ContactLayers.PlayerShot, ContactLayers.EnemyBody, true);
+        physics.SetLayerCollision(ContactLayers.PassMarker, ContactLayers.PassZone, true);
+        physics.SetLayerCollision(ContactLayers.Player, ContactLayers.CourseEnd, true);
+        ArsenalLayers(physics);
+    }
+
+    /// <summary>Enemy shots and ranges meet only the helicopter (and shots its countermeasure); bombs only enemy bodies.</summary>
+    static void ArsenalLayers(PhysicsWorld physics)
+    {
+        int[] arsenal = [ContactLayers.EnemyShot, ContactLayers.EnemyRange, ContactLayers.Ecm, ContactLayers.Bomb];
+        foreach (var a in arsenal)
+            for (int b = 0; b < Collider2D.LayerCount; b++)
+                physics.SetLayerCollision(a, b, false);
+        physics.SetLayerCollision(ContactLayers.EnemyShot, ContactLayers.Player, true);
+        physics.SetLayerCollision(ContactLayers.EnemyShot, ContactLayers.Ecm, true);
+        physics.SetLayerCollision(ContactLayers.EnemyRange, ContactLayers.Player, true);
+        physics.SetLayerCollision(ContactLayers.Bomb, ContactLayers.EnemyBody, true);
     }
 }

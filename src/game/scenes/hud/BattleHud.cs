@@ -25,7 +25,12 @@ public sealed class BattleHud
     public SceneObject EcmButton = null!;
     public SceneObject EcmCdPanel = null!;
     public Label EcmCdText = null!;
+    public Image EcmCdRing = null!;
+    public Label NotFitted = null!;
+    public Label LowHealth = null!;
     public Slider GunSlider = null!;
+    /// <summary>The two groups of on-screen controls (joystick; fire, missile, ECM and the gun slider).</summary>
+    public SceneObject LeftControls = null!, RightControls = null!;
 
     public SceneObject PauseWindow = null!;
     public Button ResumeButton = null!;
@@ -62,9 +67,11 @@ public sealed class BattleHud
         hud.BuildHealth(w, t);
         hud.BuildTimer(w, t);
         hud.BuildScore(w, t);
-        hud.BuildJoystick(w, t);
-        hud.BuildWeapons(w, t);
-        hud.BuildSlider(w, t);
+        hud.LeftControls = UiBuild.Stretch(w, "LeftControls", t);
+        hud.RightControls = UiBuild.Stretch(w, "RightControls", t);
+        hud.BuildJoystick(w, hud.LeftControls.Transform);
+        hud.BuildWeapons(w, hud.RightControls.Transform);
+        hud.BuildSlider(w, hud.RightControls.Transform);
         hud.BuildOverlay(w, t);
         hud.BuildEndWindow(w, t);
         hud.BuildPauseWindow(w, t);
@@ -83,6 +90,8 @@ public sealed class BattleHud
         HealthFill = UiBuild.Picture(w, "HealthFill", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFill);
         HealthFill.PreserveAspect = false;
         HealthFill.FillMethod = FillMethod.Horizontal;
+        LowHealth = UiBuild.Text(w, "LowHealth", t, TopLeft, new(m + HudStyle.HeartIcon.X + 8, -m - HudStyle.HeartIcon.Y - 6), new(HudStyle.HealthBar.X, 20), HudText.LowHealth, 15, TextAlign.Left, bold: true, color: Color.Rgb(255, 90, 80));
+        LowHealth.SceneObject.SetActive(false);
     }
 
     void BuildTimer(World w, Transform t)
@@ -127,9 +136,17 @@ public sealed class BattleHud
         var ecm = UiBuild.IconButton(w, "EcmButton", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Art.EcmButton, HudText.EcmHint);
         EcmButton = ecm.SceneObject;
         EcmCdPanel = UiBuild.Panel(w, "EcmCooldown", EcmGroup.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, Color.Rgb(0, 0, 0, 150), 40).SceneObject;
+        // the ring empties clockwise as the cool-down runs out
+        EcmCdRing = UiBuild.Node(w, "EcmCooldownRing", EcmCdPanel.Transform, Centre, Vector2.Zero, HudStyle.SmallButton - new Vector2(10, 10)).Add<Image>();
+        EcmCdRing.Color = HudStyle.Accent.WithAlpha(0.45f);
+        EcmCdRing.FillMethod = FillMethod.Radial;
+        EcmCdRing.RaycastTarget = false;
         EcmCdText = UiBuild.Text(w, "EcmCooldownText", EcmCdPanel.Transform, Centre, Vector2.Zero, HudStyle.SmallButton, "", 20, bold: true);
         EcmCdPanel.SetActive(false);
         EcmGroup.SetActive(false);
+
+        NotFitted = UiBuild.Text(w, "NotFitted", t, BottomRight, new(-165, 200), new(240, 26), "", 17, bold: true, color: HudStyle.Accent);
+        NotFitted.SceneObject.SetActive(false);
     }
 
     void BuildSlider(World w, Transform t)

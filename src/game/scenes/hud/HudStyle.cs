@@ -7,7 +7,8 @@ namespace Rotorvane.Game.Scenes;
 public static class HudStyle
 {
     public static readonly Color Accent = Color.Rgb(255, 178, 36);
-    public static readonly Color Panel = Color.Rgb(10, 16, 26, 190);
+    // the top panels sit over the flight band: the helicopter shows through them
+    public static readonly Color Panel = Color.Rgb(10, 16, 26, 135);
     public static readonly Color PanelStrong = Color.Rgb(12, 18, 30, 235);
     public static readonly Color Text = Color.Rgb(240, 244, 248);
     public static readonly Color TextDim = Color.Rgb(170, 182, 196);

@@ -16,6 +16,9 @@ public static class HudText
     public const string ResultKills = "ENEMIES DESTROYED";
     public const string ResultReward = "MISSION REWARD";
     public const string ResultOil = "OIL EARNED";
+    public const string MissilesNotFitted = "MISSILES NOT FITTED";
+    public const string EcmNotFitted = "ECM NOT FITTED";
+    public const string LowHealth = "HULL CRITICAL";
     // the keys the desktop host binds to the buttons, shown on them
     public const string FireHint = "Space";
     public const string MissileHint = "R";

@@ -12,7 +12,7 @@ public static class EnemyTemplates
     public const string EnemyBodyTag = "EnemyBody";
     const float EngineVolume = 0.18f;
 
-    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark) => new(stats.Name, w =>
+    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(stats.Name, w =>
     {
         var root = w.CreateObject(stats.Name);
         var sprite = root.Add<SpriteRenderer>();
@@ -45,11 +45,26 @@ public static class EnemyTemplates
         col.Layer = ContactLayers.EnemyBody;
         box.Add<EnemyBody>().EnemyBehavor = unit;
 
+        if (counted) AddPassMarker(w, root, stats.Name);
         if (stats.Sprite == Art.EnemyHeli) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.Sprite == Art.Jet) AddAfterburner(w, root, stats);
+        if (stats.Sprite == Art.Drone) AddRotor(w, root, stats, sprite.SortingOrder);
         if (stats.IsLandUnit) AddDust(w, root, stats);
+        if (kit != null) UnitArms.Add(w, root, stats, kit);
         return root;
     });
+
+    /// <summary>Stay-alone levels count the units that reach their zone by this marker; the hit box keeps its own tag.</summary>
+    static void AddPassMarker(World w, SceneObject root, string unit)
+    {
+        // named for its unit: the zone logs the name of what got past
+        var marker = w.CreateObject(unit + "PassMarker", root.Transform);
+        marker.Tag = StayAloneController.CountedTag;
+        var col = marker.Add<BoxCollider2D>();
+        col.IsTrigger = true;
+        col.Size = new Vector2(0.4f, 0.4f);
+        col.Layer = ContactLayers.PassMarker;
+    }
 
     static void AddRotor(World w, SceneObject root, EnemyStats stats, int order)
     {
@@ -92,15 +107,16 @@ public static class EnemyTemplates
     }
 
     /// <summary>The wave lists of a mission, built once per scene so copies share their effect templates.</summary>
-    public static (List<Template> land, List<Template> air) ForMission(MissionTuning m)
+    public static (List<Template> land, List<Template> air) ForMission(MissionTuning m, bool counted = false)
     {
         var explosion = EffectTemplates.Explosion("Explosion", 1f);
         var airExplosion = EffectTemplates.Explosion("AirExplosion", 0.8f);
         var spark = EffectTemplates.HitSpark("HitSpark");
+        var kit = ArsenalKit.Create();
         var land = new List<Template>();
-        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark));
+        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark, kit, counted));
         var air = new List<Template>();
-        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark));
+        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark, kit, counted));
         return (land, air);
     }
 }

@@ -15,20 +15,18 @@ public static class HelicopterTemplates
     public const string GunName = "Gun";
     const float RotorVolume = SoundTuning.RotorVolume;
 
-    /// <summary>The body stays below the top HUD panels: their depth in world units plus half the body.</summary>
-    public static float TopMargin =>
-        HudStyle.TopPanelsBottom * 2 * BattleScene.CameraSize / UiSystem.ReferenceHeight + HelicopterTable.BodySize.Y / 2;
-
     public static List<Template> ForMission(MissionTuning m)
     {
         var big = EffectTemplates.Explosion("PlayerExplosion", 1.4f);
         var ram = EffectTemplates.Explosion("RamExplosion", 0.7f);
+        var missiles = HelicopterArms.CreateMissiles();
+        var sparks = EffectTemplates.HitSpark("PlayerHitSpark");
         var list = new List<Template>();
-        for (int i = 0; i < HelicopterTable.All.Length; i++) list.Add(Create(i, m, big, ram));
+        for (int i = 0; i < HelicopterTable.All.Length; i++) list.Add(Create(i, m, big, ram, missiles, sparks));
         return list;
     }
 
-    public static Template Create(int index, MissionTuning m, Template explosion, Template ramExplosion)
+    public static Template Create(int index, MissionTuning m, Template explosion, Template ramExplosion, HelicopterArms.Missiles? missiles = null, Template? hitSparks = null)
     {
         var t = HelicopterTable.All[index];
         return new Template(t.Name, w =>
@@ -51,7 +49,7 @@ public static class HelicopterTemplates
             var alarmSound = root.Add<AudioSource>();
             alarmSound.Spatial = SoundTuning.PlayerSpatial;
 
-            Sprite(w, "Body", root.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, SortOrders.PlayerBody);
+            var bodySprite = Sprite(w, "Body", root.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, SortOrders.PlayerBody);
             var main = Sprite(w, "MainRotor", root.Transform, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, SortOrders.PlayerRotor);
             main.SceneObject.Add<SpinningRotor>().pulsesPerSecond = HelicopterTable.MainRotorPulse;
             var tail = Sprite(w, "TailRotor", root.Transform, t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize, SortOrders.PlayerRotor);
@@ -65,6 +63,7 @@ public static class HelicopterTemplates
             var gatling = CannonVariant(w, gun.Transform, HelicopterTable.Gatling, 0.8f);
             var laser = LaserVariant(w, gun.Transform);
             SceneObject[] variants = [cannon, gatling, laser];
+            var arms = HelicopterArms.Add(w, root, missiles ?? HelicopterArms.CreateMissiles());
 
             if (index == 0)
             {
@@ -72,15 +71,35 @@ public static class HelicopterTemplates
                 var guns = new CustomUpgrades { type = EquipType.Gun };
                 foreach (var v in variants) guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = v });
                 parts.mlUpgrades.Add(guns);
+                var pylons = new CustomUpgrades { type = EquipType.Pylons };
+                pylons.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.PylonAir });
+                pylons.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.PylonNurs });
+                parts.mlUpgrades.Add(pylons);
+                var ecm = new CustomUpgrades { type = EquipType.Ecm };
+                ecm.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.Ecm });
+                parts.mlUpgrades.Add(ecm);
                 UpgradeParts.AddRotors(w, root, parts, t);
             }
-            else variants[index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun].SetActive(true);
+            else
+            {
+                variants[index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun].SetActive(true);
+                // the fixed helicopters come with their rack and pod
+                (index == 1 ? arms.PylonNurs : arms.PylonAir).SetActive(true);
+                arms.Ecm.SetActive(true);
+            }
+
+            var hurt = root.Add<AudioSource>();
+            hurt.Clip = Sounds.Hurt;
+            hurt.Volume = 0.8f;
+            var feedback = root.Add<HitFeedback>();
+            feedback.body = bodySprite;
+            feedback.sparks = hitSparks;
+            feedback.hurtSound = hurt;
 
             var fly = root.Add<FlyControl>();
             fly.Explosion = explosion;
             fly.ExplosionСollision = ramExplosion;
             fly.Gun = gun;
-            fly.topMargin = TopMargin;
             fly.smoleparticles = smoke;
             root.Add<RotorSound>().source = rotorSound;
             var alarm = root.Add<LowHealthAlarm>();

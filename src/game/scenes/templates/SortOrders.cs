@@ -12,4 +12,7 @@ public static class SortOrders
     public const int Shell = 10;
     public const int Beam = 20;
     public const int Explosion = 40;
+    public const int EnemyShot = 30;
+    public const int Missile = 32;
+    public const int Flare = 45;
 }

@@ -13,4 +13,5 @@ public sealed record EnemyStats(
     float Damage,
     float TimeBonus,
     float HitBoxWidth,
-    float HitBoxHeight);
+    float HitBoxHeight,
+    UnitKind Kind = UnitKind.Plain);

@@ -16,9 +16,9 @@ public static class HelicopterTable
 
     public static readonly HelicopterTuning[] All =
     [
-        new("CustomApache", Art.ApacheBody, new Stats(4.2f, 5.0f, 10f, 600), new(0.05f, 0.56f), new(-1.22f, 0.18f), new(0.55f, -0.38f), new(-0.3f, 0.2f)),
-        new("BlackShark", Art.BlackSharkBody, new Stats(4.6f, 5.4f, 14f, 700), new(0.05f, 0.56f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
-        new("BlueStorm", Art.BlueStormBody, new Stats(5.0f, 6.0f, 18f, 800), new(0.05f, 0.58f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
+        new("CustomApache", Art.ApacheBody, new(0.05f, 0.56f), new(-1.22f, 0.18f), new(0.55f, -0.38f), new(-0.3f, 0.2f)),
+        new("BlackShark", Art.BlackSharkBody, new(0.05f, 0.56f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
+        new("BlueStorm", Art.BlueStormBody, new(0.05f, 0.58f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
     ];
 
     /// <summary>Gun variants in upgrade order: 0 simple cannon, 1 gatling; the laser is variant 2.</summary>

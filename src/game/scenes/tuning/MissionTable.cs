@@ -7,6 +7,10 @@ public static class MissionTable
     public static readonly MissionTuning Mission01 = new()
     {
         SceneName = "Mission01",
+        Codename = "OPERATION DUST DEVIL",
+        Title = "Desert Road",
+        Briefing = "Training's over. An armoured column is rolling down the desert road toward the border, with jets "
+                   + "and gunships overhead. Stop it before the clock runs out: every kill buys you time.",
         AirIntervalMin = 5f,
         AirIntervalMax = 8f,
         AirOffsetMinY = -0.5f,
@@ -21,7 +25,7 @@ public static class MissionTable
         ScoreMult = 1f,
         SpeedMult = 1f,
         DamageMult = 1f,
-        LandUnits = [EnemyTable.TankIndex, EnemyTable.ApcIndex],
+        LandUnits = [EnemyTable.TankIndex, EnemyTable.ApcIndex, EnemyTable.ArmedTankIndex],
         AirUnits = [EnemyTable.JetIndex, EnemyTable.GunshipIndex],
         OilReward = 100,
         MedPackReload = 25f,
@@ -36,5 +40,30 @@ public static class MissionTable
         SubLayerSlots = 6,
     };
 
-    public static readonly MissionTuning[] All = [Mission01];
+    /// <summary>The river valley: every armed unit of the enemy, with missiles and flares fitted for a battle flown on its own.</summary>
+    public static readonly MissionTuning Mission02 = Mission01 with
+    {
+        SceneName = "Mission02",
+        Codename = "OPERATION RED SKY",
+        Title = "Red Sky",
+        Briefing = "They have learnt from the road. Missile trucks, plasma towers and attack helicopters guard the "
+                   + "next pass, and their jets fly set routes to catch you. Drop flares when the warning sounds.",
+        AirIntervalMin = 4.5f,
+        AirIntervalMax = 7f,
+        LandIntervalMin = 4f,
+        LandIntervalMax = 6.5f,
+        KillQuota = 18,
+        HoldSeconds = 80f,
+        HealthMult = 1.1f,
+        ScoreMult = 1.2f,
+        LandUnits = [EnemyTable.ArmedTankIndex, EnemyTable.SamIndex, EnemyTable.PlasmaIndex, EnemyTable.BuggyIndex, EnemyTable.TankIndex],
+        AirUnits = [EnemyTable.AttackHeliIndex, EnemyTable.LaserDroneIndex, EnemyTable.RouteJetIndex, EnemyTable.InterceptorIndex, EnemyTable.DasherIndex],
+        OilReward = 150,
+        MedPackReload = 20f,
+        DirectStartPylons = ArsenalTable.PylonsAir,
+        DirectStartEcm = 0,
+        AllyStrikeEvery = ArsenalTable.StrikeEvery,
+    };
+
+    public static readonly MissionTuning[] All = [Mission01, Mission02];
 }

@@ -4,6 +4,13 @@ namespace Rotorvane.Game.Scenes;
 public sealed record MissionTuning
 {
     public required string SceneName { get; init; }
+    public LevelKind Kind { get; init; } = LevelKind.Waves;
+    public BackdropTheme Backdrop { get; init; } = BackdropTable.Desert;
+
+    // the mission map's words
+    public string Title { get; init; } = "";
+    public string Codename { get; init; } = "";
+    public string Briefing { get; init; } = "";
 
     // wave spawner
     public float AirIntervalMin { get; init; }
@@ -24,6 +31,23 @@ public sealed record MissionTuning
     public int[] LandUnits { get; init; } = [];
     public int[] AirUnits { get; init; } = [];
 
+    // defence levels: fixed spawn intervals and, on stay-alone levels, how many enemies may slip past
+    public float LandDelay { get; init; }
+    public float AirDelay { get; init; }
+    public int LiveCount { get; init; } = 10;
+
+    // course levels: when the end marker reaches the helicopter's station, and how fast it travels
+    public float CourseSeconds { get; init; }
+    public float MarkerSpeed { get; init; } = 1.6f;
+
+    // boss levels
+    public float BossHealth { get; init; }
+    public float BossSpeed { get; init; } = 1.2f;
+    /// <summary>Death explosions in the chain, 0.1 s apart.</summary>
+    public int BossExplosions { get; init; } = 9;
+    /// <summary>Tint of the boss's hull, so each boss reads as its own machine.</summary>
+    public Rotorvane.Platform.Color BossTint { get; init; } = Rotorvane.Platform.Color.White;
+
     // battle controller
     public int OilReward { get; init; }
 
@@ -43,4 +67,11 @@ public sealed record MissionTuning
 
     /// <summary>Render sub-layer slots for overlapping land units.</summary>
     public int SubLayerSlots { get; init; } = 6;
+
+    // a battle started on its own (no hangar): the pylon and countermeasure variants fitted, -1 none
+    public int DirectStartPylons { get; init; } = -1;
+    public int DirectStartEcm { get; init; } = -1;
+
+    /// <summary>Seconds between ally bombing runs over the road; 0 calls none.</summary>
+    public float AllyStrikeEvery { get; init; }
 }

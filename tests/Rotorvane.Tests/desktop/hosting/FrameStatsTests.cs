@@ -30,15 +30,21 @@ public class FrameStatsTests
         Assert.InRange(stats.UpdateP99, ExactP99(values) * 0.5 * 0.99, ExactP99(values) * 0.5 * 1.01);
     }
 
+    static void Run(FrameStats stats)
+    {
+        for (int i = 0; i < 2_000_000; i++) stats.Record(i % 7, i % 13, i % 100);
+    }
+
     [Fact]
     public void A_long_run_costs_no_memory_per_frame()
     {
         var stats = new FrameStats();
-        stats.Record(1, 1, 1); // first touch
+        // a first pass lets the JIT settle the loop (a tier-up mid-loop can charge its own bytes to this thread)
+        Run(stats);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 2_000_000; i++) stats.Record(i % 7, i % 13, i % 100);
+        Run(stats);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(2_000_001, stats.Frames);
+        Assert.Equal(4_000_000, stats.Frames);
         Assert.Equal(99, stats.LiveObjectsMax);
     }
 

@@ -44,14 +44,18 @@ public class EnemyWaveTests
         f.LandSpawn.Rotation = 10;
         f.StartBattle();
         // spawning keeps going at the drawn intervals; collect units as they appear, before they move
-        var seen = new HashSet<EnemyBehaviour>();
+        // units come from a pool, so a spawn is a unit that was not out in the frame before
+        var seen = new List<(bool land, float speed)>();
+        var last = new HashSet<EnemyBehaviour>();
         var spawnTimes = new List<double>();
         for (int frame = 0; frame < 6 * 64; frame++)
         {
             f.Step();
-            foreach (var u in f.Units())
+            var now = new HashSet<EnemyBehaviour>(f.Units());
+            foreach (var u in now)
             {
-                if (!seen.Add(u)) continue;
+                if (last.Contains(u)) continue;
+                seen.Add((u.isLandUnit, u.speed));
                 spawnTimes.Add(f.Now);
                 var land = u.isLandUnit;
                 var spawn = land ? f.LandSpawn : f.AirSpawn;
@@ -65,9 +69,10 @@ public class EnemyWaveTests
                 var baseSpeed = (land ? 1f : 2f) * 4;
                 Assert.InRange(u.speed, baseSpeed * 0.7f - 1e-4f, baseSpeed * 1.3f + 1e-4f);
             }
+            last = now;
         }
-        Assert.InRange(seen.Count(u => u.isLandUnit), 10, 21);
-        Assert.InRange(seen.Count(u => !u.isLandUnit), 6, 13);
+        Assert.InRange(seen.Count(u => u.land), 10, 21);
+        Assert.InRange(seen.Count(u => !u.land), 6, 13);
         Assert.True(seen.Select(u => u.speed).Distinct().Count() > 5, "speeds are drawn per unit");
     }
 

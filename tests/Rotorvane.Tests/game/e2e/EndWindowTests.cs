@@ -19,7 +19,10 @@ public class EndWindowTests
     {
         using var run = new BattleRun();
         run.Seconds(2f);
-        // park the helicopter out of the way: nobody fires, so the hold timer runs out
+        // the helicopter idles, unhurt by the units that run into it, so the hold timer runs out
+        var heli = run.Heli!;
+        heli.heliStats.hitPoint = 100_000_000;
+        heli.CurrentHealth = heli.heliStats.hitPoint;
         UntilEndWindowFilled(run);
         Assert.Equal(LossReasons.TimeRanOut, Ui(run).ReasonText!.Text);
         Assert.True(Ui(run).RewardLine!.ActiveInHierarchy);

@@ -85,22 +85,26 @@ public class Mission01LayoutTests
     public void Every_enemy_template_has_a_tagged_hit_box_that_reaches_its_unit()
     {
         var w = new World(1);
-        var (land, air) = EnemyTemplates.ForMission(MissionTable.Mission01);
-        Assert.Equal(2, land.Count);
-        Assert.Equal(2, air.Count);
-        foreach (var t in land.Concat(air))
+        foreach (var mission in MissionTable.All)
         {
-            var o = w.Instantiate(t, new Vector3(100, 0, 0));
-            var unit = o.Get<EnemyBehaviour>()!;
-            Assert.NotNull(o.Get<SpriteRenderer>());
-            Assert.Equal(land.Contains(t), unit.isLandUnit);
-            Assert.NotNull(unit.Explosion);
-            Assert.NotNull(unit.HitSpark);
-            Assert.True(unit.health > 0 && unit.speed > 0 && unit.score > 0);
-            var box = o.Transform.Find("HitBox")!.SceneObject;
-            Assert.Equal("EnemyBody", box.Tag);
-            Assert.True(box.Get<Collider2D>()!.IsTrigger);
-            Assert.Same(unit, box.Get<EnemyBody>()!.EnemyBehavor);
+            var (land, air) = EnemyTemplates.ForMission(mission);
+            Assert.Equal(mission.LandUnits.Length, land.Count);
+            Assert.Equal(mission.AirUnits.Length, air.Count);
+            foreach (var t in land.Concat(air))
+            {
+                var o = w.Instantiate(t, new Vector3(100, 0, 0));
+                var unit = o.Get<EnemyBehaviour>()!;
+                Assert.NotNull(o.Get<SpriteRenderer>());
+                Assert.Equal(land.Contains(t), unit.isLandUnit);
+                Assert.NotNull(unit.Explosion);
+                Assert.NotNull(unit.HitSpark);
+                // a unit on its own drive (a body and a mover) does not walk
+                Assert.True(unit.health > 0 && (unit.speed > 0 || o.Get<Mover>() != null) && unit.score > 0);
+                var box = o.Transform.Find("HitBox")!.SceneObject;
+                Assert.Equal("EnemyBody", box.Tag);
+                Assert.True(box.Get<Collider2D>()!.IsTrigger);
+                Assert.Same(unit, box.Get<EnemyBody>()!.EnemyBehavor);
+            }
         }
     }
 
@@ -156,22 +160,18 @@ public class Mission01LayoutTests
     }
 
     [Fact]
-    public void The_helicopter_held_full_up_stays_below_the_top_panels()
+    public void The_helicopter_held_full_up_climbs_to_the_top_of_the_view_under_see_through_panels()
     {
         using var run = new BattleRun();
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5));
         run.World.Input.SetAxis(InputState.Vertical, 1);
         run.Seconds(3);
         var cam = run.World.Rendering.MainCamera!;
-        var body = run.Heli!.Transform.Find("Body")!.SceneObject.Get<SpriteRenderer>()!;
-        float bodyTop = cam.WorldToScreenPoint(new Vector3(0, body.Bounds.Max.Y, 0)).Y;
+        // the band's upper limit is the negated lower view edge: 4.0 in the shipped scene
+        float ceiling = -cam.ViewBounds.Min.Y;
+        Assert.Equal(BattleScene.CameraSize, ceiling, 3);
+        Assert.Equal(ceiling, run.Heli!.Transform.Position.Y, 2);
         foreach (var name in new[] { "HealthBack", "TimerPanel", "ScorePanel" })
-        {
-            var r = run.World.Find(name)!.Get<RectTransform>()!.Rect;
-            float panelBottom = run.World.Ui.CanvasToScreen(r.Min).Y;
-            Assert.True(bodyTop >= panelBottom - 0.5f, $"the body reaches {bodyTop} px, under {name} (down to {panelBottom} px)");
-        }
-        Assert.True(bodyTop < run.World.Ui.CanvasToScreen(new Vector2(0, UiSystem.ReferenceHeight - HudStyle.TopPanelsBottom - 40)).Y,
-            "the helicopter can still climb close to the panels");
+            Assert.True(run.World.Find(name)!.Get<Image>()!.Color.A < 0.6f, $"{name} hides the helicopter under it");
     }
 }

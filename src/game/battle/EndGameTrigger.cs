@@ -1,0 +1,46 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The end of a course: a marker that travels in from the right while the battle runs; the helicopter reaching it
+/// records the mission and wins the level.
+/// </summary>
+public sealed class EndGameTrigger : Behaviour
+{
+    const string PlayerTag = "Player";
+
+    public float speed = 1;
+    Rigidbody2D? body;
+    bool completed;
+
+    protected override void OnFirstActive() => body = Get<Rigidbody2D>();
+
+    protected override void Update()
+    {
+        if (!MenuManager.GameIsStarted || body == null) return;
+        var right = Transform.Right;
+        body.Velocity = new System.Numerics.Vector2(-right.X, -right.Y) * speed;
+    }
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (other.SceneObject.CompareTag(PlayerTag)) Complete();
+    }
+
+    public void Complete()
+    {
+        // the helicopter's body and its rotor may both touch the marker in one step: one result
+        if (completed) return;
+        completed = true;
+        if (body != null) body.Velocity = default;
+        var levels = LevelManager.Instance;
+        if (levels.IsAlive())
+        {
+            levels!.CompleteLevel();
+            Destroy(levels.SceneObject);
+        }
+        var menu = FindObjectOfType<MenuManager>();
+        menu?.CompleteSuccses();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// A generator that fires homing plasma charges at the player from the first time the player enters its range, for
+/// ever: it has no range exit and no pause handling, and each further entry starts one more routine beside the rest.
+/// </summary>
+public sealed class PlasmaGeneratror : Behaviour, IBurstGun
+{
+    const string PlayerTag = "Player";
+
+    public float rateOfFire;
+    public float numberOfBullets;
+    public float reloadTime;
+    public AudioSource ShootSource = null!;
+    public Transform spawnPoint = null!;
+    public Template bullet = null!;
+    public Transform? target;
+    public float damage;
+    Routine? cShoot;
+
+    float IBurstGun.RateOfFire => rateOfFire;
+    float IBurstGun.NumberOfBullets => numberOfBullets;
+    float IBurstGun.ReloadTime => reloadTime;
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        target = other.SceneObject.Transform;
+        cShoot = CreateRoutine(Shoots());
+        StartRoutine(cShoot);
+    }
+
+    // a pooled unit's generator waits for the player again in its next life
+    protected override void OnDisabled() => target = null;
+
+    public IEnumerator Shoots() => FiringRoutine.Steps(this);
+
+    public void Shoot()
+    {
+        ShootSource.PlayOneShot(ShootSource.Clip);
+        EnemyMissileLauncher.Launch(World, bullet, spawnPoint, target, damage);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// What the range-gated enemy guns share: they fire in bursts once the player is inside their range (a circle
+/// trigger on the gun) and the gun has been seen by the camera, in either order; leaving the range stops them and
+/// the pause broadcasts stop and resume them. A pooled unit's gun starts each life as the scene data set it.
+/// The kinds differ only in what one shot is (<see cref="Shoot"/>).
+/// </summary>
+public abstract class RangedGun : Behaviour, IBurstGun
+{
+    const string PlayerTag = "Player";
+    const float RearmDelay = 0.5f;
+
+    public float rateOfFire;
+    public float numberOfBullets;
+    public float reloadTime;
+    public Transform? target;
+    public bool camshootIsvisible;
+    protected Routine? cShoot;
+
+    MenuManager.GamePauseDelegate? stopShoot, startShoot;
+    bool seenPreset, lived;
+
+    float IBurstGun.RateOfFire => rateOfFire;
+    float IBurstGun.NumberOfBullets => numberOfBullets;
+    float IBurstGun.ReloadTime => reloadTime;
+
+    /// <summary>Whether the player has entered the range at least once.</summary>
+    public bool HasTarget => target != null;
+
+    public abstract void Shoot();
+
+    /// <summary>Takes the unit's damage when the gun first wakes (a boss part keeps its own).</summary>
+    protected abstract void TakeUnitDamage(float damage);
+
+    /// <summary>Called at the start of each later life of a pooled unit, after the shared reset.</summary>
+    protected virtual void OnNewLife() { }
+
+    /// <summary>Called when the camera first sees the gun, before it may open fire.</summary>
+    protected virtual void OnSeen() { }
+
+    protected override void OnEnabled()
+    {
+        if (lived) NewLife();
+        stopShoot ??= StopShoot;
+        startShoot ??= StartShoot;
+        MenuManager.GamePauseOn += stopShoot;
+        MenuManager.GamePauseOff += startShoot;
+    }
+
+    protected override void OnDisabled()
+    {
+        MenuManager.GamePauseOn -= stopShoot;
+        MenuManager.GamePauseOff -= startShoot;
+    }
+
+    protected override void OnCreated() => seenPreset = camshootIsvisible;
+
+    void NewLife()
+    {
+        camshootIsvisible = seenPreset;
+        target = null;
+        cShoot = CreateRoutine(Shoots());
+        EnableCollider();
+        OnNewLife();
+    }
+
+    protected override void OnFirstActive()
+    {
+        lived = true;
+        var unit = SceneObject.GetInParent<EnemyBehaviour>();
+        if (unit != null) TakeUnitDamage(unit.damage);
+        cShoot = CreateRoutine(Shoots());
+    }
+
+    protected override void OnTriggerBegin(Collider2D other)
+    {
+        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        target = other.SceneObject.Transform;
+        if (camshootIsvisible) Fire();
+    }
+
+    protected override void OnTriggerEnd(Collider2D other)
+    {
+        if (other.SceneObject.CompareTag(PlayerTag)) StopAllRoutines();
+    }
+
+    protected override void OnBecameVisible()
+    {
+        OnSeen();
+        camshootIsvisible = true;
+        if (target != null)
+        {
+            Fire();
+            return;
+        }
+        // armed afresh, so a player already inside the range is reported by a new contact
+        var range = Get<Collider2D>();
+        if (range != null) range.Enabled = false;
+        Invoke(nameof(EnableCollider), RearmDelay);
+    }
+
+    void Fire()
+    {
+        cShoot = CreateRoutine(Shoots());
+        StartRoutine(cShoot);
+    }
+
+    public void EnableCollider()
+    {
+        var range = Get<Collider2D>();
+        if (range != null) range.Enabled = true;
+    }
+
+    public void StopShoot()
+    {
+        if (cShoot != null) StopRoutine(cShoot);
+    }
+
+    public void StartShoot()
+    {
+        if (cShoot != null) StartRoutine(cShoot);
+    }
+
+    public IEnumerator Shoots() => FiringRoutine.Steps(this);
+}

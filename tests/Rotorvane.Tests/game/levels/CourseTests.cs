@@ -1,0 +1,43 @@
+using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.Levels;
+
+/// <summary>The course scene: the end marker scrolls in while the battle runs and wins the level on reaching the helicopter.</summary>
+[Collection("GameStatics")]
+public class CourseTests
+{
+    [Fact]
+    public void The_marker_travels_only_while_the_battle_runs_and_its_touch_wins_once()
+    {
+        using var run = new LevelRun(CampaignTable.Course01 with { CourseSeconds = 6f, LandUnits = [], AirUnits = [] });
+        var marker = run.World.Find("EndMarker")!;
+        var levels = run.World.CreateObject("Missions");
+        run.World.KeepAcrossLoads(levels);
+        var list = levels.Add<LevelManager>();
+        // the map's current mission is this course
+        list.currentLevel = list.selectedlevel = 3;
+
+        // still during the fly-in
+        float start = marker.Transform.Position.X;
+        run.Seconds(1f);
+        Assert.False(MenuManager.GameIsStarted);
+        Assert.Equal(start, marker.Transform.Position.X, 3);
+
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 1f));
+        Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") > 0, 8f));
+        var heli = run.Find<FlyControl>().Transform.Position.X;
+        Assert.InRange(marker.Transform.Position.X - heli, -1.5f, 1.5f);
+        // the marker records the mission itself and removes the list, so the success records nothing more
+        Assert.True(levels.IsDestroyed);
+        run.Seconds(3f);
+        Assert.Equal(1, run.Count("BattleScene_WIN"));
+        var progress = DataSerialiser.Load(run.World, LevelManager.ProgressName).recipeData;
+        var entry = Assert.Single(progress);
+        Assert.Equal(3, entry.levelIndex);
+        Assert.True(entry.isComplete);
+        Assert.True(run.World.Log.Contains("ShowGameLwevelEnd"));
+    }
+}
