@@ -132,7 +132,14 @@ internal sealed class ContactTracker
             endingTogether.Add((c.Serial, k));
             k = c.A == collider ? c.NextA : c.NextB;
         }
-        endingTogether.Sort();
+        // a collider has a few contacts at a time: an insertion sort, which needs no comparer to be built
+        for (int i = 1; i < endingTogether.Count; i++)
+        {
+            var x = endingTogether[i];
+            int j = i - 1;
+            for (; j >= 0 && endingTogether[j].serial > x.serial; j--) endingTogether[j + 1] = endingTogether[j];
+            endingTogether[j + 1] = x;
+        }
         for (int i = 0; i < endingTogether.Count; i++) doomedKeys.Add(endingTogether[i].key);
         endingTogether.Clear();
         RemoveDoomed();

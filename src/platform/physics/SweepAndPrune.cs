@@ -207,7 +207,7 @@ internal sealed class SweepAndPrune
             int at = i - 1;
             int stop = Math.Max(0, i - NearbySteps);
             while (at > stop && k[at - 1] > x) at--;
-            if (at == stop && at > 0 && k[at - 1] > x) at = ~Array.BinarySearch(k, 0, at, x);
+            if (at == stop && at > 0 && k[at - 1] > x) at = FirstAbove(k, at, x);
             budget -= i - at;
             if (budget < 0)
             {
@@ -217,6 +217,21 @@ internal sealed class SweepAndPrune
             Array.Copy(k, at, k, at + 1, i - at);
             k[at] = x;
         }
+    }
+
+    /// <summary>
+    /// The first place in [0, count) whose key is above <paramref name="x"/>, by bisection. Written out rather than
+    /// Array.BinarySearch, whose first use in a process builds a comparer: an allocation in the middle of a step.
+    /// </summary>
+    static int FirstAbove(ulong[] k, int count, ulong x)
+    {
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (k[mid] > x) hi = mid; else lo = mid + 1;
+        }
+        return lo;
     }
 
     /// <summary>How far back the repair walks before it switches to a binary search.</summary>
