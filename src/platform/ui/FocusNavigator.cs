@@ -64,8 +64,8 @@ public sealed class FocusNavigator
         }
         if (submit)
         {
-            if (Focused is Button b) { FocusVisible = true; b.SimulateClick(); return; }
-            if (Focused == null && FindDefault() is { } d) { d.SimulateClick(); return; }
+            if (Focused is Button b) { FocusVisible = true; Press(b); return; }
+            if (Focused == null && FindDefault() is { } d) { Press(d); return; }
         }
         if (!(up || down || left || right || submit)) return;
 
@@ -104,10 +104,29 @@ public sealed class FocusNavigator
 
     static bool Usable(Component c) => c.IsAlive() && c.IsActiveAndEnabled && c switch
     {
-        Button b => b.Interactable && b.Navigable,
+        Button b => b.Navigable && (b.Interactable || OtherClickHandler(b.SceneObject) != null),
         Slider s => s.Interactable && s.Navigable,
         _ => false,
     };
+
+    /// <summary>
+    /// A switched-off button may still answer a click through another handler on its object (a locked variant
+    /// that offers the shop): the keyboard reaches it as the pointer does.
+    /// </summary>
+    static IPointerClickHandler? OtherClickHandler(SceneObject o)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IPointerClickHandler h and not Button && list[i].IsActiveAndEnabled) return h;
+        return null;
+    }
+
+    void Press(Button b)
+    {
+        if (b.Interactable) { b.SimulateClick(); return; }
+        var centre = Centre(b);
+        OtherClickHandler(b.SceneObject)?.OnPointerClick(new PointerEvent(ui.CanvasToScreen(centre), centre, Vector2.Zero));
+    }
 
     /// <summary>Whether something else would take a pointer press at the element's centre.</summary>
     bool Hidden(SceneObject o, Vector2 centre)

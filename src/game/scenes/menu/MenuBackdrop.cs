@@ -31,25 +31,13 @@ public static class MenuBackdrop
         heli.Transform.Position = HeliAt;
         heli.Transform.LocalScale = new Vector3(HeliScale, HeliScale, 1);
         var t = HelicopterTable.All[0];
-        Sprite(w, heli.Transform, "Body", Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, 0);
-        Sprite(w, heli.Transform, "MainRotor", t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, 1)
+        HelicopterTemplates.Sprite(w, "Body", heli.Transform, Vector2.Zero, t.BodySprite, HelicopterTable.BodySize, 0);
+        HelicopterTemplates.Sprite(w, "MainRotor", heli.Transform, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize, 1)
             .SceneObject.Add<SpinningRotor>().pulsesPerSecond = HelicopterTable.MainRotorPulse;
-        Sprite(w, heli.Transform, "TailRotor", t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize, 1)
+        HelicopterTemplates.Sprite(w, "TailRotor", heli.Transform, t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize, 1)
             .SceneObject.Add<SpinningRotor>().degreesPerSecond = HelicopterTable.TailRotorSpin;
         heli.Add<HoverBob>().rise = HoverRise;
         heli.Get<HoverBob>()!.seconds = HoverSeconds;
         return root;
-    }
-
-    static SpriteRenderer Sprite(World w, Transform parent, string name, Vector2 at, string art, Vector2 size, int order)
-    {
-        var o = w.CreateObject(name, parent);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        var s = o.Add<SpriteRenderer>();
-        s.Sprite = art;
-        s.Size = size;
-        s.SortingLayer = SortingLayers.Units;
-        s.SortingOrder = order;
-        return s;
     }
 }

@@ -110,7 +110,8 @@ public static class HelicopterTemplates
         });
     }
 
-    static SpriteRenderer Sprite(World w, string name, Transform parent, Vector2 at, string art, Vector2 size, int order)
+    /// <summary>A part of a helicopter drawn in the units' layer at a local place (the menu's show model uses it too).</summary>
+    internal static SpriteRenderer Sprite(World w, string name, Transform parent, Vector2 at, string art, Vector2 size, int order)
     {
         var o = w.CreateObject(name, parent);
         o.Transform.LocalPosition = new Vector3(at, 0);

@@ -8,24 +8,13 @@ namespace Rotorvane.Tests.Game.Hangar;
 /// A headless run of the hangar's development scene (the real managers on "Scripts", the hangar and the shop)
 /// over a data folder that outlives the run, so a second run is a later start.
 /// </summary>
-public sealed class HangarRun
+public sealed class HangarRun : GameRun
 {
-    public const float Dt = 1f / 60f;
-
-    public HangarRun(string dataDir)
+    public HangarRun(string dataDir) : base(HangarDevScene.Name, false, dataDir, 1, "")
     {
-        DataDir = dataDir;
-        Host = new HeadlessHost(new RotorvaneGame(), new HostOptions
-        {
-            Headless = true, Scene = HangarDevScene.Name, DataDir = dataDir, FixedDt = Dt, Seed = 1, SeedGiven = true,
-        });
-        Host.Start();
         Host.StepFrames(3); // build, first-active (start-up), one more
     }
 
-    public HeadlessHost Host { get; }
-    public string DataDir { get; }
-    public World World => Host.World;
     public SceneObject Scripts => World.Find("Scripts")!;
     public CHelicopters Helis => Scripts.Get<CHelicopters>()!;
     public CHangarController Hangar => Scripts.Get<CHangarController>()!;
@@ -37,17 +26,6 @@ public sealed class HangarRun
     public int SaveCount => World.Log.Recent.Count(l => l == "SAVE");
 
     public void Open(int window) => Scripts.Get<HangarDevWindows>()!.fSwitchToWindow(window);
-
-    /// <summary>Clicks a button the way the pointer does: press, release over it, one frame each.</summary>
-    public void Click(SceneObject o)
-    {
-        var rect = o.Get<RectTransform>()!.Rect;
-        World.Input.PointerPosition = World.Ui.CanvasToScreen(rect.Center);
-        World.Input.PointerHeld = true;
-        Host.Step();
-        World.Input.PointerHeld = false;
-        Host.Step();
-    }
 
     public SceneObject Named(string name, SceneObject? under = null)
     {

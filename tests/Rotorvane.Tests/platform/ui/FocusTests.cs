@@ -123,6 +123,26 @@ public class FocusTests
         Assert.Equal("side", f.Focused);
     }
 
+    sealed class LockedOffer : Component, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEvent e) => Clicks++;
+    }
+
+    [Fact]
+    public void A_switched_off_button_with_a_click_of_its_own_is_reached_and_pressed_as_the_pointer_would()
+    {
+        var f = new Fixture();
+        var locked = f.Buttons["top"];
+        locked.Interactable = false;
+        var offer = locked.SceneObject.Add<LockedOffer>();
+        f.Press(FocusNavigator.Down);
+        Assert.Equal("top", f.Focused);
+        f.Press(FocusNavigator.Submit);
+        Assert.Equal(1, offer.Clicks);
+        Assert.Empty(f.Clicks); // the button itself stays off
+    }
+
     [Fact]
     public void A_popup_blocker_keeps_the_focus_on_the_popup_and_drops_a_focus_it_covers()
     {
