@@ -17,16 +17,20 @@ public static class PhaseProbe
     /// <summary>The stress scene after its warm-up.</summary>
     public static void Run(int frames, int scale = 1)
     {
+        // the JIT settles on a world of its own; the measured one then runs a fixed number of frames, so scales
+        // compare over the same stretch of game time
+        var jitWorld = StressScene.Create();
+        var jit = Stopwatch.StartNew();
+        while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(jitWorld, QuickRun.Dt);
         var w = StressScene.Create(scale: scale);
-        // a fixed number of frames, so scales compare over the same stretch of game time
-        for (int i = 0; i < QuickRun.WarmupFrames * 4; i++) FrameLoop.Step(w, QuickRun.Dt);
+        for (int i = 0; i < QuickRun.WarmupFrames; i++) FrameLoop.Step(w, QuickRun.Dt);
         Run(w, null, frames);
     }
 
-    /// <summary>The loaded battle bench, autopilot included.</summary>
-    public static void RunBattle(int frames, bool arsenal = false)
+    /// <summary>The loaded (or quiet) battle bench, or the arsenal bench, autopilot included.</summary>
+    public static void RunBattle(int frames, bool quiet = false, bool arsenal = false)
     {
-        var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet: false);
+        var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet);
         Run(host.World, new RotorvaneGame(), frames);
     }
 

@@ -5,7 +5,7 @@ namespace Rotorvane.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|arsenal] [frames] [scale]</c> splits the
+    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet|arsenal] [frames] [scale]</c> splits the
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
@@ -44,12 +44,13 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--phases")
         {
+            bool quiet = args.Length > 1 && args[1] == "quiet";
             bool arsenal = args.Length > 1 && args[1] == "arsenal";
-            bool battle = arsenal || (args.Length > 1 && args[1] == "battle");
+            bool battle = quiet || arsenal || (args.Length > 1 && args[1] == "battle");
             int at = battle ? 2 : 1;
             int frames = args.Length > at && int.TryParse(args[at], out var m) && m > 0 ? m : 1000;
             int scale = args.Length > at + 1 && int.TryParse(args[at + 1], out var k) && k > 0 ? k : 1;
-            if (battle) PhaseProbe.RunBattle(frames, arsenal);
+            if (battle) PhaseProbe.RunBattle(frames, quiet, arsenal);
             else PhaseProbe.Run(frames, scale);
             return;
         }

@@ -7,12 +7,16 @@ namespace Rotorvane.Bench;
 /// <summary>
 /// How the engine's cost grows with its load: the stress scene built at scales 1, 3 and 10 (every count and the
 /// strip's width multiplied, so densities stay the same), the whole scene and each part alone. All worlds are
-/// built up front and measured in interleaved rounds, so a busy neighbour on a shared machine slows every scale
-/// alike; the figure printed is the median of the rounds. A cost in proportion to the work grows 10× for scale 10.
+/// built up front; each part's three scales are then stepped in turn in short chunks, so a busy neighbour on a
+/// shared machine slows every scale alike, and every world runs the same frames (the movers drift apart over game
+/// time, so only equal stretches compare). The figures are medians over the chunks: wall time, and the thread's
+/// CPU time, which leaves out waits for a core. A cost in proportion to the work grows 10× for scale 10.
 /// </summary>
 public static class ScalingRun
 {
     public static readonly int[] Scales = [1, 3, 10];
+    /// <summary>Frames per timed chunk.</summary>
+    const int Chunk = 50;
     /// <summary>Times only the collection of the drawing order of the whole scene, its frames run untimed.</summary>
     const string DrawPart = "draworder";
 
@@ -25,24 +29,29 @@ public static class ScalingRun
         parts.Add((DrawPart, StressParts.All));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scaling: scales {string.Join('/', Scales)}, {frames} frames per round, median of {rounds} rounds, dt {QuickRun.Dt:0.0000}"));
+            $"scaling: scales {string.Join('/', Scales)}, {rounds} rounds of {frames} frames, medians of {Chunk}-frame chunks, dt {QuickRun.Dt:0.0000}"));
 
         var cases = new List<Case>();
         foreach (var (name, p) in parts)
             foreach (var k in Scales)
                 cases.Add(new Case(name, k, StressScene.Create(p, scale: k)));
 
-        // one long warm-up lets the JIT settle on its optimised code; then every world gets its own short one
+        // one long warm-up on a world of its own lets the JIT settle on its optimised code; then every measured
+        // world gets the same short one, so all stand at the same game time
+        var jitWorld = StressScene.Create(StressParts.All);
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(cases[0].World, QuickRun.Dt);
+        while (warm.Elapsed.TotalSeconds < 2) FrameLoop.Step(jitWorld, QuickRun.Dt);
         foreach (var c in cases) c.WarmUp();
+        ThreadClock.NowMicros(); // its first call binds the native function, which allocates
 
         for (int round = 0; round < rounds; round++)
-            foreach (var c in cases) c.Measure(frames);
+            for (int first = 0; first < cases.Count; first += Scales.Length)
+                for (int done = 0; done < frames; done += Chunk)
+                    for (int k = 0; k < Scales.Length; k++) cases[first + k].Measure(Math.Min(Chunk, frames - done));
 
         foreach (var c in cases)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scale={c.Scale} part={c.Part} us_per_frame={c.MedianMicros:0.0} bytes_per_frame={c.MaxBytes:0.0}"));
+                $"scale={c.Scale} part={c.Part} us_per_frame={c.MedianMicros:0.0} bytes_per_frame={c.MaxBytes:0.0} cpu_us_per_frame={c.MedianCpuMicros:0.0}"));
 
         // the growth read off at once: scale 10 over scale 1
         foreach (var (name, _) in parts)
@@ -50,7 +59,7 @@ public static class ScalingRun
             var one = cases.Find(c => c.Part == name && c.Scale == 1)!;
             var ten = cases.Find(c => c.Part == name && c.Scale == 10)!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"growth part={name} x10={ten.MedianMicros / one.MedianMicros:0.0}"));
+                $"growth part={name} x10={ten.MedianMicros / one.MedianMicros:0.0} cpu_x10={ten.MedianCpuMicros / one.MedianCpuMicros:0.0}"));
         }
     }
 
@@ -61,6 +70,10 @@ public static class ScalingRun
     public static void Soak(string part, int scale, int frames)
     {
         var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
+        // the JIT settles on a world of its own, so the measured one starts at frame 0 like any other
+        var warm = StressScene.Create(parts);
+        var jit = Stopwatch.StartNew();
+        while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(warm, QuickRun.Dt);
         var w = StressScene.Create(parts, scale: scale);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);
@@ -70,7 +83,7 @@ public static class ScalingRun
 
     sealed class Case(string part, int scale, World world)
     {
-        readonly List<double> micros = new();
+        readonly List<double> micros = new(), cpuMicros = new();
         readonly List<Renderer> drawn = new();
         public string Part { get; } = part;
         public int Scale { get; } = scale;
@@ -82,11 +95,14 @@ public static class ScalingRun
         {
             if (Part == DrawPart) { MeasureDrawOrder(frames); return; }
             long before = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = ThreadClock.NowMicros();
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++) FrameLoop.Step(World, QuickRun.Dt);
             long ticks = Stopwatch.GetTimestamp() - start;
+            cpu = ThreadClock.NowMicros() - cpu;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
+            cpuMicros.Add(cpu / frames);
             MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
         }
 
@@ -102,28 +118,32 @@ public static class ScalingRun
         void MeasureDrawOrder(int frames)
         {
             long ticks = 0, bytes = 0;
+            double cpu = 0;
             for (int i = 0; i < frames; i++)
             {
                 FrameLoop.Step(World, QuickRun.Dt);
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                double cpuStart = ThreadClock.NowMicros();
                 long start = Stopwatch.GetTimestamp();
                 World.Rendering.CollectDrawOrder(drawn);
                 ticks += Stopwatch.GetTimestamp() - start;
+                cpu += ThreadClock.NowMicros() - cpuStart;
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             micros.Add(ticks * 1e6 / Stopwatch.Frequency / frames);
+            cpuMicros.Add(cpu / frames);
             MaxBytes = Math.Max(MaxBytes, (double)bytes / frames);
         }
 
-        public double MedianMicros
+        public double MedianMicros => Median(micros);
+        public double MedianCpuMicros => Median(cpuMicros);
+
+        static double Median(List<double> samples)
         {
-            get
-            {
-                var sorted = new List<double>(micros);
-                sorted.Sort();
-                int n = sorted.Count;
-                return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-            }
+            var sorted = new List<double>(samples);
+            sorted.Sort();
+            int n = sorted.Count;
+            return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
         }
     }
 }

@@ -8,5 +8,5 @@ public static class AliveExtensions
     /// <summary>True while the component and its object exist.</summary>
     public static bool IsAlive(this Component? c) => c is not null && !c.IsDestroyed && !c.SceneObject.IsDestroyed;
 
-    public static bool IsAlive(this Transform? t) => t is not null && !t.SceneObject.IsDestroyed;
+    public static bool IsAlive(this Transform? t) => t is not null && !t.objectDestroyed;
 }

@@ -19,6 +19,9 @@ public abstract class Component
     internal int lifeSerial;
     /// <summary>First of its pending delayed calls (a slot of the world's queue), -1 when none.</summary>
     internal int delayedHead = -1;
+    // the tween pass's note of what newer tweens write here (see TweenEngine)
+    internal int tweenPass;
+    internal WriteMask tweenCovered;
 
     SceneObject sceneObject = null!;
     // kept beside the object: per-frame passes read it for every component, one hop fewer each time

@@ -63,7 +63,7 @@ public sealed class SceneObject
         if (component.SceneObject != null) throw new InvalidOperationException("Component already attached.");
         component.SceneObject = this;
         components.Add(component);
-        contactListeners |= ContactListenerTypes.Of(component.GetType());
+        SetContactListeners(contactListeners | ContactListenerTypes.Of(component.GetType()));
         World.OnComponentAdded(component);
         RefreshComponent(component);
         return component;
@@ -135,8 +135,17 @@ public sealed class SceneObject
     internal void RemoveComponent(Component c)
     {
         components.Remove(c);
-        contactListeners = ContactListeners.None;
-        for (int i = 0; i < components.Count; i++) contactListeners |= ContactListenerTypes.Of(components[i].GetType());
+        var found = ContactListeners.None;
+        for (int i = 0; i < components.Count; i++) found |= ContactListenerTypes.Of(components[i].GetType());
+        SetContactListeners(found);
+    }
+
+    /// <summary>Colliders keep a copy, so a step decides whether anyone hears a contact without a hop to the object.</summary>
+    void SetContactListeners(ContactListeners value)
+    {
+        contactListeners = value;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D c) c.objectListeners = value;
     }
 
     internal void OnParentChanged() => World.RefreshTree(this);

@@ -8,18 +8,28 @@ namespace Rotorvane.Platform;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    // most objects never have children: the list comes with the first, so moving a leaf touches no list
+    List<Transform>? children;
     Vector3 localPosition;
     float localRotation;
     Vector3 localScale = Vector3.One;
+
+    /// <summary>Its object's destroyed flag, kept here too so tweens check their target without a hop to the object.</summary>
+    internal bool objectDestroyed;
+    // the tween pass's note of what newer tweens write here (see TweenEngine)
+    internal int tweenPass;
+    internal WriteMask tweenCovered;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
-    public Transform GetChild(int i) => children[i];
-    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int i) => children != null ? children[i] : throw new ArgumentOutOfRangeException(nameof(i));
+    public IReadOnlyList<Transform> Children => children ?? NoChildren;
+
+    /// <summary>What a leaf shows as its children; a list like any other, so callers pay the same to walk it.</summary>
+    static readonly List<Transform> NoChildren = new();
 
     /// <summary>Bumped whenever this transform or an ancestor changes; lets caches notice movement.</summary>
     public int Version { get; private set; }
@@ -110,9 +120,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var pos = Position;
         var rot = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null) (parent.children ??= new List<Transform>()).Add(this);
         SceneObject.World.Physics.OnHierarchyChanged();
         if (keepWorld)
         {
@@ -125,6 +135,7 @@ public sealed class Transform
 
     public Transform? Find(string childName)
     {
+        if (children == null) return null;
         for (int i = 0; i < children.Count; i++)
             if (children[i].SceneObject.Name == childName) return children[i];
         return null;
@@ -139,12 +150,13 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (children == null) return;
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
     internal void DetachAll()
     {
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = null;
         SceneObject.World.Physics.OnHierarchyChanged();
     }

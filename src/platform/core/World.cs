@@ -217,6 +217,7 @@ public sealed partial class World
             Forget(c);
         }
         o.destroyed = true;
+        o.Transform.objectDestroyed = true;
         RemoveObject(o);
     }
 

@@ -13,7 +13,11 @@ public abstract class Collider2D : Component
     int layer;
     // physics bookkeeping: id is given once and never reused, so a stale pair key can never match
     internal int physicsId, physicsIndex = -1, contactCount;
+    /// <summary>Key of the first of its contacts in the contact map (0 when none); the rest are linked from there.</summary>
+    internal long firstContact;
     internal long registerSerial;
+    /// <summary>The contact calls some component on its object overrides (kept by the object).</summary>
+    internal ContactListeners objectListeners;
 
     Vector2 offset;
     // the shape as the broad phase last read it, and what it was read from
@@ -31,8 +35,19 @@ public abstract class Collider2D : Component
             ShapeChanged();
         }
     }
+    bool isTrigger;
+
     /// <summary>Triggers report contacts but never push.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (physicsIndex >= 0) World.Physics.OnColliderChanged(this);
+        }
+    }
 
     /// <summary>Contact layer (0..31); see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
     public int Layer
@@ -93,7 +108,7 @@ public abstract class Collider2D : Component
     internal abstract WorldShape ComputeShape();
 
     /// <summary>The shape for this step: read again only when the transform or a shape setting changed since the last read.</summary>
-    internal WorldShape StepShape()
+    internal ref readonly WorldShape StepShape()
     {
         int version = Transform.Version;
         if (stepShapeStale || version != stepShapeVersion)
@@ -102,11 +117,18 @@ public abstract class Collider2D : Component
             stepShapeVersion = version;
             stepShapeStale = false;
         }
-        return stepShape;
+        return ref stepShape;
     }
 
+    /// <summary>The shape as this step's broad phase read it (pushes during the step do not change it).</summary>
+    internal ref readonly WorldShape BuiltShape => ref stepShape;
+
     /// <summary>A setting the shape depends on changed.</summary>
-    protected void ShapeChanged() => stepShapeStale = true;
+    protected void ShapeChanged()
+    {
+        stepShapeStale = true;
+        if (physicsIndex >= 0) World.Physics.OnColliderChanged(this);
+    }
 
     /// <summary>Reads the world placement once: centre of the offset point, rotation and scale.</summary>
     internal void ReadPlacement(out Vector2 center, out float rotation, out Vector2 scale)

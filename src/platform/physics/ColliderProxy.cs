@@ -1,12 +1,14 @@
 namespace Rotorvane.Platform;
 
-/// <summary>One collider as the broad and narrow phase see it during one step.</summary>
+/// <summary>
+/// One collider of a candidate pair as the narrow phase sees it. Its shape stays on the collider
+/// (<see cref="Collider2D.BuiltShape"/>), as the broad phase read it.
+/// </summary>
 internal struct ColliderProxy
 {
     public Collider2D Collider;
     public SceneObject Owner;
     public Rigidbody2D? Body;
-    public WorldShape Shape;
     /// <summary>0 unless the collider moves with a dynamic body.</summary>
     public float InverseMass;
     public int Layer;
@@ -22,7 +24,6 @@ internal struct ColliderProxy
             Collider = c,
             Owner = c.SceneObject,
             Body = body,
-            Shape = c.StepShape(),
             InverseMass = body != null && !body.IsKinematic ? body.InverseMass : 0,
             Layer = c.Layer,
             IsTrigger = c.IsTrigger,

@@ -14,6 +14,10 @@ internal struct Contact
     public int SeenStep;
     /// <summary>Its begin has gone out; only announced contacts are ever continued or ended.</summary>
     public bool Announced;
+    /// <summary>When it began, for ending several at once in the order they began.</summary>
+    public long Serial;
+    /// <summary>The neighbours in A's and B's lists of contacts (keys; 0 at the ends).</summary>
+    public long PrevA, NextA, PrevB, NextB;
 }
 
 internal enum ContactPhase : byte { Begin, Continue, End }
@@ -40,6 +44,8 @@ internal sealed class ContactTracker
     readonly List<ContactEvent> stepEvents = new();
     readonly List<ContactEvent> ends = new();
     readonly List<long> doomedKeys = new();
+    readonly List<(long serial, long key)> endingTogether = new();
+    long serial;
     readonly List<Component> receivers = new();
     int endsHead;
     int step;
@@ -71,6 +77,7 @@ internal sealed class ContactTracker
         }
         long key = Key(a, b);
         ref var c = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out bool exists);
+        bool linked = exists;
         if (exists && c.Kind != kind)
         {
             // a trigger flag changed under a standing contact: the old kind ends, the new one begins
@@ -92,7 +99,10 @@ internal sealed class ContactTracker
         }
         else
         {
-            c = new Contact { A = a, B = b, Kind = kind, SeenStep = step };
+            var was = c;
+            c = new Contact { A = a, B = b, Kind = kind, SeenStep = step, Serial = ++serial };
+            if (linked) (c.PrevA, c.NextA, c.PrevB, c.NextB) = (was.PrevA, was.NextA, was.PrevB, was.NextB);
+            else Link(key, ref c);
             phase = ContactPhase.Begin;
         }
         stepEvents.Add(new ContactEvent
@@ -112,12 +122,26 @@ internal sealed class ContactTracker
         stepEvents.Clear();
     }
 
-    /// <summary>Ends every contact of a collider that leaves the world.</summary>
+    /// <summary>Ends every contact of a collider that leaves the world, in the order they began; walks only that collider's contacts.</summary>
     public void EndAllOf(Collider2D collider)
     {
         if (collider.contactCount == 0) return;
-        foreach (var kv in contacts)
-            if (kv.Value.A == collider || kv.Value.B == collider) doomedKeys.Add(kv.Key);
+        for (long k = collider.firstContact; k != 0;)
+        {
+            ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, k);
+            endingTogether.Add((c.Serial, k));
+            k = c.A == collider ? c.NextA : c.NextB;
+        }
+        // a collider has a few contacts at a time: an insertion sort, which needs no comparer to be built
+        for (int i = 1; i < endingTogether.Count; i++)
+        {
+            var x = endingTogether[i];
+            int j = i - 1;
+            for (; j >= 0 && endingTogether[j].serial > x.serial; j--) endingTogether[j + 1] = endingTogether[j];
+            endingTogether[j + 1] = x;
+        }
+        for (int i = 0; i < endingTogether.Count; i++) doomedKeys.Add(endingTogether[i].key);
+        endingTogether.Clear();
         RemoveDoomed();
         FlushEnds();
     }
@@ -129,9 +153,49 @@ internal sealed class ContactTracker
             if (!contacts.Remove(doomedKeys[i], out var c)) continue;
             c.A.contactCount--;
             c.B.contactCount--;
+            Unlink(c);
             QueueEnd(doomedKeys[i], c);
         }
         doomedKeys.Clear();
+    }
+
+    // ---------------------------------------------------------------- each collider's list of contacts
+
+    void Link(long key, ref Contact c)
+    {
+        c.PrevA = c.PrevB = 0;
+        c.NextA = c.A.firstContact;
+        if (c.NextA != 0) SetPrev(c.NextA, c.A, key);
+        c.A.firstContact = key;
+        c.NextB = c.B.firstContact;
+        if (c.NextB != 0) SetPrev(c.NextB, c.B, key);
+        c.B.firstContact = key;
+    }
+
+    /// <summary>Takes a removed contact out of both lists (its neighbours are still in the map).</summary>
+    void Unlink(in Contact c)
+    {
+        Unlink(c.A, c.PrevA, c.NextA);
+        Unlink(c.B, c.PrevB, c.NextB);
+    }
+
+    void Unlink(Collider2D side, long prev, long next)
+    {
+        if (prev != 0) SetNext(prev, side, next);
+        else side.firstContact = next;
+        if (next != 0) SetPrev(next, side, prev);
+    }
+
+    void SetPrev(long key, Collider2D side, long value)
+    {
+        ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, key);
+        if (c.A == side) c.PrevA = value; else c.PrevB = value;
+    }
+
+    void SetNext(long key, Collider2D side, long value)
+    {
+        ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, key);
+        if (c.A == side) c.NextA = value; else c.NextB = value;
     }
 
     void QueueEnd(long key, in Contact c)
@@ -155,6 +219,8 @@ internal sealed class ContactTracker
     void Deliver(int index)
     {
         var e = stepEvents[index];
+        // a continue nobody hears changes nothing; begins still mark the contact announced, so its end reaches later listeners
+        if (e.Phase == ContactPhase.Continue && ((e.A.objectListeners | e.B.objectListeners) & ContactListeners.TriggerContinue) == 0) return;
         ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(contacts, e.Key);
         if (Unsafe.IsNullRef(ref c)) return; // ended by an earlier callback this step
         if (e.Phase == ContactPhase.Begin) c.Announced = true;
@@ -170,7 +236,7 @@ internal sealed class ContactTracker
             : e.Phase == ContactPhase.Begin ? ContactListeners.TriggerBegin
             : e.Phase == ContactPhase.Continue ? ContactListeners.TriggerContinue
             : ContactListeners.TriggerEnd;
-        if (((e.A.SceneObject.contactListeners | e.B.SceneObject.contactListeners) & heard) == 0) return; // nothing would run
+        if (((e.A.objectListeners | e.B.objectListeners) & heard) == 0) return; // nothing would run
         delivering++;
         try
         {

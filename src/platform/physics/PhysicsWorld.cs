@@ -59,6 +59,15 @@ public sealed class PhysicsWorld
 
     internal void OnHierarchyChanged() => BodyLayoutVersion++;
 
+    /// <summary>A body turned kinematic or back: colliders read their body again.</summary>
+    internal void OnBodyChanged() => BodyLayoutVersion++;
+
+    /// <summary>A registered collider's shape or trigger flag changed.</summary>
+    internal void OnColliderChanged(Collider2D c)
+    {
+        if (c.physicsIndex >= 0) broadPhase.Changed(c.physicsIndex);
+    }
+
     internal void Register(Rigidbody2D b)
     {
         BodyLayoutVersion++;
@@ -86,7 +95,7 @@ public sealed class PhysicsWorld
         c.registerSerial = ++registerSerial;
         c.physicsIndex = colliders.Count;
         colliders.Add(c);
-        broadPhase.Added(c.physicsIndex);
+        broadPhase.Added(c.physicsIndex, c);
     }
 
     /// <summary>Takes the collider out and ends its contacts now.</summary>
@@ -118,15 +127,16 @@ public sealed class PhysicsWorld
         contacts.BeginStep();
         for (int i = 0; i < candidates.Count; i++)
         {
+            // read here rather than kept from the sweep: nothing runs between the two that could change a collider
             var pair = candidates[i];
-            ref var a = ref broadPhase[pair.A];
-            ref var b = ref broadPhase[pair.B];
+            var a = ColliderProxy.Of(colliders[pair.A], BodyLayoutVersion);
+            var b = ColliderProxy.Of(colliders[pair.B], BodyLayoutVersion);
             if (!layers.Collide(a.Layer, b.Layer) || ColliderProxy.SameOwner(a, b)) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
             if (!trigger && !a.Dynamic && !b.Dynamic) continue;
             // a resting contact stays in touch within the slop, so float noise does not end and re-begin it
             float margin = !trigger && contacts.Touching(a.Collider, b.Collider, ContactKind.Collision) ? CollisionResponse.Slop : 0;
-            if (!Shapes.Test(a.Shape, b.Shape, margin, out var m)) continue;
+            if (!Shapes.Test(a.Collider.BuiltShape, b.Collider.BuiltShape, margin, out var m)) continue;
 
             var va = CollisionResponse.VelocityOf(a);
             var vb = CollisionResponse.VelocityOf(b);

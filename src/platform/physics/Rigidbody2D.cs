@@ -19,7 +19,18 @@ public sealed class Rigidbody2D : Component
     public float Drag { get; set; }
     public float Mass { get; set; } = 1f;
     /// <summary>Kinematic bodies follow their velocity but ignore forces, gravity, drag and pushes.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (SceneObject != null) World.Physics.OnBodyChanged(); // what its colliders can touch changed
+        }
+    }
+
+    bool isKinematic;
 
     /// <summary>Pushed by collisions and moved by forces: neither kinematic nor switched off.</summary>
     public bool IsDynamic => !IsKinematic && live;

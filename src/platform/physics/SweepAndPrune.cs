@@ -1,12 +1,12 @@
 namespace Rotorvane.Platform;
 
-/// <summary>A candidate pair: two indices into the broad phase's proxies.</summary>
+/// <summary>A candidate pair: two places in the world's list of colliders.</summary>
 internal readonly record struct ProxyPair(int A, int B);
 
 /// <summary>
 /// Broad phase: the step's colliders sorted by the left edge of their bounds (ties by their place in the world's
-/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes go on to
-/// the exact test.
+/// list), swept once on x; only pairs whose bounds, grown by <see cref="Margin"/>, overlap on both axes (and of
+/// which one side can make a contact) go on to the exact test.
 /// <para>
 /// Things move little between steps, so the order of the last step is kept and repaired by insertion, and the
 /// colliders that joined since are sorted on their own and merged in: a step costs about what its colliders
@@ -19,12 +19,23 @@ internal sealed class SweepAndPrune
     /// <summary>Lets pairs that rest in contact within the collision slop reach the exact test.</summary>
     public const float Margin = CollisionResponse.Slop;
 
-    ColliderProxy[] proxies = new ColliderProxy[64];
-    /// <summary>Sort keys: the left edge as ordered bits, then the proxy index; unique, so the order is total.</summary>
+    /// <summary>Sort keys: the left edge as ordered bits, then the place in the list; unique, so the order is total.</summary>
     ulong[] keys = new ulong[64], merged = new ulong[64];
-    /// <summary>Bounds in sorted order, for the sweep.</summary>
-    float[] left = new float[64], right = new float[64], bottom = new float[64], top = new float[64];
-    int[] proxyAt = new int[64];
+    /// <summary>Bounds per collider (by its place in the world's list), read once a step.</summary>
+    Aabb[] boxes = new Aabb[64];
+    /// <summary>What the sweep reads, in sorted order and side by side.</summary>
+    struct Entry
+    {
+        public float Left, Right, Bottom, Top;
+        public int Index;
+        /// <summary>The first entry from here on (this one included) that reacts; the count when none does.</summary>
+        public int NextReacting;
+        /// <summary>A trigger or on a dynamic body: it can make a contact at all.</summary>
+        public bool Reacts;
+    }
+
+    Entry[] sorted = new Entry[64];
+    bool[] reactsOf = new bool[64];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
     /// joined since. The world reports every add and swap-removal, so the colliders themselves are read only once a step.
@@ -33,40 +44,67 @@ internal sealed class SweepAndPrune
     /// <summary>Per rank of the last order: the list place of the collider that held it, -1 if it left.</summary>
     int[] atRank = new int[64];
     int lastCount;
+    /// <summary>
+    /// Per list place: the collider's transform and its version when last read, and whether the bounds and flag
+    /// kept for it are still good. A collider that has not moved is not read at all.
+    /// </summary>
+    Transform?[] transformOf = new Transform?[64];
+    int[] versionOf = new int[64];
+    bool[] known = new bool[64];
+    long lastBodyLayout = -1;
 
     public int Count { get; private set; }
 
-    public ref ColliderProxy this[int i] => ref proxies[i];
-
     /// <summary>The world appended a collider at <paramref name="index"/>.</summary>
-    public void Added(int index)
+    public void Added(int index, Collider2D c)
     {
-        if (rankOf.Length <= index) Array.Resize(ref rankOf, Math.Max(index + 1, rankOf.Length * 2));
+        if (boxes.Length <= index) Grow(Math.Max(index + 1, boxes.Length * 2));
         rankOf[index] = -1;
+        transformOf[index] = c.Transform;
+        known[index] = false;
     }
 
     /// <summary>The world moved its last collider from <paramref name="last"/> into the place of a removed one.</summary>
     public void SwapRemoved(int index, int last)
     {
         rankOf[index] = rankOf[last];
+        boxes[index] = boxes[last];
+        reactsOf[index] = reactsOf[last];
+        transformOf[index] = transformOf[last];
+        versionOf[index] = versionOf[last];
+        known[index] = known[last];
         rankOf[last] = -1;
+        transformOf[last] = null;
+        known[last] = false;
     }
+
+    /// <summary>A setting of the collider at that place changed (shape, trigger flag): read it again next step.</summary>
+    public void Changed(int index) => known[index] = false;
 
     public void Build(List<Collider2D> colliders, long bodyLayout)
     {
         int n = colliders.Count;
-        if (proxies.Length < n) Grow(Math.Max(n, proxies.Length * 2));
+        if (boxes.Length < n) Grow(Math.Max(n, boxes.Length * 2));
         Array.Fill(atRank, -1, 0, lastCount);
+        bool sameBodies = bodyLayout == lastBodyLayout;
+        lastBodyLayout = bodyLayout;
         int all = 0;
         for (int i = 0; i < n; i++)
         {
-            proxies[i] = ColliderProxy.Of(colliders[i], bodyLayout);
+            int version = transformOf[i]!.Version;
+            if (!sameBodies || !known[i] || version != versionOf[i])
+            {
+                var c = colliders[i];
+                var body = c.BodyFor(bodyLayout);
+                boxes[i] = c.StepShape().Bounds;
+                reactsOf[i] = c.IsTrigger || (body != null && !body.IsKinematic);
+                versionOf[i] = version;
+                known[i] = true;
+            }
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;
             else merged[all++] = KeyOf(i); // newcomers, gathered aside for now
         }
-        // drop references to colliders that left since the last step
-        if (n < Count) Array.Clear(proxies, n, Count - n);
         Count = n;
 
         // last step's order first (those still here), then the newcomers
@@ -86,38 +124,65 @@ internal sealed class SweepAndPrune
         for (int k = 0; k < n; k++)
         {
             int i = (int)(uint)keys[k];
-            proxyAt[k] = i;
             rankOf[i] = k;
-            ref readonly var b = ref proxies[i].Shape.Bounds;
-            left[k] = b.Min.X - Margin;
-            right[k] = b.Max.X;
-            bottom[k] = b.Min.Y;
-            top[k] = b.Max.Y;
+            ref readonly var b = ref boxes[i];
+            sorted[k] = new Entry
+            {
+                Left = b.Min.X - Margin, Right = b.Max.X, Bottom = b.Min.Y, Top = b.Max.Y, Index = i, Reacts = reactsOf[i],
+            };
+        }
+        int next = n;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            if (sorted[k].Reacts) next = k;
+            sorted[k].NextReacting = next;
         }
         lastCount = n;
     }
 
+    /// <summary>
+    /// The pairs whose grown bounds overlap, in sweep order. Pairs where neither side could make a contact (no
+    /// trigger and no dynamic body: two kinematic or still colliders) are left out here rather than one by one later.
+    /// </summary>
     public void FindPairs(List<ProxyPair> into)
     {
         into.Clear();
-        int n = Count;
-        var l = left;
-        for (int i = 0; i < n; i++)
+        var all = sorted.AsSpan(0, Count);
+        for (int i = 0; i < all.Length; i++)
         {
-            float maxX = right[i] + Margin, minY = bottom[i] - 2 * Margin, maxY = top[i] + 2 * Margin;
-            for (int j = i + 1; j < n && l[j] <= maxX; j++)
-                if (bottom[j] <= maxY && top[j] >= minY) into.Add(new ProxyPair(proxyAt[i], proxyAt[j]));
+            ref readonly var a = ref all[i];
+            float maxX = a.Right + Margin, minY = a.Bottom - 2 * Margin, maxY = a.Top + 2 * Margin;
+            if (a.Reacts)
+            {
+                for (int j = i + 1; j < all.Length; j++)
+                {
+                    ref readonly var o = ref all[j];
+                    if (!(o.Left <= maxX)) break;
+                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
+                }
+            }
+            else if (i + 1 < all.Length)
+            {
+                // one that cannot react pairs only with ones that can: hop from one to the next, in the same order
+                for (int j = all[i + 1].NextReacting; j < all.Length;)
+                {
+                    ref readonly var o = ref all[j];
+                    if (!(o.Left <= maxX)) break;
+                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
+                    j = j + 1 < all.Length ? all[j + 1].NextReacting : all.Length;
+                }
+            }
         }
     }
 
     public void Clear()
     {
-        Array.Clear(proxies, 0, Count);
         Array.Fill(rankOf, -1);
+        Array.Clear(known);
         Count = lastCount = 0;
     }
 
-    ulong KeyOf(int i) => ((ulong)Ordered(proxies[i].Shape.Bounds.Min.X - Margin) << 32) | (uint)i;
+    ulong KeyOf(int i) => ((ulong)Ordered(boxes[i].Min.X - Margin) << 32) | (uint)i;
 
     /// <summary>The float's bits turned so that unsigned order is numeric order (-0 counts as 0).</summary>
     static uint Ordered(float v)
@@ -133,22 +198,44 @@ internal sealed class SweepAndPrune
     void Repair(int count)
     {
         long budget = 8L * count + 256;
+        var k = keys;
         for (int i = 1; i < count; i++)
         {
-            ulong x = keys[i];
-            if (keys[i - 1] <= x) continue;
-            int at = Array.BinarySearch(keys, 0, i, x);
-            at = ~at;
+            ulong x = k[i];
+            if (k[i - 1] <= x) continue;
+            // most things pass only a neighbour or two: look a few places back before searching
+            int at = i - 1;
+            int stop = Math.Max(0, i - NearbySteps);
+            while (at > stop && k[at - 1] > x) at--;
+            if (at == stop && at > 0 && k[at - 1] > x) at = FirstAbove(k, at, x);
             budget -= i - at;
             if (budget < 0)
             {
-                Array.Sort(keys, 0, count);
+                Array.Sort(k, 0, count);
                 return;
             }
-            Array.Copy(keys, at, keys, at + 1, i - at);
-            keys[at] = x;
+            Array.Copy(k, at, k, at + 1, i - at);
+            k[at] = x;
         }
     }
+
+    /// <summary>
+    /// The first place in [0, count) whose key is above <paramref name="x"/>, by bisection. Written out rather than
+    /// Array.BinarySearch, whose first use in a process builds a comparer: an allocation in the middle of a step.
+    /// </summary>
+    static int FirstAbove(ulong[] k, int count, ulong x)
+    {
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (k[mid] > x) hi = mid; else lo = mid + 1;
+        }
+        return lo;
+    }
+
+    /// <summary>How far back the repair walks before it switches to a binary search.</summary>
+    const int NearbySteps = 8;
 
     /// <summary>Merges the sorted runs [0, mid) and [mid, end) of the keys.</summary>
     void Merge(int mid, int end)
@@ -162,15 +249,16 @@ internal sealed class SweepAndPrune
 
     void Grow(int size)
     {
-        proxies = new ColliderProxy[size];
+        // what is kept per list place survives; the rest is scratch rebuilt every step
+        Array.Resize(ref boxes, size);
+        Array.Resize(ref reactsOf, size);
+        Array.Resize(ref rankOf, size);
+        Array.Resize(ref transformOf, size);
+        Array.Resize(ref versionOf, size);
+        Array.Resize(ref known, size);
         atRank = new int[size];
         keys = new ulong[size];
         merged = new ulong[size];
-        left = new float[size];
-        right = new float[size];
-        bottom = new float[size];
-        top = new float[size];
-        proxyAt = new int[size];
-        if (rankOf.Length < size) Array.Resize(ref rankOf, size);
+        sorted = new Entry[size];
     }
 }

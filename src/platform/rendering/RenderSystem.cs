@@ -90,15 +90,20 @@ public sealed class RenderSystem
         var cam = MainCamera;
         if (cam == null || !cam.IsAlive()) return;
         var view = cam.ViewBounds;
-        // callbacks may switch renderers off or on; walk a copy and skip the ones that left
-        visibilityPass.Clear();
-        visibilityPass.AddRange(renderers);
-        for (int i = 0; i < visibilityPass.Count; i++)
+        // callbacks may switch renderers off or on: from the first one on, walk a copy and skip the ones that left
+        var list = renderers;
+        for (int i = 0; i < list.Count; i++)
         {
-            var r = visibilityPass[i];
+            var r = list[i];
             if (r.registryIndex < 0) continue;
             bool now = r.Bounds.Overlaps(view);
             if (now == r.wasVisible) continue;
+            if (list != visibilityPass)
+            {
+                visibilityPass.Clear();
+                visibilityPass.AddRange(renderers);
+                list = visibilityPass;
+            }
             r.wasVisible = now;
             if (now) NotifyVisible(r); else NotifyInvisible(r);
         }

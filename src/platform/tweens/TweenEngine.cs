@@ -27,6 +27,7 @@ public sealed class TweenEngine
     readonly List<TweenCore> running = new();
     readonly Dictionary<object, WriteMask> covered = new(ReferenceEqualityComparer.Instance);
     bool inPass, stoppedEarly;
+    int hidePass;
 
     readonly TweenPool<TransformMoveTween> moves = new();
     readonly TweenPool<TransformRotateTween> rotations = new();
@@ -213,16 +214,36 @@ public sealed class TweenEngine
     void MarkHidden()
     {
         if (running.Count < 2) { if (running.Count == 1) running[0].hidden = false; return; }
+        int pass = ++hidePass;
         for (int i = running.Count - 1; i >= 0; i--)
         {
             var c = running[i];
             c.hidden = false;
             if (!c.IsActive || c.touches == WriteMask.None) continue;
-            ref var mask = ref CollectionsMarshal.GetValueRefOrAddDefault(covered, c.writeOwner!, out _);
+            ref var mask = ref CoveredOn(c.writeOwner!, pass);
             c.hidden = (c.touches & ~mask) == 0;
             mask |= c.overwrites;
         }
-        covered.Clear();
+        if (covered.Count > 0) covered.Clear();
+    }
+
+    /// <summary>
+    /// What newer tweens of this pass already write on the owner. Transforms and components carry the mark themselves
+    /// (no lookup per tween, and a mark from an earlier pass counts as nothing); other owners go through a map.
+    /// </summary>
+    ref WriteMask CoveredOn(object owner, int pass)
+    {
+        if (owner is Transform t)
+        {
+            if (t.tweenPass != pass) { t.tweenPass = pass; t.tweenCovered = WriteMask.None; }
+            return ref t.tweenCovered;
+        }
+        if (owner is Component k)
+        {
+            if (k.tweenPass != pass) { k.tweenPass = pass; k.tweenCovered = WriteMask.None; }
+            return ref k.tweenCovered;
+        }
+        return ref CollectionsMarshal.GetValueRefOrAddDefault(covered, owner, out _);
     }
 
     /// <summary>Starts every waiting tween whose delay is over, including ones created by callbacks during this pass.</summary>
@@ -257,7 +278,11 @@ public sealed class TweenEngine
         for (int i = 0; i < pending.Count; i++)
         {
             var c = pending[i];
-            if (c.state == TweenState.Pending && c.parent == null) pending[w++] = c;
+            if (c.state == TweenState.Pending && c.parent == null)
+            {
+                if (w != i) pending[w] = c; // storing into a list of an abstract type costs a type check: only when it moves
+                w++;
+            }
             else if (!c.inRunning && c.parent == null) c.pool.Return(c);
         }
         pending.RemoveRange(w, pending.Count - w);
@@ -266,7 +291,11 @@ public sealed class TweenEngine
         for (int i = 0; i < running.Count; i++)
         {
             var c = running[i];
-            if (c.IsActive) running[w++] = c;
+            if (c.IsActive)
+            {
+                if (w != i) running[w] = c;
+                w++;
+            }
             else c.pool.Return(c);
         }
         running.RemoveRange(w, running.Count - w);

@@ -150,8 +150,15 @@ public class BroadPhaseTests
         var w = new World(1);
         var rnd = new Random(11);
         var colliders = new List<CircleCollider2D>();
-        for (int i = 0; i < 120; i++)
-            colliders.Add(Circle(w, "o" + i, (float)rnd.NextDouble() * 16 - 8, (float)rnd.NextDouble() * 4 - 2, 0.4f, trigger: true));
+        // triggers, and colliders that can touch only triggers (still ones, and ones on kinematic bodies)
+        CircleCollider2D Make(string name)
+        {
+            int kind = colliders.Count % 3;
+            var c = Circle(w, name, (float)rnd.NextDouble() * 16 - 8, (float)rnd.NextDouble() * 4 - 2, 0.4f, trigger: kind == 0);
+            if (kind == 2) Body(c, kinematic: true);
+            return c;
+        }
+        for (int i = 0; i < 120; i++) colliders.Add(Make("o" + i));
         for (int round = 0; round < 40; round++)
         {
             for (int k = 0; k < 6; k++)
@@ -165,7 +172,7 @@ public class BroadPhaseTests
                     default:
                         w.Destroy(c.SceneObject);
                         colliders.Remove(c);
-                        colliders.Add(Circle(w, "n" + round + "_" + k, (float)rnd.NextDouble() * 16 - 8, (float)rnd.NextDouble() * 4 - 2, 0.4f, trigger: true));
+                        colliders.Add(Make("n" + round + "_" + k));
                         break;
                 }
             }
@@ -174,8 +181,28 @@ public class BroadPhaseTests
             int expected = 0;
             for (int a = 0; a < colliders.Count; a++)
                 for (int b = a + 1; b < colliders.Count; b++)
-                    if (colliders[a].IsRegistered && colliders[b].IsRegistered && colliders[a].Overlaps(colliders[b])) expected++;
+                    if (colliders[a].IsRegistered && colliders[b].IsRegistered && (colliders[a].IsTrigger || colliders[b].IsTrigger)
+                        && colliders[a].Overlaps(colliders[b])) expected++;
             Assert.Equal(expected, w.Physics.ContactCount);
         }
+    }
+
+    /// <summary>Two still, overlapping colliders that cannot touch (one on a kinematic body, neither a trigger) until a flag changes.</summary>
+    [Theory]
+    [InlineData("trigger flag", "begin")]
+    [InlineData("body turns dynamic", "collide")]
+    public void A_still_pair_that_could_not_touch_is_seen_once_a_flag_lets_it(string change, string heard)
+    {
+        var w = new World(1);
+        var a = Circle(w, "a", 0, 0, 0.5f);
+        var b = Circle(w, "b", 0.5f, 0, 0.5f);
+        var body = Body(b, kinematic: true);
+        Frames(w, 3);
+        Assert.Empty(Log(a).Events);
+
+        if (change == "trigger flag") a.IsTrigger = true;
+        else body.IsKinematic = false;
+        Frame(w);
+        Assert.Equal([heard + " b@4"], Log(a).Events);
     }
 }

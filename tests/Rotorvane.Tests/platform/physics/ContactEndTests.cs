@@ -102,4 +102,38 @@ public class ContactEndTests
         Assert.Equal(["begin Pickup@1", "continue Pickup@2", "end Pickup@2"], Log(player).Events);
         Assert.Equal(0, w.Physics.ContactCount);
     }
+
+    [Fact]
+    public void A_collider_leaving_ends_all_its_contacts_in_the_order_they_began_and_no_others()
+    {
+        var w = new World(1);
+        var zone = Circle(w, "zone", 0, 0, 1, trigger: true);
+        var far = Circle(w, "far", 10, 0, 1, trigger: true);
+        var c = Circle(w, "c", 0.5f, 0, 0.2f);
+        Frame(w);
+        var b = Circle(w, "b", -0.5f, 0, 0.2f);
+        var farBall = Circle(w, "farBall", 10.5f, 0, 0.2f);
+        Frame(w);
+        var a = Circle(w, "a", 0, 0.5f, 0.2f);
+        Frame(w);
+        Assert.Equal(4, w.Physics.ContactCount);
+
+        Log(zone).Events.Clear();
+        zone.Enabled = false;
+        Assert.Equal(["end c@3", "end b@3", "end a@3"], Log(zone).Events);
+        Assert.Equal(1, w.Physics.ContactCount);
+        Frame(w);
+        Assert.Equal(["continue far@4"], Log(farBall).Events.Skip(Log(farBall).Events.Count - 1));
+
+        zone.Enabled = true; // the lists are whole again: a second leave ends exactly the fresh contacts
+        Frame(w);
+        Assert.Equal(4, w.Physics.ContactCount);
+        w.Destroy(b.SceneObject);
+        Frame(w);
+        Assert.Equal(3, w.Physics.ContactCount);
+        Log(zone).Events.Clear();
+        zone.Enabled = false;
+        Assert.Equal(2, Log(zone).Events.Count);
+        Assert.Equal(1, w.Physics.ContactCount);
+    }
 }
