@@ -82,7 +82,13 @@ public sealed class LevelManager : Behaviour
             }
             if (missionComplete != null) missionComplete.Text = CompletePrefix + currentLevel;
         }
-        if (currentLevel >= 0 && currentLevel < missions.Count) missions[currentLevel].StartActiveLevelAnimation();
+        if (currentLevel >= 0 && currentLevel < missions.Count)
+        {
+            missions[currentLevel].StartActiveLevelAnimation();
+            // Enter in the command room opens the mission the player is on
+            var button = missions[currentLevel].Get<Button>();
+            if (button != null) button.IsDefault = true;
+        }
     }
 
     static int FindEntry(List<DataHolder> entries, int level)

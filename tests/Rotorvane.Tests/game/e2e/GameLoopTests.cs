@@ -1,11 +1,12 @@
 using Rotorvane.Game;
 using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
 using Rotorvane.Tests.Game.Menu;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.E2e;
 
-/// <summary>The whole road from build index 0 under the autopilot, on real files.</summary>
+/// <summary>The whole road from build index 0, under the autopilot or the keyboard, on real files.</summary>
 [Collection("GameStatics")]
 public sealed class GameLoopTests
 {
@@ -70,5 +71,26 @@ public sealed class GameLoopTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    [Fact]
+    public void Enter_alone_takes_a_new_player_from_the_main_menu_into_the_first_mission()
+    {
+        using var run = new MenuRun();
+        run.ToMenu();
+        run.Seconds(2f); // the fade from black takes the pointer, and so the keys, until it clears
+        void Enter()
+        {
+            run.World.Input.SetButton(FocusNavigator.Submit, true);
+            run.Host.Step();
+            run.World.Input.SetButton(FocusNavigator.Submit, false);
+            run.Seconds(1f);
+        }
+        Enter(); // play
+        Assert.Equal(GameWindow.ComandRoom, run.Windows!.mCurentWindow.windowType);
+        Enter(); // the current mission's briefing
+        Enter(); // skip the typing
+        Enter(); // launch
+        Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == MissionMapTable.All[0].Scene, 5));
     }
 }
