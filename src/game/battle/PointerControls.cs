@@ -31,9 +31,9 @@ public sealed class PointerControls : Behaviour
     protected override void OnFirstActive()
     {
         foreach (var c in controls)
-            if (c != null) groups.Add(c.Get<CanvasGroup>() ?? c.Add<CanvasGroup>());
+            if (c != null) groups.Add(c.Add<CanvasGroup>()); // its own: other fades multiply with it
         var fading = legendPanel ?? legend?.SceneObject;
-        if (fading != null) legendGroup = fading.Get<CanvasGroup>() ?? fading.Add<CanvasGroup>();
+        if (fading != null) legendGroup = fading.Add<CanvasGroup>();
         shown = Input.LastDevice == InputDevice.Pointer ? 1 : 0;
         Apply();
     }

@@ -1,6 +1,9 @@
 namespace Rotorvane.Platform;
 
-/// <summary>Fades every graphic under its object together; the pointer still hits them at any alpha.</summary>
+/// <summary>
+/// Fades every graphic under its object together; the pointer still hits them at any alpha. Several groups on one
+/// object (each fading for its own reason) multiply.
+/// </summary>
 public sealed class CanvasGroup : Component
 {
     float alpha = 1;
@@ -17,8 +20,9 @@ public sealed class CanvasGroup : Component
         float a = 1;
         for (var t = o.Transform; t != null; t = t.Parent)
         {
-            var g = t.SceneObject.Get<CanvasGroup>();
-            if (g != null && g.IsActiveAndEnabled) a *= g.alpha;
+            var list = t.SceneObject.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is CanvasGroup g && g.IsActiveAndEnabled) a *= g.alpha;
         }
         return a;
     }

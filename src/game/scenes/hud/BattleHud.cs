@@ -77,6 +77,7 @@ public sealed class BattleHud
         hud.BuildPauseWindow(w, t);
         hud.KeepFocusOnWindows();
         hud.BuildPointerControls(w, t);
+        hud.BuildClearance(t);
         return hud;
     }
 
@@ -243,6 +244,27 @@ public sealed class BattleHud
         pc.missileButton = MissileButton;
         pc.ecmButton = EcmGroup;
         pc.windows.AddRange([PauseWindow, EndWindow]);
+    }
+
+    /// <summary>The HUD zones that fade back while the helicopter flies under them.</summary>
+    void BuildClearance(Transform t)
+    {
+        var clearance = Root.Add<HudClearance>();
+        void Zone(params string[] names)
+        {
+            var z = new HudClearance.Zone();
+            foreach (var n in names)
+                if (t.Find(n) is { } part) z.parts.Add(part.SceneObject);
+            clearance.zones.Add(z);
+        }
+        Zone("HealthBack", "HeartIcon", "HealthFrame", "HealthFill");
+        Zone("TimerPanel");
+        Zone("ScorePanel", "PauseButton");
+        Zone(GunSliderName);
+        Zone("Joystick");
+        Zone("FireButton");
+        Zone("MissileButton");
+        Zone("EcmGroup");
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)

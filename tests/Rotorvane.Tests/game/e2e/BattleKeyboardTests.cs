@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rotorvane.Game;
 using Rotorvane.Platform;
 using Xunit;
@@ -67,5 +68,32 @@ public class BattleKeyboardTests
         Tap(run, FocusNavigator.Up);
         Tap(run, FocusNavigator.Submit);
         Assert.Equal(1, run.World.Time.Scale);
+    }
+
+    [Fact]
+    public void A_hud_zone_fades_back_while_the_helicopter_flies_under_it_and_returns_after()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2.5f);
+        Assert.Equal(1, Alpha(run, "TimerPanel"));
+
+        var ui = run.World.Ui;
+        var cam = run.World.Rendering.MainCamera!;
+        var panel = run.World.Find("TimerPanel")!.Get<RectTransform>()!.Rect.Center;
+        var heli = run.Heli!.Transform;
+        void HoldAt(Vector3 at)
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                heli.Position = at;
+                run.Host.Step();
+            }
+        }
+        HoldAt(cam.ScreenToWorldPoint(ui.CanvasToScreen(panel)) with { Z = heli.Position.Z });
+        Assert.InRange(Alpha(run, "TimerPanel"), 0.2f, 0.35f);
+        Assert.Equal(1, Alpha(run, "ScorePanel"));
+
+        HoldAt(cam.Transform.Position with { Z = heli.Position.Z });
+        Assert.Equal(1, Alpha(run, "TimerPanel"));
     }
 }
