@@ -43,11 +43,11 @@ public class HangarTests
     {
         using var dir = new TempData();
         var run = new HangarRun(dir.Path);
-        var spec = run.Scripts.Get<CSpecInfoController>()!;
-        spec.SetSpec(h, v, damage, hp);
-        Assert.Equal(speedBars, spec.mlVelosity.Count(b => b.Sprite == Art.StatBarOn));
-        Assert.Equal(damageBars, spec.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
-        Assert.Equal(hpBars, spec.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
+        var info = run.Scripts.Get<CSpecInfoController>()!;
+        info.SetSpec(h, v, damage, hp);
+        Assert.Equal(speedBars, info.mlVelosity.Count(b => b.Sprite == Art.StatBarOn));
+        Assert.Equal(damageBars, info.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
+        Assert.Equal(hpBars, info.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public class HangarTests
         Assert.True(parts[2].UpgradeHeliItemObjc!.ActiveSelf);
         Assert.Equal(2, XmlRecords.Load<Properties>(run.SavePath)!.customCopterUpgrade.First(u => u.upgradeType == EquipType.MainRotor).upgrdObjectID);
         // the bars show helicopter 0 after an install, whatever the hangar shows
-        var spec = run.Scripts.Get<CSpecInfoController>()!;
-        Assert.Equal((int)((run.Apache.hSpeed + run.Apache.vSpeed) / 2), spec.mlVelosity.Count(x => x.Sprite == Art.StatBarOn));
+        var info = run.Scripts.Get<CSpecInfoController>()!;
+        Assert.Equal((int)((run.Apache.hSpeed + run.Apache.vSpeed) / 2), info.mlVelosity.Count(x => x.Sprite == Art.StatBarOn));
     }
 
     [Fact]

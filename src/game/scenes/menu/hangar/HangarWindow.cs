@@ -25,8 +25,8 @@ public static class HangarWindow
     {
         var hangar = scripts.Get<CHangarController>()!;
         var helis = scripts.Get<CHelicopters>()!;
-        var spec = scripts.Get<CSpecInfoController>()!;
-        helis.SpecInfo = spec;
+        var info = scripts.Get<CSpecInfoController>()!;
+        helis.SpecInfo = info;
 
         var root = UiBuild.Stretch(w, Name, parent);
         var bg = root.Add<Image>();
@@ -34,7 +34,7 @@ public static class HangarWindow
         bg.RaycastTarget = true; // the window swallows clicks meant for what lies behind it
         UiBuild.Text(w, "Title", root.Transform, new(0, 1), new(24, -14), new(300, 40), "HANGAR", 30, TextAlign.Left, bold: true, color: HudStyle.Accent);
 
-        BuildStats(w, root.Transform, spec);
+        BuildStats(w, root.Transform, info);
         for (int i = 0; i < CatalogueTable.HelicopterNames.Length; i++)
         {
             var model = UiBuild.Stretch(w, "Model" + i, root.Transform);
@@ -190,13 +190,13 @@ public static class HangarWindow
         return item;
     }
 
-    static void BuildStats(World w, Transform root, CSpecInfoController spec)
+    static void BuildStats(World w, Transform root, CSpecInfoController info)
     {
-        spec.active = Art.StatBarOn;
-        spec.unactive = Art.StatBarOff;
+        info.active = Art.StatBarOn;
+        info.unactive = Art.StatBarOff;
         var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, 18), new(390, 112), HudStyle.Panel).SceneObject;
         string[] captions = ["SPEED", "DAMAGE", "ARMOUR"];
-        List<Image>[] rows = [spec.mlVelosity, spec.mlDamage, spec.mlHitPoints];
+        List<Image>[] rows = [info.mlVelosity, info.mlDamage, info.mlHitPoints];
         for (int r = 0; r < 3; r++)
         {
             float y = -14 - r * 32;
