@@ -11,7 +11,8 @@ namespace Rotorvane.DrawBench;
 
 /// <summary>
 /// One battle frame, frozen, drawn over and over in a real window: first as the game drew it before its fill
-/// savings (into the virtual screen, then copied to the window), then as it draws it now, in alternating rounds
+/// savings (every drawing mipmapped and trilinear, into the virtual screen, then copied to the window), then as
+/// it draws it now, in alternating rounds
 /// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
 /// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
 /// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--at S] [--frames N] [--rounds R] [--shots DIR]</c>
@@ -49,6 +50,11 @@ public static class Program
         art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), _ => { }));
         var worldDrawer = new WorldDrawer(art, fonts);
         var uiDrawer = new UiDrawer(art, fonts);
+        // the art as it was uploaded before: every drawing with mip levels and trilinear filtering
+        var oldArt = new ArtLibrary(_ => { }, mipEverything: true);
+        oldArt.LoadAll();
+        var oldWorldDrawer = new WorldDrawer(oldArt, fonts);
+        var oldUiDrawer = new UiDrawer(oldArt, fonts);
         var target = Raylib.LoadRenderTexture(W, H);
         var size = new Vector2(W, H);
 
@@ -56,8 +62,8 @@ public static class Program
         {
             FillSaving.Enabled = false;
             Raylib.BeginTextureMode(target);
-            worldDrawer.Draw(world, size);
-            uiDrawer.Draw(world);
+            oldWorldDrawer.Draw(world, size);
+            oldUiDrawer.Draw(world);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

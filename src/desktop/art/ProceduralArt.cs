@@ -121,6 +121,12 @@ public static class ProceduralArt
     /// it needs no mip levels.</summary>
     public static bool IsStrip(string key) => Entries.TryGetValue(key, out var e) && e.Tiles;
 
+    /// <summary>
+    /// Whether a drawing is shown well below its own size, so it needs mip levels: world sprites are. Strips and
+    /// UI art (drawn at 2 pixels per canvas unit, shown at 1.5 in a 720-line window and more above) are not.
+    /// </summary>
+    public static bool NeedsMips(string key) => Entries.TryGetValue(key, out var e) ? !e.Tiles && e.Space == Space.World : true;
+
     /// <summary>Every key this pipeline can draw.</summary>
     public static IReadOnlyCollection<string> Keys => Entries.Keys;
 

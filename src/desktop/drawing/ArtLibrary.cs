@@ -16,10 +16,14 @@ public sealed class ArtLibrary : IDisposable
 
     readonly Dictionary<string, ArtTexture> byKey = new(StringComparer.Ordinal);
     readonly Action<string> log;
+    readonly bool mipEverything;
 
-    public ArtLibrary(Action<string> log)
+    /// <param name="mipEverything">Gives every drawing mip levels and trilinear filtering, as all art had before
+    /// strips and UI art went without: the draw bench compares against it.</param>
+    public ArtLibrary(Action<string> log, bool mipEverything = false)
     {
         this.log = log;
+        this.mipEverything = mipEverything;
         SoftDot = Upload(MakeSoftDot(), false);
         White = Upload(Raylib.GenImageColor(4, 4, Raylib_cs.Color.White), false);
     }
@@ -50,8 +54,8 @@ public sealed class ArtLibrary : IDisposable
                 if (cached.TryGetValue(keys[i], out var c)) drawn[i] = c;
                 else if (ProceduralArt.Draw(keys[i]) is { } img)
                 {
-                    // strips are drawn near their own size: mip levels would only cost fill
-                    if (!ProceduralArt.IsStrip(keys[i])) Raylib.ImageMipmaps(ref img);
+                    // strips and UI art are drawn near their own size: mip levels would only cost fill
+                    if (NeedsMips(keys[i])) Raylib.ImageMipmaps(ref img);
                     drawn[i] = img;
                     Interlocked.Increment(ref fresh);
                 }
@@ -77,6 +81,8 @@ public sealed class ArtLibrary : IDisposable
         log($"[engine] art: {byKey.Count} drawings ({keys.Length - fresh} from the cache), {PlaceholderCount} placeholders");
     }
 
+    bool NeedsMips(string key) => mipEverything || ProceduralArt.NeedsMips(key);
+
     /// <summary>The texture for a key, drawn on first use if the start-up pass did not know it.</summary>
     public ArtTexture Get(string key)
     {
@@ -92,7 +98,7 @@ public sealed class ArtLibrary : IDisposable
     ArtTexture Accept(string key, Image? drawn, ArtShape? shape = null)
     {
         if (drawn is { } img && img.Width > 0 && img.Height > 0)
-            return Upload(img, false, ProceduralArt.IsStrip(key), shape ?? ArtShape.Of(img));
+            return Upload(img, false, !NeedsMips(key), shape ?? ArtShape.Of(img));
         log($"[engine] no art for '{key}', drawing a placeholder");
         PlaceholderCount++;
         return Upload(MakePlaceholder(), true);
