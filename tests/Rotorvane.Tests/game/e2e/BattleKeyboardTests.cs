@@ -96,4 +96,16 @@ public class BattleKeyboardTests
         HoldAt(cam.Transform.Position with { Z = heli.Position.Z });
         Assert.Equal(1, Alpha(run, "TimerPanel"));
     }
+
+    [Fact]
+    public void Enter_on_the_end_window_goes_on_to_the_menu()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2.5f);
+        run.Menu.CompleteSuccses();
+        Assert.True(run.RunUntil(() => run.World.Find("LevelEndWindow") != null && run.World.Find("BackButton") != null, 5));
+        run.Seconds(2f); // the window slides in and its lines appear
+        Tap(run, FocusNavigator.Submit);
+        Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == "Menu", 3), "Enter did not leave the end window");
+    }
 }
