@@ -16,7 +16,6 @@ public class ArsenalBench
 {
     public const string SceneName = "ArsenalBench";
     const float WarmUpSeconds = 20f;
-    const int Invulnerable = 100_000_000;
 
     public static readonly MissionTuning Tuning = MissionTable.Mission02 with
     {
@@ -34,16 +33,7 @@ public class ArsenalBench
     [GlobalSetup]
     public void Setup() => host = CreateHost();
 
-    public static HeadlessHost CreateHost()
-    {
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Autoplay = true, Seed = 1, SeedGiven = true });
-        host.World.Scenes.Add(new SceneDefinition(SceneName, w => BattleScene.Build(w, Tuning)));
-        host.World.Scenes.Load(SceneName);
-        host.Step();
-        if (GameTransmissionData.Instance != null) GameTransmissionData.Instance.ActiveCopter.stats.hitPoint = Invulnerable;
-        host.StepSeconds(WarmUpSeconds);
-        return host;
-    }
+    public static HeadlessHost CreateHost() => BenchBattle.Start(SceneName, Tuning, WarmUpSeconds);
 
     [Benchmark]
     public void Frame() => host.Step();

@@ -15,7 +15,6 @@ public class BattleBench
 {
     public const string SceneName = "BattleBench";
     const float WarmUpSeconds = 12f;
-    const int Invulnerable = 100_000_000;
 
     /// <summary>Mission01 with units arriving several times a second and a battle that never ends.</summary>
     public static readonly MissionTuning Tuning = MissionTable.Mission01 with
@@ -43,13 +42,7 @@ public class BattleBench
     public static HeadlessHost CreateHost(bool quiet)
     {
         var tuning = quiet ? Tuning with { SpeedMult = 0.0001f, HealthMult = 1e6f } : Tuning;
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Autoplay = true, Seed = 1, SeedGiven = true });
-        host.World.Scenes.Add(new SceneDefinition(SceneName, w => BattleScene.Build(w, tuning)));
-        host.World.Scenes.Load(SceneName);
-        // the first frame spawns the helicopter; it reads its health a frame later, so rams never end the bench
-        host.Step();
-        if (GameTransmissionData.Instance != null) GameTransmissionData.Instance.ActiveCopter.stats.hitPoint = Invulnerable;
-        host.StepSeconds(WarmUpSeconds);
+        var host = BenchBattle.Start(SceneName, tuning, WarmUpSeconds);
         if (quiet)
         {
             var spawner = host.World.FindObjectOfType<EnemyController>();

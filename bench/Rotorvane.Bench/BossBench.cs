@@ -15,7 +15,6 @@ public class BossBench
 {
     public const string SceneName = "BossBench";
     const float WarmUpSeconds = 15f;
-    const int Invulnerable = 100_000_000;
 
     public static readonly MissionTuning Tuning = CampaignTable.Boss01 with { SceneName = SceneName, BossHealth = 1e9f };
 
@@ -24,16 +23,7 @@ public class BossBench
     [GlobalSetup]
     public void Setup() => host = CreateHost();
 
-    public static HeadlessHost CreateHost()
-    {
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Autoplay = true, Seed = 1, SeedGiven = true });
-        host.World.Scenes.Add(new SceneDefinition(SceneName, w => BattleScene.Build(w, Tuning)));
-        host.World.Scenes.Load(SceneName);
-        host.Step();
-        if (GameTransmissionData.Instance != null) GameTransmissionData.Instance.ActiveCopter.stats.hitPoint = Invulnerable;
-        host.StepSeconds(WarmUpSeconds);
-        return host;
-    }
+    public static HeadlessHost CreateHost() => BenchBattle.Start(SceneName, Tuning, WarmUpSeconds);
 
     /// <summary>Bytes allocated and milliseconds per frame over <paramref name="frames"/> frames of the fight.</summary>
     public static (double bytes, double ms) Measure(int frames)
