@@ -7,8 +7,8 @@ public static class Program
     /// <summary>
     /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet|arsenal] [frames] [scale]</c> splits the
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
-    /// <c>--scaling [frames] [rounds]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
-    /// <c>--soak PART SCALE FRAMES</c> steps one of those scenes for a while, for a profiler to watch;
+    /// <c>--scaling [frames] [rounds] [part ...]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
+    /// <c>--soak PART SCALE FRAMES [ROUNDS]</c> steps one of those scenes (fresh each round) for a while, for a profiler to watch;
     /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
     /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
     /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
@@ -58,12 +58,13 @@ public static class Program
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000;
             int rounds = args.Length > 2 && int.TryParse(args[2], out var r) && r > 0 ? r : 5;
-            ScalingRun.Run(frames, rounds);
+            ScalingRun.Run(frames, rounds, args.Skip(3).ToArray());
             return;
         }
         if (args.Length > 3 && args[0] == "--soak")
         {
-            ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, int.TryParse(args[3], out var n) && n > 0 ? n : 3000);
+            ScalingRun.Soak(args[1], int.TryParse(args[2], out var k) ? k : 1, int.TryParse(args[3], out var n) && n > 0 ? n : 3000,
+                args.Length > 4 && int.TryParse(args[4], out var rounds) && rounds > 0 ? rounds : 1);
             return;
         }
         if (args.Length > 0 && args[0] == "--boss")

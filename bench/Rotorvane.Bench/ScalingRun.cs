@@ -20,13 +20,15 @@ public static class ScalingRun
     /// <summary>Times only the collection of the drawing order of the whole scene, its frames run untimed.</summary>
     const string DrawPart = "draworder";
 
-    public static void Run(int frames, int rounds)
+    /// <param name="only">Part names to measure (all of them when empty).</param>
+    public static void Run(int frames, int rounds, IReadOnlyCollection<string>? only = null)
     {
         var parts = new List<(string name, StressParts parts)> { ("all", StressParts.All) };
         foreach (var part in Enum.GetValues<StressParts>())
             if (part is not (StressParts.None or StressParts.All)) parts.Add((part.ToString().ToLowerInvariant(), part));
         // what the desktop host asks of the engine after each frame: the renderers in drawing order
         parts.Add((DrawPart, StressParts.All));
+        if (only is { Count: > 0 }) parts.RemoveAll(p => !only.Contains(p.name));
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scaling: scales {string.Join('/', Scales)}, {rounds} rounds of {frames} frames, medians of {Chunk}-frame chunks, dt {QuickRun.Dt:0.0000}"));
@@ -67,18 +69,57 @@ public static class ScalingRun
     /// Steps one part at one scale for a number of frames and prints its mean cost. Frames, not seconds: the movers
     /// drift apart over game time, so scales compare fairly only over the same stretch of it.
     /// </summary>
-    public static void Soak(string part, int scale, int frames)
+    /// <summary>Steps <paramref name="rounds"/> fresh worlds for the same frames each, so a profile of K rounds at scale 1
+    /// compares sample for sample with one round at scale K.</summary>
+    public static void Soak(string part, int scale, int frames, int rounds = 1)
     {
         var parts = part == "all" ? StressParts.All : Enum.Parse<StressParts>(part, ignoreCase: true);
         // the JIT settles on a world of its own, so the measured one starts at frame 0 like any other
         var warm = StressScene.Create(parts);
         var jit = Stopwatch.StartNew();
         while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(warm, QuickRun.Dt);
-        var w = StressScene.Create(parts, scale: scale);
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0} contacts={w.Physics.ContactCount}"));
+        if (Environment.GetEnvironmentVariable("SIZES") != null)
+        {
+            foreach (var pp in new[] { StressParts.Movers, StressParts.Triggers, StressParts.Tweens, StressParts.Routines, StressParts.Particles, StressParts.All })
+            {
+                long b0 = GC.GetTotalMemory(true);
+                var ww = StressScene.Create(pp, scale: 10);
+                for (int i = 0; i < 100; i++) FrameLoop.Step(ww, QuickRun.Dt);
+                long b1 = GC.GetTotalMemory(true);
+                Console.WriteLine($"{pp}: {(b1 - b0) / 1024} KB");
+                GC.KeepAlive(ww);
+            }
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            var objs = new object[1000];
+            foreach (var f in new Func<object>[] { () => new SpriteRenderer(), () => new CircleCollider2D(), () => new BoxCollider2D(), () => new Rigidbody2D(), () => new StressScene.Mover() })
+            {
+                long x0 = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < 1000; i++) objs[i] = f();
+                Console.WriteLine($"{objs[0].GetType().Name}: {(GC.GetAllocatedBytesForCurrentThread() - x0) / 1000} B");
+            }
+            return;
+        }
+        if (Environment.GetEnvironmentVariable("MULTI") is { } multi)
+        {
+            int m = int.Parse(multi);
+            for (int round = 0; round < rounds; round++)
+            {
+                var ws = new World[m];
+                for (int j = 0; j < m; j++) ws[j] = StressScene.Create(parts, seed: 7 + j, scale: scale);
+                var c = Stopwatch.StartNew();
+                for (int i = 0; i < frames; i++) foreach (var x in ws) FrameLoop.Step(x, QuickRun.Dt);
+                Console.WriteLine($"multi {m} x scale {scale}: us_per_frame= {c.Elapsed.TotalMicroseconds / frames:0.0}");
+            }
+            return;
+        }
+        for (int round = 0; round < rounds; round++)
+        {
+            var w = StressScene.Create(parts, scale: scale);
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) FrameLoop.Step(w, QuickRun.Dt);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"soak part={part} scale={scale} frames={frames} us_per_frame={clock.Elapsed.TotalMicroseconds / frames:0.0} contacts={w.Physics.ContactCount}"));
+        }
     }
 
     sealed class Case(string part, int scale, World world)

@@ -16,7 +16,7 @@ public sealed class SceneObject
     {
         World = world;
         Name = name;
-        Transform = new Transform(this);
+        Transform = Transform.For(this);
     }
 
     public World World { get; }
@@ -54,7 +54,7 @@ public sealed class SceneObject
 
     public T Add<T>() where T : Component, new()
     {
-        var c = new T();
+        var c = MadeInRuns<T>.Yes ? AllocationRun<T>.Take(static () => new T()) : new T();
         return Add(c);
     }
 
@@ -151,4 +151,10 @@ public sealed class SceneObject
     internal void OnParentChanged() => World.RefreshTree(this);
 
     public override string ToString() => Name;
+}
+
+/// <summary>Whether a component type is made in runs; read once per type.</summary>
+static class MadeInRuns<T>
+{
+    public static readonly bool Yes = typeof(T).IsAssignableTo(typeof(IMadeInRuns));
 }

@@ -20,9 +20,17 @@ public sealed class Transform
     internal int tweenPass;
     internal WriteMask tweenCovered;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    Transform() => SceneObject = null!;
 
-    public SceneObject SceneObject { get; }
+    /// <summary>A transform for a new object, from a run made together (see <see cref="AllocationRun{T}"/>).</summary>
+    internal static Transform For(SceneObject owner)
+    {
+        var t = AllocationRun<Transform>.Take(static () => new Transform());
+        t.SceneObject = owner;
+        return t;
+    }
+
+    public SceneObject SceneObject { get; private set; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children?.Count ?? 0;
     public Transform GetChild(int i) => children != null ? children[i] : throw new ArgumentOutOfRangeException(nameof(i));

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Rotorvane.Platform;
 
 /// <summary>A box that turns with its object (an oriented box).</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed class BoxCollider2D : Collider2D, IMadeInRuns
 {
     Vector2 size = Vector2.One;
 

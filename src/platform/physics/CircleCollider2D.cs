@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Rotorvane.Platform;
 
-public sealed class CircleCollider2D : Collider2D
+public sealed class CircleCollider2D : Collider2D, IMadeInRuns
 {
     float radius = 0.5f;
 

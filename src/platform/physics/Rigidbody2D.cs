@@ -6,7 +6,7 @@ namespace Rotorvane.Platform;
 /// Moves its object during fixed steps: velocity, forces, impulses, gravity and drag. The colliders on its
 /// object and on descendants without a body of their own move with it and never touch each other.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, IMadeInRuns
 {
     internal Vector2 pendingForce;
     internal int physicsIndex = -1;

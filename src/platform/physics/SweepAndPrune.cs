@@ -92,14 +92,20 @@ internal sealed class SweepAndPrune
         for (int i = 0; i < n; i++)
         {
             int version = transformOf[i]!.Version;
-            if (!sameBodies || !known[i] || version != versionOf[i])
+            if (!sameBodies || !known[i])
             {
+                // whether it can react changes only with its settings or the bodies, never by moving
                 var c = colliders[i];
                 var body = c.BodyFor(bodyLayout);
                 boxes[i] = c.StepShape().Bounds;
                 reactsOf[i] = c.IsTrigger || (body != null && !body.IsKinematic);
                 versionOf[i] = version;
                 known[i] = true;
+            }
+            else if (version != versionOf[i])
+            {
+                boxes[i] = colliders[i].StepShape().Bounds;
+                versionOf[i] = version;
             }
             int r = rankOf[i];
             if ((uint)r < (uint)lastCount && atRank[r] < 0) atRank[r] = i;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Rotorvane.Platform;
 
 /// <summary>Draws one sprite (an art key the host knows) centred on its object, sized in world units.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IMadeInRuns
 {
     /// <summary>Art key; null or empty draws nothing.</summary>
     public string? Sprite { get; set; }

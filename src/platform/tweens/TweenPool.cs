@@ -12,9 +12,18 @@ internal sealed class TweenPool<T> : ITweenPool where T : TweenCore, new()
 
     public int FreeCount => free.Count;
 
+    /// <summary>An empty pool grows by this many bodies made together, so the tween pass reads them in sequence.</summary>
+    const int Run = 32;
+
     public T Get()
     {
-        var c = free.Count > 0 ? free.Pop() : new T();
+        if (free.Count == 0)
+        {
+            var made = new T[Run];
+            for (int i = 0; i < Run; i++) made[i] = new T { pooled = true };
+            for (int i = Run - 1; i >= 0; i--) free.Push(made[i]); // handed out in the order made
+        }
+        var c = free.Pop();
         c.pool = this;
         c.pooled = false;
         return c;
