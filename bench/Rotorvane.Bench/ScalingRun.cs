@@ -78,40 +78,6 @@ public static class ScalingRun
         var warm = StressScene.Create(parts);
         var jit = Stopwatch.StartNew();
         while (jit.Elapsed.TotalSeconds < 2) FrameLoop.Step(warm, QuickRun.Dt);
-        if (Environment.GetEnvironmentVariable("SIZES") != null)
-        {
-            foreach (var pp in new[] { StressParts.Movers, StressParts.Triggers, StressParts.Tweens, StressParts.Routines, StressParts.Particles, StressParts.All })
-            {
-                long b0 = GC.GetTotalMemory(true);
-                var ww = StressScene.Create(pp, scale: 10);
-                for (int i = 0; i < 100; i++) FrameLoop.Step(ww, QuickRun.Dt);
-                long b1 = GC.GetTotalMemory(true);
-                Console.WriteLine($"{pp}: {(b1 - b0) / 1024} KB");
-                GC.KeepAlive(ww);
-            }
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            var objs = new object[1000];
-            foreach (var f in new Func<object>[] { () => new SpriteRenderer(), () => new CircleCollider2D(), () => new BoxCollider2D(), () => new Rigidbody2D(), () => new StressScene.Mover() })
-            {
-                long x0 = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < 1000; i++) objs[i] = f();
-                Console.WriteLine($"{objs[0].GetType().Name}: {(GC.GetAllocatedBytesForCurrentThread() - x0) / 1000} B");
-            }
-            return;
-        }
-        if (Environment.GetEnvironmentVariable("MULTI") is { } multi)
-        {
-            int m = int.Parse(multi);
-            for (int round = 0; round < rounds; round++)
-            {
-                var ws = new World[m];
-                for (int j = 0; j < m; j++) ws[j] = StressScene.Create(parts, seed: 7 + j, scale: scale);
-                var c = Stopwatch.StartNew();
-                for (int i = 0; i < frames; i++) foreach (var x in ws) FrameLoop.Step(x, QuickRun.Dt);
-                Console.WriteLine($"multi {m} x scale {scale}: us_per_frame= {c.Elapsed.TotalMicroseconds / frames:0.0}");
-            }
-            return;
-        }
         for (int round = 0; round < rounds; round++)
         {
             var w = StressScene.Create(parts, scale: scale);
