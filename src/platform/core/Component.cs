@@ -22,6 +22,8 @@ public abstract class Component
     // the tween pass's note of what newer tweens write here (see TweenEngine)
     internal int tweenPass;
     internal WriteMask tweenCovered;
+    /// <summary>Running tweens that write here (see TweenEngine).</summary>
+    internal int tweensWriting;
 
     SceneObject sceneObject = null!;
     // kept beside the object: per-frame passes read it for every component, one hop fewer each time

@@ -19,6 +19,8 @@ public sealed class Transform
     // the tween pass's note of what newer tweens write here (see TweenEngine)
     internal int tweenPass;
     internal WriteMask tweenCovered;
+    /// <summary>Running tweens that write here (see TweenEngine).</summary>
+    internal int tweensWriting;
 
     Transform() => SceneObject = null!;
 

@@ -26,8 +26,14 @@ public sealed class TweenEngine
     /// <summary>Started, in start order.</summary>
     readonly List<TweenCore> running = new();
     readonly Dictionary<object, WriteMask> covered = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Running tweens per owner that is neither a transform nor a component (those count on themselves).</summary>
+    readonly Dictionary<object, int> writingOn = new(ReferenceEqualityComparer.Instance);
     bool inPass, stoppedEarly;
     int hidePass;
+    /// <summary>Owners that two or more running tweens write to: only then can a tween be hidden.</summary>
+    int sharedOwners;
+    /// <summary>Some tween was left hidden by the last marking.</summary>
+    bool anyHidden;
 
     readonly TweenPool<TransformMoveTween> moves = new();
     readonly TweenPool<TransformRotateTween> rotations = new();
@@ -213,8 +219,18 @@ public sealed class TweenEngine
     /// <summary>Newest first: a tween is hidden when newer running tweens on its owner overwrite all it writes.</summary>
     void MarkHidden()
     {
-        if (running.Count < 2) { if (running.Count == 1) running[0].hidden = false; return; }
+        // with one writer per owner nothing is hidden: the common case walks no tween at all
+        if (sharedOwners == 0)
+        {
+            if (anyHidden)
+            {
+                for (int i = 0; i < running.Count; i++) running[i].hidden = false;
+                anyHidden = false;
+            }
+            return;
+        }
         int pass = ++hidePass;
+        bool hiding = false;
         for (int i = running.Count - 1; i >= 0; i--)
         {
             var c = running[i];
@@ -222,9 +238,40 @@ public sealed class TweenEngine
             if (!c.IsActive || c.touches == WriteMask.None) continue;
             ref var mask = ref CoveredOn(c.writeOwner!, pass);
             c.hidden = (c.touches & ~mask) == 0;
+            hiding |= c.hidden;
             mask |= c.overwrites;
         }
+        anyHidden = hiding;
         if (covered.Count > 0) covered.Clear();
+    }
+
+    /// <summary>A tween joined or left the running list: counts it on the owner it writes to.</summary>
+    void CountWriter(TweenCore c, int change)
+    {
+        if (c.touches == WriteMask.None) return;
+        int before;
+        switch (c.writeOwner)
+        {
+            case Transform t:
+                before = t.tweensWriting;
+                t.tweensWriting += change;
+                break;
+            case Component k:
+                before = k.tweensWriting;
+                k.tweensWriting += change;
+                break;
+            case { } other:
+                ref int n = ref CollectionsMarshal.GetValueRefOrAddDefault(writingOn, other, out _);
+                before = n;
+                n += change;
+                if (n == 0) writingOn.Remove(other);
+                break;
+            default:
+                return;
+        }
+        int after = before + change;
+        if (before < 2 && after >= 2) sharedOwners++;
+        else if (before >= 2 && after < 2) sharedOwners--;
     }
 
     /// <summary>
@@ -258,6 +305,7 @@ public sealed class TweenEngine
             c.Start(at);
             c.inRunning = true;
             running.Add(c);
+            CountWriter(c, +1);
             c.Tick(now);
         }
     }
@@ -296,7 +344,11 @@ public sealed class TweenEngine
                 if (w != i) running[w] = c;
                 w++;
             }
-            else c.pool.Return(c);
+            else
+            {
+                CountWriter(c, -1);
+                c.pool.Return(c);
+            }
         }
         running.RemoveRange(w, running.Count - w);
     }

@@ -116,6 +116,31 @@ public class TweenOverlapTests
     }
 
     [Fact]
+    public void Overlaps_keep_the_newest_governing_after_earlier_tweens_came_and_went_and_their_bodies_were_reused()
+    {
+        var f = new TweenFixture();
+        var t = f.Object("o").Transform;
+        var other = f.Object("other").Transform;
+        // one writer at a time, then killed and finished ones going back to the pool
+        t.DoRotate(30, 0.2f).SetEase(Ease.Linear);
+        other.DoRotate(10, 0.2f).SetEase(Ease.Linear).SetId("gone");
+        f.Frames(2);
+        f.Tweens.Kill("gone");
+        f.Seconds(0.5f);
+        Approx.Equal(30, t.Rotation);
+
+        // reused bodies: two overlapping writers on one transform, the newer governs until it ends
+        t.DoRotate(90, 2).SetEase(Ease.Linear);
+        other.DoRotate(-90, 2).SetEase(Ease.Linear);
+        f.Frames(1);
+        t.DoRotate(0, 0.5f).SetEase(Ease.Linear);
+        f.Seconds(0.5f);
+        Approx.Equal(0, t.Rotation);
+        f.Frames(1);
+        Approx.Equal(30 + 60 * (32 / 60f) / 2, t.Rotation, 1e-3f);
+    }
+
+    [Fact]
     public void A_delayed_tween_counts_as_newer_from_the_moment_it_starts()
     {
         var f = new TweenFixture();
