@@ -54,7 +54,8 @@ public sealed class Rigidbody2D : Component, IMadeInRuns
             if (Drag > 0) v /= 1 + Drag * dt;
             Velocity = v;
         }
-        pendingForce = Vector2.Zero;
+        // most bodies never get a force: leave their line clean rather than store the zero again every step
+        if (pendingForce != Vector2.Zero) pendingForce = Vector2.Zero;
         var velocity = Velocity;
         if (velocity != Vector2.Zero) Transform.Position += new Vector3(velocity * dt, 0);
         if (AngularVelocity != 0) Transform.Rotation += AngularVelocity * dt;

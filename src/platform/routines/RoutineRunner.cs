@@ -52,7 +52,11 @@ internal sealed class RoutineRunner
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.Current == Routine.State.Running) running[w++] = r;
+            if (r.Current == Routine.State.Running)
+            {
+                if (w != i) running[w] = r; // a store into the list costs a write barrier: only when it moves
+                w++;
+            }
             else r.queued = false;
         }
         running.RemoveRange(w, running.Count - w);
