@@ -19,6 +19,8 @@ public static class ScalingRun
     const int Chunk = 50;
     /// <summary>Times only the collection of the drawing order of the whole scene, its frames run untimed.</summary>
     const string DrawPart = "draworder";
+    /// <summary>How many scale-1 worlds the reference steps in turn: the load of the largest scale.</summary>
+    const int Copies = 10;
 
     /// <param name="only">Part names to measure (all of them when empty).</param>
     public static void Run(int frames, int rounds, IReadOnlyCollection<string>? only = null)
@@ -33,10 +35,18 @@ public static class ScalingRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scaling: scales {string.Join('/', Scales)}, {rounds} rounds of {frames} frames, medians of {Chunk}-frame chunks, dt {QuickRun.Dt:0.0000}"));
 
-        var cases = new List<Case>();
+        // per part: its three scales, then (but for the drawing order) ten scale-1 worlds stepped in turn, the same
+        // load as scale 10 with nothing shared: what the machine alone makes ten times the work cost
+        var groups = new List<List<Case>>();
         foreach (var (name, p) in parts)
-            foreach (var k in Scales)
-                cases.Add(new Case(name, k, StressScene.Create(p, scale: k)));
+        {
+            var group = new List<Case>();
+            foreach (var k in Scales) group.Add(new Case(name, k, [StressScene.Create(p, scale: k)]));
+            if (name != DrawPart)
+                group.Add(new Case(name, Copies, Enumerable.Range(0, Copies).Select(j => StressScene.Create(p, seed: 7 + j)).ToArray()));
+            groups.Add(group);
+        }
+        var cases = groups.SelectMany(g => g).ToList();
 
         // one long warm-up on a world of its own lets the JIT settle on its optimised code; then every measured
         // world gets the same short one, so all stand at the same game time
@@ -47,21 +57,24 @@ public static class ScalingRun
         ThreadClock.NowMicros(); // its first call binds the native function, which allocates
 
         for (int round = 0; round < rounds; round++)
-            for (int first = 0; first < cases.Count; first += Scales.Length)
+            foreach (var group in groups)
                 for (int done = 0; done < frames; done += Chunk)
-                    for (int k = 0; k < Scales.Length; k++) cases[first + k].Measure(Math.Min(Chunk, frames - done));
+                    foreach (var c in group) c.Measure(Math.Min(Chunk, frames - done));
 
         foreach (var c in cases)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scale={c.Scale} part={c.Part} us_per_frame={c.MedianMicros:0.0} bytes_per_frame={c.MaxBytes:0.0} cpu_us_per_frame={c.MedianCpuMicros:0.0}"));
+            Console.WriteLine((c.Copied ? $"copies={Copies}" : $"scale={c.Scale}") + string.Create(CultureInfo.InvariantCulture,
+                $" part={c.Part} us_per_frame={c.MedianMicros:0.0} bytes_per_frame={c.MaxBytes:0.0} cpu_us_per_frame={c.MedianCpuMicros:0.0}"));
 
-        // the growth read off at once: scale 10 over scale 1
-        foreach (var (name, _) in parts)
+        // the growth read off at once: scale 10 over scale 1, and ten separate scale-1 worlds over one
+        foreach (var group in groups)
         {
-            var one = cases.Find(c => c.Part == name && c.Scale == 1)!;
-            var ten = cases.Find(c => c.Part == name && c.Scale == 10)!;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"growth part={name} x10={ten.MedianMicros / one.MedianMicros:0.0} cpu_x10={ten.MedianCpuMicros / one.MedianCpuMicros:0.0}"));
+            var one = group.Find(c => c.Scale == 1)!;
+            var ten = group.Find(c => c.Scale == 10 && !c.Copied)!;
+            var copies = group.Find(c => c.Copied);
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"growth part={one.Part} x10={ten.MedianMicros / one.MedianMicros:0.0} cpu_x10={ten.MedianCpuMicros / one.MedianCpuMicros:0.0}");
+            if (copies != null) line += string.Create(CultureInfo.InvariantCulture, $" copies_x10={copies.MedianMicros / one.MedianMicros:0.0}");
+            Console.WriteLine(line);
         }
     }
 
@@ -88,13 +101,15 @@ public static class ScalingRun
         }
     }
 
-    sealed class Case(string part, int scale, World world)
+    /// <summary>One part at one scale: a single world, or several scale-1 copies stepped in turn as one load.</summary>
+    sealed class Case(string part, int scale, World[] worlds)
     {
         readonly List<double> micros = new(), cpuMicros = new();
         readonly List<Renderer> drawn = new();
         public string Part { get; } = part;
         public int Scale { get; } = scale;
-        public World World { get; } = world;
+        public World World => worlds[0];
+        public bool Copied => worlds.Length > 1;
         /// <summary>The worst round's bytes per frame: any allocation at all shows.</summary>
         public double MaxBytes { get; private set; }
 
@@ -104,7 +119,8 @@ public static class ScalingRun
             long before = GC.GetAllocatedBytesForCurrentThread();
             double cpu = ThreadClock.NowMicros();
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < frames; i++) FrameLoop.Step(World, QuickRun.Dt);
+            for (int i = 0; i < frames; i++)
+                foreach (var w in worlds) FrameLoop.Step(w, QuickRun.Dt);
             long ticks = Stopwatch.GetTimestamp() - start;
             cpu = ThreadClock.NowMicros() - cpu;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -117,7 +133,7 @@ public static class ScalingRun
         {
             for (int i = 0; i < QuickRun.WarmupFrames; i++)
             {
-                FrameLoop.Step(World, QuickRun.Dt);
+                foreach (var w in worlds) FrameLoop.Step(w, QuickRun.Dt);
                 if (Part == DrawPart) World.Rendering.CollectDrawOrder(drawn);
             }
         }
