@@ -28,13 +28,16 @@ internal sealed class SweepAndPrune
     {
         public float Left, Right, Bottom, Top;
         public int Index;
-        /// <summary>The first entry from here on (this one included) that reacts; the count when none does.</summary>
-        public int NextReacting;
         /// <summary>A trigger or on a dynamic body: it can make a contact at all.</summary>
         public bool Reacts;
     }
 
     Entry[] sorted = new Entry[64];
+    /// <summary>Per sorted place: the first entry from there on (that one included) that reacts, the count when none
+    /// does; one place longer than the entries, so the place past the last answers too.</summary>
+    int[] firstReactingFrom = new int[65];
+    /// <summary>Where the sweep writes its pairs, kept between steps.</summary>
+    ProxyPair[] pairBuffer = new ProxyPair[64];
     bool[] reactsOf = new bool[64];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
@@ -138,10 +141,11 @@ internal sealed class SweepAndPrune
             };
         }
         int next = n;
+        firstReactingFrom[n] = n;
         for (int k = n - 1; k >= 0; k--)
         {
             if (sorted[k].Reacts) next = k;
-            sorted[k].NextReacting = next;
+            firstReactingFrom[k] = next;
         }
         lastCount = n;
     }
@@ -152,33 +156,38 @@ internal sealed class SweepAndPrune
     /// </summary>
     public void FindPairs(List<ProxyPair> into)
     {
-        into.Clear();
         var all = sorted.AsSpan(0, Count);
-        for (int i = 0; i < all.Length; i++)
+        int n = all.Length, found = 0;
+        var pairs = pairBuffer;
+        // Which entries react and where the boxes lie are as good as random from one entry to the next in a large
+        // scene: the walk chooses its step and keeps a pair without branching on either, so no branch guesses them.
+        for (int i = 0; i < n; i++)
         {
             ref readonly var a = ref all[i];
             float maxX = a.Right + Margin, minY = a.Bottom - 2 * Margin, maxY = a.Top + 2 * Margin;
-            if (a.Reacts)
+            bool reacts = a.Reacts;
+            // one that cannot react pairs only with ones that can: it hops from one to the next, in the same order
+            int j = i + 1;
+            if (!reacts) j = firstReactingFrom[j];
+            while (j < n)
             {
-                for (int j = i + 1; j < all.Length; j++)
-                {
-                    ref readonly var o = ref all[j];
-                    if (!(o.Left <= maxX)) break;
-                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
-                }
-            }
-            else if (i + 1 < all.Length)
-            {
-                // one that cannot react pairs only with ones that can: hop from one to the next, in the same order
-                for (int j = all[i + 1].NextReacting; j < all.Length;)
-                {
-                    ref readonly var o = ref all[j];
-                    if (!(o.Left <= maxX)) break;
-                    if (o.Bottom <= maxY && o.Top >= minY) into.Add(new ProxyPair(a.Index, o.Index));
-                    j = j + 1 < all.Length ? all[j + 1].NextReacting : all.Length;
-                }
+                ref readonly var o = ref all[j];
+                if (!(o.Left <= maxX)) break;
+                if (found == pairs.Length) pairs = pairBuffer = GrowPairs(pairs);
+                pairs[found] = new ProxyPair(a.Index, o.Index);
+                found += ((o.Bottom <= maxY) & (o.Top >= minY)) ? 1 : 0;
+                j = reacts ? j + 1 : firstReactingFrom[j + 1];
             }
         }
+        into.Clear();
+        into.AddRange(pairs.AsSpan(0, found));
+    }
+
+    static ProxyPair[] GrowPairs(ProxyPair[] pairs)
+    {
+        var bigger = new ProxyPair[pairs.Length * 2];
+        pairs.CopyTo(bigger, 0);
+        return bigger;
     }
 
     public void Clear()
@@ -266,5 +275,6 @@ internal sealed class SweepAndPrune
         keys = new ulong[size];
         merged = new ulong[size];
         sorted = new Entry[size];
+        firstReactingFrom = new int[size + 1];
     }
 }
