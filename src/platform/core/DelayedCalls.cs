@@ -3,10 +3,13 @@ namespace Rotorvane.Platform;
 /// <summary>
 /// Calls of a component's own method by name after a number of game seconds.
 /// <para>
-/// Pending calls sit in slots kept in a binary heap ordered by due time, then by the order they were asked for,
-/// so a frame pays only for the calls that fall due. Each owner threads its own calls through the slots, so
-/// cancelling and asking what is pending cost what that owner has waiting, not what the whole world has.
-/// Freed slots are reused; nothing is allocated once the arrays have grown to the peak load.
+/// Pending calls run by due time, then in the order they were asked for. Most are asked for with a handful of
+/// fixed delays, so each arrives no earlier than the last one asked for with the same delay: such calls queue in
+/// lanes, each sorted by arrival alone, and the next call due is the earliest of a few lane heads. A call that fits
+/// no lane (one due before every lane's last) goes into a binary heap. Adding, running and cancelling a call so cost
+/// the same however many are pending. Each owner threads its own calls through the slots, so cancelling and asking
+/// what is pending cost what that owner has waiting. Freed slots are reused; nothing is allocated once the arrays
+/// have grown to the peak load.
 /// </para>
 /// </summary>
 internal sealed class DelayedCalls
@@ -18,11 +21,25 @@ internal sealed class DelayedCalls
         public Action<Component> Call;
         public double Due;
         public long Order;
-        /// <summary>Position in the heap; -1 while it waits in the list of calls held back this frame.</summary>
+        /// <summary>Position in the heap; -1 while it waits in the list of calls held back this frame, or sits in a lane.</summary>
         public int HeapAt;
+        /// <summary>Its lane, -1 when it is in the heap (or held back from it).</summary>
+        public int Lane;
+        /// <summary>Its neighbours in its lane (slot numbers, -1 at the ends).</summary>
+        public int PrevInLane, NextInLane;
         /// <summary>The owner's other calls (slot numbers, -1 at the ends).</summary>
         public int PrevOfOwner, NextOfOwner;
     }
+
+    /// <summary>Calls in arrival order whose due times never go down: the head is the lane's earliest.</summary>
+    struct Lane
+    {
+        public int Head, Tail;
+    }
+
+    const int MaxLanes = 8;
+    readonly Lane[] lanes = new Lane[MaxLanes];
+    int laneCount;
 
     Entry[] slots = new Entry[16];
     int[] heap = new int[16];
@@ -51,7 +68,47 @@ internal sealed class DelayedCalls
         if (owner.delayedHead >= 0) slots[owner.delayedHead].PrevOfOwner = s;
         owner.delayedHead = s;
         Count++;
-        Push(s);
+        int lane = LaneFor(due);
+        if (lane >= 0) Append(lane, s);
+        else Push(s);
+    }
+
+    /// <summary>
+    /// The lane whose last call is due latest but not after <paramref name="due"/> (an empty lane if none is, a new one
+    /// while there is room); -1 sends the call to the heap.
+    /// </summary>
+    int LaneFor(double due)
+    {
+        int best = -1, empty = -1;
+        double bestDue = double.NegativeInfinity;
+        for (int l = 0; l < laneCount; l++)
+        {
+            int tail = lanes[l].Tail;
+            if (tail < 0) { if (empty < 0) empty = l; continue; }
+            double last = slots[tail].Due;
+            if (last <= due && last >= bestDue) { best = l; bestDue = last; }
+        }
+        if (best >= 0) return best;
+        if (empty >= 0) return empty;
+        if (laneCount < MaxLanes)
+        {
+            lanes[laneCount] = new Lane { Head = -1, Tail = -1 };
+            return laneCount++;
+        }
+        return -1;
+    }
+
+    void Append(int lane, int s)
+    {
+        ref var l = ref lanes[lane];
+        ref var e = ref slots[s];
+        e.Lane = lane;
+        e.HeapAt = -1;
+        e.NextInLane = -1;
+        e.PrevInLane = l.Tail;
+        if (l.Tail >= 0) slots[l.Tail].NextInLane = s;
+        else l.Head = s;
+        l.Tail = s;
     }
 
     public void Cancel(Component owner, string? name)
@@ -83,7 +140,7 @@ internal sealed class DelayedCalls
             {
                 int s = heldBack[i];
                 // a later call of the run may have cancelled it (its slot is then free, or reused and in the heap)
-                if (slots[s].Owner != null && slots[s].HeapAt == -1) Push(s);
+                if (slots[s].Owner != null && slots[s].HeapAt == -1 && slots[s].Lane < 0) Push(s);
             }
             heldBack.Clear();
         }
@@ -91,14 +148,26 @@ internal sealed class DelayedCalls
 
     void RunDue(double until, long limit)
     {
-        while (heapCount > 0)
+        // a lane whose head was asked for during this run holds only such calls behind it: it is done for the run
+        int doneLanes = 0;
+        while (true)
         {
-            int s = heap[0];
+            int s = -1;
+            int fromLane = -1;
+            if (heapCount > 0) s = heap[0];
+            for (int l = 0; l < laneCount; l++)
+            {
+                int head = lanes[l].Head;
+                if (head < 0 || (doneLanes & (1 << l)) != 0) continue;
+                if (s < 0 || Before(head, s)) { s = head; fromLane = l; }
+            }
+            if (s < 0) break;
             ref var e = ref slots[s];
             if (e.Due > until) break;
             if (e.Order >= limit)
             {
                 // asked for by a call of this run: set aside, so the calls behind it still run this frame
+                if (fromLane >= 0) { doneLanes |= 1 << fromLane; continue; }
                 RemoveFromHeap(0);
                 e.HeapAt = -1;
                 heldBack.Add(s);
@@ -135,11 +204,21 @@ internal sealed class DelayedCalls
         if (e.PrevOfOwner >= 0) slots[e.PrevOfOwner].NextOfOwner = e.NextOfOwner;
         else owner.delayedHead = e.NextOfOwner;
         if (e.NextOfOwner >= 0) slots[e.NextOfOwner].PrevOfOwner = e.PrevOfOwner;
-        if (e.HeapAt >= 0) RemoveFromHeap(e.HeapAt);
+        if (e.Lane >= 0) Unlink(ref e);
+        else if (e.HeapAt >= 0) RemoveFromHeap(e.HeapAt);
         e = default;
-        e.HeapAt = -1;
+        e.HeapAt = e.Lane = -1;
         freeSlots.Push(s);
         Count--;
+    }
+
+    void Unlink(ref Entry e)
+    {
+        ref var l = ref lanes[e.Lane];
+        if (e.PrevInLane >= 0) slots[e.PrevInLane].NextInLane = e.NextInLane;
+        else l.Head = e.NextInLane;
+        if (e.NextInLane >= 0) slots[e.NextInLane].PrevInLane = e.PrevInLane;
+        else l.Tail = e.PrevInLane;
     }
 
     // ---------------------------------------------------------------- heap of slot numbers
@@ -153,6 +232,7 @@ internal sealed class DelayedCalls
 
     void Push(int s)
     {
+        slots[s].Lane = -1;
         if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
         int i = heapCount++;
         heap[i] = s;

@@ -206,4 +206,79 @@ public class DelayedCallTests
         Frames.Step(w, 60);
         Assert.Equal(["c0:A", "c1:B"], j);
     }
+
+    /// <summary>
+    /// Many callers asking with a few fixed delays and many odd ones, calls that ask for more and cancel others while
+    /// they run, frame after frame, against a plain list kept by the rules: due time, then asking order; a call
+    /// asked for during a run waits for a later frame; a cancel takes every pending call of that name.
+    /// </summary>
+    [Fact]
+    public void Mixed_delays_asks_and_cancels_during_runs_follow_due_then_asking_order()
+    {
+        const int n = 6;
+        var (w, c, j) = Callers(n);
+        var rnd = new Random(11);
+        var expected = new List<string>();
+        var model = new List<(double due, long order, int who, string method)>();
+        long order = 0;
+        float[] fixedDelays = [0.05f, 0.1f, 0.3f];
+        var asked = new int[n];
+        float DelayFor(int who, int k) => (who + k) % 4 == 0 ? (k % 9) * 0.025f : fixedDelays[(who + k) % 3];
+
+        void Ask(int who, string method, float delay, double now)
+        {
+            c[who].Later(method, delay);
+            model.Add((now + Math.Max(0, delay), order++, who, method));
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            int who = i;
+            // what a running A does, in the engine; the model below does the same
+            c[i].OnA = self =>
+            {
+                self.Later("B", DelayFor(who, asked[who]++));
+                c[(who + 1) % n].Cancel("C");
+            };
+        }
+        var askedInModel = new int[n];
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            if (frame < 100)
+                for (int k = rnd.Next(1, 6); k > 0; k--)
+                {
+                    int who = rnd.Next(n);
+                    var method = rnd.Next(3) switch { 0 => "A", 1 => "B", _ => "C" };
+                    float delay = rnd.Next(3) == 0 ? rnd.Next(0, 40) * 0.025f : fixedDelays[rnd.Next(3)];
+                    Ask(who, method, delay, w.Time.GameTimeExact);
+                }
+            Frames.Step(w);
+
+            double now = w.Time.GameTimeExact, until = now + 1e-6;
+            long limit = order;
+            while (true)
+            {
+                int next = -1;
+                for (int m = 0; m < model.Count; m++)
+                {
+                    var e = model[m];
+                    if (e.order >= limit || e.due > until) continue;
+                    if (next < 0 || e.due < model[next].due || (e.due == model[next].due && e.order < model[next].order)) next = m;
+                }
+                if (next < 0) break;
+                var run = model[next];
+                model.RemoveAt(next);
+                expected.Add("c" + run.who + ":" + run.method);
+                if (run.method != "A") continue;
+                model.Add((now + Math.Max(0, DelayFor(run.who, askedInModel[run.who]++)), order++, run.who, "B"));
+                int other = (run.who + 1) % n;
+                model.RemoveAll(e => e.who == other && e.method == "C");
+            }
+        }
+
+        Assert.True(expected.Count > 200, "the fixture should run a few hundred calls");
+        Assert.Equal(expected, j);
+        Assert.Equal(model.Count, w.DelayedCallCount);
+    }
 }
