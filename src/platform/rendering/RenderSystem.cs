@@ -37,7 +37,15 @@ public sealed class RenderSystem
         r.registryIndex = renderers.Count;
         renderers.Add(r);
         joined.Add(r);
+        // a host that never asks for the drawing order (headless) would otherwise let this list grow for ever
+        if (joined.Count > renderers.Count + FoldJoinedAbove) UpdateDrawOrder();
     }
+
+    /// <summary>How many more renderers may wait to join the drawing order than are registered.</summary>
+    const int FoldJoinedAbove = 256;
+
+    /// <summary>Registrations not yet placed in the drawing order.</summary>
+    internal int JoinedCount => joined.Count;
 
     /// <summary>A renderer switched off while seen hears "invisible"; one whose object is being destroyed does not.</summary>
     internal void Unregister(Renderer r)

@@ -86,4 +86,22 @@ public class DrawOrderTests
             if (frame % 3 != 0) Assert.Equal(Reference(w), Collected(w)); // not every frame: changes pile up between calls
         }
     }
+
+    [Fact]
+    public void Without_a_host_asking_for_the_order_the_renderers_waiting_to_join_stay_bounded()
+    {
+        var w = new World(1);
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < 20; i++) sprites.Add(w.CreateObject("s" + i).Add<SpriteRenderer>());
+        // pooled effects switched off and on for hours, headless: nobody collects the drawing order
+        for (int round = 0; round < 2000; round++)
+        {
+            var s = sprites[round % sprites.Count];
+            s.Enabled = false;
+            s.Enabled = true;
+            if (round % 7 == 0) Frames.Step(w);
+        }
+        Assert.InRange(w.Rendering.JoinedCount, 0, w.Rendering.RendererCount + 256);
+        Assert.Equal(Reference(w), Collected(w));
+    }
 }
