@@ -53,7 +53,7 @@ public static class BattleScene
 
         var uiRoot = w.CreateObject(UiName);
         uiRoot.Add<Canvas>();
-        var hud = BattleHud.Build(w, uiRoot);
+        var hud = BattleHud.Build(w, uiRoot, m.Backdrop?.PanelColor);
         var ui = uiRoot.Add<UIController>();
         var score = uiRoot.Add<ScoreSystem>();
         var gunRoter = uiRoot.Add<GunRoter>();

@@ -60,9 +60,12 @@ public sealed class BattleHud
     static readonly Vector2 TopLeft = new(0, 1), TopCentre = new(0.5f, 1), TopRight = new(1, 1);
     static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), RightMiddle = new(1, 0.5f), Centre = new(0.5f, 0.5f);
 
-    public static BattleHud Build(World w, SceneObject root)
+    /// <summary>The panels' colour, which the backdrop may lighten.</summary>
+    Color panelColor = HudStyle.Panel;
+
+    public static BattleHud Build(World w, SceneObject root, Color? panelColor = null)
     {
-        var hud = new BattleHud { Root = root };
+        var hud = new BattleHud { Root = root, panelColor = panelColor ?? HudStyle.Panel };
         var t = root.Transform;
         hud.BuildHealth(w, t);
         hud.BuildTimer(w, t);
@@ -84,7 +87,7 @@ public sealed class BattleHud
     void BuildHealth(World w, Transform t)
     {
         const float m = HudStyle.Margin;
-        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - HudStyle.PanelInset, -m + HudStyle.PanelInset), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), HudStyle.Panel);
+        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - HudStyle.PanelInset, -m + HudStyle.PanelInset), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), panelColor);
         UiBuild.Picture(w, "HeartIcon", t, TopLeft, new(m, -m), HudStyle.HeartIcon, Art.IconHeart);
         var barAt = new Vector2(m + HudStyle.HeartIcon.X + 8, -m - (HudStyle.HeartIcon.Y - HudStyle.HealthBar.Y) / 2);
         UiBuild.Picture(w, "HealthFrame", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFrame).PreserveAspect = false;
@@ -97,7 +100,7 @@ public sealed class BattleHud
 
     void BuildTimer(World w, Transform t)
     {
-        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + HudStyle.PanelInset), HudStyle.TimerPanel, HudStyle.Panel).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + HudStyle.PanelInset), HudStyle.TimerPanel, panelColor).SceneObject.Transform;
         UiBuild.Picture(w, "ClockIcon", panel, new(0, 1), new(12, -8), new(26, 26), Art.IconClock);
         HoldTimer = UiBuild.Text(w, "HoldTimer", panel, TopCentre, new(14, -6), new(HudStyle.TimerPanel.X - 50, 30), "", 22, bold: true);
         KillCounter = UiBuild.Text(w, "KillCounter", panel, TopCentre, new(0, -36), new(HudStyle.TimerPanel.X - 20, 22), "", 16, color: HudStyle.Accent);
@@ -107,7 +110,7 @@ public sealed class BattleHud
     {
         // the pause button stands level with the panels' tops, as far in from the edge as the health panel
         const float edge = HudStyle.Margin - HudStyle.PanelInset;
-        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, HudStyle.Panel).SceneObject.Transform;
+        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, panelColor).SceneObject.Transform;
         UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
         Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
         PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-edge, -edge), HudStyle.PauseButton, Art.PauseButton);
@@ -154,7 +157,7 @@ public sealed class BattleHud
     {
         var o = UiBuild.Node(w, GunSliderName, t, RightMiddle, new(-22, 36), HudStyle.Slider);
         var track = o.Add<Image>();
-        track.Color = HudStyle.Panel;
+        track.Color = panelColor;
         track.CornerRadius = HudStyle.Slider.X / 2;
         GunSlider = o.Add<Slider>();
         GunSlider.Vertical = true;
@@ -235,7 +238,7 @@ public sealed class BattleHud
         MissileButton.Get<Button>()!.Action = "Missile";
         EcmButton.Get<Button>()!.Action = "Ecm";
         ResumeButton.Action = "Pause";
-        var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), HudStyle.Panel, 12).SceneObject;
+        var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), panelColor, 12).SceneObject;
         var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
         var pc = Root.Add<PointerControls>();
         pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);

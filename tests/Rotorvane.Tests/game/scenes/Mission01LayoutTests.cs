@@ -174,4 +174,22 @@ public class Mission01LayoutTests
         foreach (var name in new[] { "HealthBack", "TimerPanel", "ScorePanel" })
             Assert.True(run.World.Find(name)!.Get<Image>()!.Color.A < 0.6f, $"{name} hides the helicopter under it");
     }
+
+    [Theory]
+    [InlineData("Mission01")]
+    [InlineData("Mission04")] // a night sky, which the usual dark panels vanish into
+    public void The_hud_panels_take_their_backdrop_colour_and_stay_see_through(string scene)
+    {
+        using var run = new BattleRun(scene);
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5));
+        var theme = CampaignTable.All.First(m => m.SceneName == scene).Backdrop;
+        foreach (var name in new[] { "HealthBack", "TimerPanel", "ScorePanel" })
+        {
+            var color = run.World.Find(name)!.Get<Image>()!.Color;
+            var wanted = theme.PanelColor;
+            Assert.Equal((wanted.R, wanted.G, wanted.B), (color.R, color.G, color.B));
+            Assert.InRange(color.A, 0f, wanted.A); // a panel fades further while the helicopter is under it
+            Assert.True(wanted.A < 0.6f, $"{name} would hide the helicopter under it");
+        }
+    }
 }
