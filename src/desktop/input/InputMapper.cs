@@ -27,6 +27,8 @@ public sealed class InputMapper
     const float PointerMoveThreshold = 6f;
 
     readonly KeyBindings bindings = new();
+    readonly KeyTaps taps = new();
+    static readonly Func<int> NextKeyPressed = static () => Raylib.GetKeyPressed();
     readonly KeyBindings.Entry fire, missile, ecm, gunUp, gunDown, flyUp, flyDown, flyLeft, flyRight;
 
     bool focused = true;
@@ -71,6 +73,7 @@ public sealed class InputMapper
         bool pad = Raylib.IsGamepadAvailable(Pad);
         // while the game waits for a new binding, the key the player presses binds and does nothing else
         bool capturing = input.RebindingAction != null && Capture(input, settings, pad);
+        if (!capturing) taps.Collect(NextKeyPressed);
 
         float kx = capturing ? 0 : Key(KeyboardKey.Right, flyRight.Key) - Key(KeyboardKey.Left, flyLeft.Key);
         float ky = capturing ? 0 : Key(KeyboardKey.Up, flyUp.Key) - Key(KeyboardKey.Down, flyDown.Key);
@@ -91,17 +94,17 @@ public sealed class InputMapper
         float wheel = Raylib.GetMouseWheelMove();
         input.Wheel = wheel;
 
-        input.SetButton(Fire, !capturing && (Raylib.IsKeyDown(fire.Key)
+        input.SetButton(Fire, !capturing && (Held(fire.Key)
             || pad && (rt > TriggerPressed || Raylib.IsGamepadButtonDown(Pad, fire.Pad))));
-        input.SetButton(Missile, !capturing && (Raylib.IsKeyDown(missile.Key) || Alternate(KeyboardKey.F)
+        input.SetButton(Missile, !capturing && (Held(missile.Key) || Alternate(KeyboardKey.F)
             || pad && (Raylib.IsGamepadButtonDown(Pad, missile.Pad) || PadAlternate(GamepadButton.RightTrigger1))));
-        input.SetButton(Ecm, !capturing && (Raylib.IsKeyDown(ecm.Key)
+        input.SetButton(Ecm, !capturing && (Held(ecm.Key)
             || pad && (Raylib.IsGamepadButtonDown(Pad, ecm.Pad) || PadAlternate(GamepadButton.LeftTrigger1))));
 
         bool nowFocused = Raylib.IsWindowFocused();
         bool lostFocus = focused && !nowFocused;
         focused = nowFocused;
-        input.SetButton(Pause, !capturing && (Raylib.IsKeyDown(KeyboardKey.Escape) || Alternate(KeyboardKey.P))
+        input.SetButton(Pause, !capturing && (Held(KeyboardKey.Escape) || Alternate(KeyboardKey.P))
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
             || lostFocus && pauseOnFocusLoss && running);
 
@@ -167,7 +170,7 @@ public sealed class InputMapper
             input.LastDevice = InputDevice.Pointer;
             mouseTravel = 0;
         }
-        if (Raylib.GetKeyPressed() != 0) input.LastDevice = InputDevice.Keyboard;
+        if (taps.Any) input.LastDevice = InputDevice.Keyboard;
         if (pad && (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown
                     || MathF.Abs(sx) > 0.5f || MathF.Abs(sy) > 0.5f || MathF.Abs(rsy) > 0.5f || rt > TriggerPressed))
             input.LastDevice = InputDevice.Gamepad;
@@ -215,8 +218,11 @@ public sealed class InputMapper
     bool Alternate(KeyboardKey k)
     {
         foreach (var e in bindings.Entries) if (e.Key == k) return false;
-        return Raylib.IsKeyDown(k);
+        return Held(k);
     }
+
+    /// <summary>Down now, or tapped and let go since the last frame.</summary>
+    bool Held(KeyboardKey k) => taps.Down(k, Raylib.IsKeyDown(k));
 
     bool PadAlternate(GamepadButton b)
     {
