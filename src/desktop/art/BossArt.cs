@@ -4,8 +4,9 @@ using P = Rotorvane.Desktop.Art.EnemyPalette;
 namespace Rotorvane.Desktop.Art;
 
 /// <summary>
-/// The boss gunship (520 × 240, facing left; its two rotors are drawn by the scene), its burnt-out wreck
-/// (460 × 160) and the end-of-course beacon (120 × 320).
+/// The boss gunship and the Black Dragon, the enemy's flagship (both 520 × 240, facing left, their rotor masts in
+/// the same places; the two rotors are drawn by the scene), the burnt-out wreck (460 × 160) and the end-of-course
+/// beacon (120 × 320).
 /// </summary>
 internal static class BossArt
 {
@@ -73,6 +74,88 @@ internal static class BossArt
         // skids
         Style.Part(r, Shape.Line(250, 196, 244, 222, 4) + Shape.Line(420, 188, 426, 222, 4), Style.DarkMetal);
         Style.Part(r, Shape.RoundRect(210, 220, 250, 7, 3.5f), Style.Cylinder(Style.DarkMetal, 220, 227));
+        Style.EndSprite(r, shadowPx: 4);
+    }
+
+    static readonly Rgba DragonHull = Rgba.Hex(0x262A30);
+    static readonly Rgba DragonDark = Rgba.Hex(0x14161A);
+    static readonly Rgba DragonBelly = Rgba.Hex(0x3C424C);
+    static readonly Rgba DragonRed = Rgba.Hex(0xC42A2E);
+    static readonly Rgba Ember = Rgba.Hex(0xFF9A3A);
+
+    /// <summary>A longer, lower hull than the gunship's, scaled like a dragon, a shark's mouth on the nose, a red
+    /// flame down the flank, glowing exhausts and a wing of rocket pods.</summary>
+    public static void Dragon(Raster r)
+    {
+        P.FaceLeft(r);
+        Style.BeginSprite(r);
+        // tail boom, swept fin with a red tip, and the tail rotor's blur
+        Style.Part(r, Shape.Path("M 196 96 L 48 108 Q 30 112 30 120 Q 30 128 48 130 L 196 144 Z"), Style.Volume(DragonHull, 96, 144), () =>
+        {
+            for (int i = 0; i < 6; i++) r.Fill(Shape.Polygon(64 + i * 20, 110, 72 + i * 20, 110, 66 + i * 20, 128, 58 + i * 20, 128), DragonRed.WithAlpha(0.8f), Blend.Atop);
+        });
+        Style.Part(r, Shape.Path("M 26 126 L 70 118 L 44 30 Q 40 20 30 22 L 14 26 Q 8 30 12 40 Z"), Style.Volume(DragonDark, 22, 126), () =>
+            r.Fill(Shape.Polygon(10, 24, 44, 22, 48, 38, 14, 42), DragonRed, Blend.Atop));
+        r.Fill(Shape.Circle(36, 72, 24), Paint.Radial(36, 72, 24, new Stop(0, Rgba.Hex(0x1A1C20, 0.55f)), new Stop(0.85f, Rgba.Hex(0x1A1C20, 0.3f)), new Stop(1, Rgba.Hex(0x1A1C20, 0))));
+        Style.Part(r, Shape.Circle(36, 72, 6), Paint.Radial(34, 70, 7, new Stop(0, Style.Metal), new Stop(1, Style.DarkMetal)));
+        // the long armoured hull, tapering to a predator's nose
+        Style.Part(r, Shape.Path("M 176 84 L 214 62 L 400 56 Q 470 60 500 100 Q 518 124 514 140 Q 500 160 470 170 L 262 190 Q 206 186 178 156 Z"),
+            Paint.Vertical(54, 192, new Stop(0, DragonHull.Lighter(0.3f)), new Stop(0.45f, DragonHull), new Stop(0.75f, DragonBelly), new Stop(1, DragonBelly.Darker(0.5f))), () =>
+            {
+                // rows of scales over the back
+                for (int row = 0; row < 4; row++)
+                    for (int i = 0; i < 13; i++)
+                    {
+                        float x = 214 + i * 21 + (row % 2) * 10, y = 70 + row * 13;
+                        r.Fill(Shape.Ellipse(x, y, 9, 6), DragonDark.WithAlpha(0.45f), Blend.Atop);
+                        r.Fill(Shape.Ellipse(x, y - 2, 7, 3), DragonHull.Lighter(0.45f).WithAlpha(0.35f), Blend.Atop);
+                    }
+                // the flame along the flank, from the nose to the tail
+                r.Fill(Shape.Path("M 478 132 Q 420 124 360 132 Q 320 122 282 134 Q 248 126 212 140 Q 250 146 290 142 Q 330 150 370 142 Q 424 148 478 140 Z"), DragonRed, Blend.Atop);
+                r.Fill(Shape.Path("M 470 134 Q 420 130 372 136 Q 336 130 300 137 Q 336 141 372 139 Q 420 142 470 138 Z"), Ember.WithAlpha(0.9f), Blend.Atop);
+                Style.Seam(r, 1.1f, new Vector2(184, 152), new Vector2(500, 148));
+                foreach (float x in new[] { 250f, 330f, 410f })
+                    Style.Seam(r, 1.2f, new Vector2(x, 60), new Vector2(x - 6, 186));
+                // gun ports and the shark's mouth under the nose
+                for (int i = 0; i < 3; i++) r.Fill(Shape.RoundRect(270 + i * 40, 100, 20, 10, 3), Rgba.Hex(0x0A0B0D), Blend.Atop);
+                r.Fill(Shape.Path("M 446 156 Q 478 150 508 140 Q 496 162 466 168 Z"), Rgba.Hex(0x3A0C0E), Blend.Atop);
+                for (int i = 0; i < 7; i++)
+                    r.Fill(Shape.Polygon(452 + i * 8, 156 - i * 1.6f, 460 + i * 8, 155 - i * 1.6f, 456 + i * 8, 162 - i * 1.6f), Rgba.Hex(0xF2EEE4), Blend.Atop);
+                P.Star(r, 224, 116, 12);
+            });
+        // tandem canopies with a red tint
+        Style.GlassFill(r, Shape.Path("M 408 68 Q 432 58 454 70 L 466 90 L 410 86 Z"), 58, 90, 435);
+        Style.GlassFill(r, Shape.Path("M 462 96 Q 490 98 504 118 L 506 126 L 472 118 Z"), 96, 126, 485);
+        r.Fill(Shape.Path("M 408 68 Q 432 58 454 70 L 466 90 L 410 86 Z") + Shape.Path("M 462 96 Q 490 98 504 118 L 506 126 L 472 118 Z"), DragonRed.WithAlpha(0.25f), Blend.Atop);
+        // engine housings with glowing exhausts, and the two rotor masts where the gunship has them
+        Style.Part(r, Shape.RoundRect(200, 36, 160, 26, 12), Style.Volume(DragonDark, 36, 62), () =>
+        {
+            for (int i = 0; i < 9; i++) Style.Seam(r, 1, new Vector2(282 + i * 6, 42), new Vector2(282 + i * 6, 56));
+        });
+        foreach (float y in new[] { 42f, 52f })
+        {
+            Style.Part(r, Shape.RoundRect(182, y - 4, 22, 9, 4), Style.Cylinder(Style.DarkMetal, y - 4, y + 5));
+            r.Fill(Shape.Ellipse(180, y, 12, 6), Paint.Radial(180, y, 12, new Stop(0, Rgba.Hex(0xFFE2A0)), new Stop(0.4f, Ember), new Stop(1, Ember.WithAlpha(0))));
+        }
+        Style.Part(r, Shape.Rect(224, 14, 12, 24), Style.Cylinder(Style.DarkMetal, 14, 38));
+        Style.Part(r, Shape.Rect(408, 38, 10, 20), Style.Cylinder(Style.DarkMetal, 38, 58));
+        // a long wing of three rocket pods and two missiles
+        Style.Part(r, Shape.Path("M 240 150 L 410 142 L 414 154 L 242 164 Z"), Style.Volume(DragonDark, 142, 164));
+        foreach (float x in new[] { 248f, 302f, 356f })
+            Style.Part(r, Shape.RoundRect(x, 162, 46, 16, 7), Style.Cylinder(P.Dark, 162, 178), () =>
+            {
+                r.Fill(Shape.Rect(x + 38, 160, 3, 20), DragonRed, Blend.Atop);
+                for (int k = 0; k < 3; k++) r.Fill(Shape.Circle(x + 44, 166 + k * 4, 1.6f), Rgba.Black, Blend.Atop);
+            });
+        foreach (float y in new[] { 182f, 190f })
+            Style.Part(r, Shape.Path($"M 300 {y} L 370 {y} Q 378 {y + 3} 370 {y + 6} L 300 {y + 6} Z"), Style.Cylinder(Rgba.Hex(0xD8D2C6), y, y + 6), () =>
+                r.Fill(Shape.Rect(300, y - 2, 4, 10), DragonRed, Blend.Atop), inkPx: 1f);
+        // chin turret with three barrels, and the gear folded into fairings
+        Style.Part(r, Shape.Circle(448, 176, 12), Style.Volume(DragonDark, 164, 188));
+        Style.Part(r, Shape.Line(452, 182, 494, 192, 3) + Shape.Line(452, 176, 496, 184, 3) + Shape.Line(452, 170, 494, 176, 3), Style.DarkMetal);
+        foreach (float x in new[] { 262f, 392f })
+            Style.Part(r, Shape.RoundRect(x, 184, 36, 12, 6), Style.Volume(DragonDark, 184, 196), () =>
+                r.Fill(Shape.Circle(x + 18, 196, 7), Rgba.Hex(0x111214), Blend.Atop));
         Style.EndSprite(r, shadowPx: 4);
     }
 

@@ -81,6 +81,7 @@ public static class ProceduralArt
         [ArtKeys.NightHills] = World(16f, 3f, r => Backdrops.HillsNear(r, BackdropPalettes.Night), tiles: true),
         [ArtKeys.NightGround] = World(16f, 1.6f, r => Backdrops.Ground(r, BackdropPalettes.Night), tiles: true),
         [ArtKeys.Boss] = World(5.2f, 2.4f, BossArt.Boss),
+        [ArtKeys.BossDragon] = World(5.2f, 2.4f, BossArt.Dragon),
         [ArtKeys.BossWreck] = World(4.6f, 1.6f, BossArt.Wreck),
         [ArtKeys.EndMarker] = World(1.2f, 3.2f, BossArt.EndMarker),
         [ArtKeys.Joystick] = Ui(140, 140, UiArt.JoystickBase),

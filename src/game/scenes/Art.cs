@@ -85,6 +85,7 @@ public static class Art
 
     // Boss level
     public const string Boss = "enemy.boss";               // 5.2 × 2.4 heavy gunship facing left (rotors drawn with MainRotor)
+    public const string BossDragon = "enemy.boss.dragon";  // 5.2 × 2.4 the enemy's flagship, masts where the boss has them
     public const string BossWreck = "enemy.boss.wreck";    // 4.6 × 1.6 burnt hull lying on its side
     public const string EndMarker = "marker.end";          // 1.2 × 3.2 landing-zone beacon with a flag
 
@@ -136,7 +137,7 @@ public static class Art
         Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
         ForestSky, ForestClouds, ForestMountains, ForestHills, ForestGround, SnowSky, SnowClouds, SnowMountains, SnowHills,
-        SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossWreck, EndMarker,
+        SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossDragon, BossWreck, EndMarker,
         TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         MissionLocked, MissionCurrent, MissionComplete,

@@ -18,7 +18,7 @@ public static class BossTemplates
         root.Transform.Position = LevelKindTuning.BossWaiting;
         var size = LevelKindTuning.BossSize;
         var sprite = root.Add<SpriteRenderer>();
-        sprite.Sprite = Art.Boss;
+        sprite.Sprite = m.BossSprite;
         sprite.Size = size;
         sprite.Color = m.BossTint;
         sprite.SortingLayer = SortingLayers.Units;

@@ -215,7 +215,7 @@ public static class CampaignTable
         Title = "Black Dragon",
         Briefing = "This is it. Their flagship gunship, the Black Dragon, is over the city. Everything we have is "
                    + "already in the air; you are the only one who can reach it. End this war, pilot.",
-        BossHealth = 2800f, BossSpeed = 1.5f, BossExplosions = 13, BossTint = Color.Rgb(120, 118, 132),
+        BossHealth = 2800f, BossSpeed = 1.5f, BossExplosions = 13, BossSprite = Art.BossDragon,
         HealthMult = 1.8f, ScoreMult = 1.8f, SpeedMult = 1.2f, DamageMult = 1.4f,
         OilReward = 600,
         MedPackReload = 16f, MedPackHeal = 220, MedPackThresholds = [0.75f, 0.5f, 0.25f],

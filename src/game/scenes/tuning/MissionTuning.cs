@@ -47,6 +47,8 @@ public sealed record MissionTuning
     public int BossExplosions { get; init; } = 9;
     /// <summary>Tint of the boss's hull, so each boss reads as its own machine.</summary>
     public Rotorvane.Platform.Color BossTint { get; init; } = Rotorvane.Platform.Color.White;
+    /// <summary>The boss's drawing.</summary>
+    public string BossSprite { get; init; } = Art.Boss;
 
     // battle controller
     public int OilReward { get; init; }
