@@ -6,7 +6,7 @@ namespace Rotorvane.Game.Autoplay;
 /// <summary>
 /// Plays the menu the way a player would, one press at a time with a human pause between presses: play on
 /// the main menu, a round of shopping (<see cref="ShopPilot"/>), the current mission's badge in the command
-/// room, skip, launch.
+/// room, skip, launch. Once every mission is won it flies them again in turn, so a long run keeps playing.
 /// </summary>
 public sealed class MenuPilot
 {
@@ -17,6 +17,7 @@ public sealed class MenuPilot
     readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
     float clock;
     bool finished;
+    int replayNext;
 
     public void Step(World w)
     {
@@ -33,8 +34,7 @@ public sealed class MenuPilot
                 Press(w.Find(MainMenuWindow.PlayName));
                 break;
             case GameWindow.ComandRoom:
-                if (CampaignDone(w)) return;
-                Briefing(w);
+                Briefing(w, CampaignDone(w));
                 break;
             default:
                 Press(w.Find(MenuScene.BackName));
@@ -42,7 +42,8 @@ public sealed class MenuPilot
         }
     }
 
-    /// <summary>Every mission on the map is won: say how long the campaign took and end the run.</summary>
+    /// <summary>Every mission on the map is won: say once how long the campaign took. The pilot then flies them again
+    /// in turn, as a player after more oil would, until the run's time is up.</summary>
     bool CampaignDone(World w)
     {
         var levels = LevelManager.Instance;
@@ -52,18 +53,20 @@ public sealed class MenuPilot
         finished = true;
         w.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"[autoplay] campaign complete: {levels.missions.Count} missions, game time {w.Time.RealTime:F0} s, wall time {wall.Elapsed.TotalSeconds:F1} s"));
-        w.Quit();
         return true;
     }
 
-    static void Briefing(World w)
+    /// <summary>The current mission's badge, or once all are won the next one to fly again; then skip and launch.</summary>
+    void Briefing(World w, bool replaying)
     {
         var levels = LevelManager.Instance;
         if (!levels.IsAlive()) return;
         if (!levels!.isButtonClicked)
         {
-            int current = levels.currentLevel;
-            if (current >= 0 && current < levels.missions.Count) Press(levels.missions[current].SceneObject);
+            int count = levels.missions.Count;
+            int pick = levels.currentLevel;
+            if (replaying && count > 0) pick = replayNext++ % count;
+            if (pick >= 0 && pick < count) Press(levels.missions[pick].SceneObject);
             return;
         }
         if (!Press(w.Find(CommandRoomWindow.SkipName))) Press(w.Find(CommandRoomWindow.LaunchName));
