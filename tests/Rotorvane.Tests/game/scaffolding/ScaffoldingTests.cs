@@ -178,4 +178,25 @@ public class ScaffoldingTests
         var third = ObjectPool.Spawn(w, flash, Vector3.Zero);
         Assert.NotSame(second, third); // one idle copy, then a new one
     }
+
+    [Fact]
+    public void The_pool_forgets_the_idle_copies_of_a_scene_that_is_gone_once_new_copies_are_made()
+    {
+        var host = Host(0.0625f);
+        var w = host.World;
+        GameStatics.Reset();
+        // a battle's templates, handed out and back, then its scene unloads and takes the copies with it
+        var old = Enumerable.Range(0, 3).Select(_ => Flash(true, 0.1f)).ToArray();
+        var copies = old.Select(t => ObjectPool.Spawn(w, t, Vector3.Zero)).ToArray();
+        host.StepFrames(4);
+        Assert.All(old, t => Assert.Equal(1, ObjectPool.IdleCount(t)));
+        foreach (var o in copies) w.Destroy(o);
+        host.StepFrames(1);
+
+        // the next battle makes copies of templates of its own
+        var next = Flash(true, 5f);
+        for (int i = 0; i < 40; i++) ObjectPool.Spawn(w, next, Vector3.Zero);
+        Assert.All(old, t => Assert.Equal(0, ObjectPool.IdleCount(t)));
+        Assert.Equal(0, ObjectPool.TemplateCount); // nothing of the old battle is kept, and the new one has none idle yet
+    }
 }
