@@ -30,3 +30,9 @@ internal static class AllocationRun<T> where T : class
 
 /// <summary>Marks an engine component whose constructor does nothing but set fields, so it may be made ahead in runs.</summary>
 internal interface IMadeInRuns;
+
+/// <summary>Whether a component type is made in runs; read once per type.</summary>
+internal static class MadeInRuns<T>
+{
+    public static readonly bool Yes = typeof(T).IsAssignableTo(typeof(IMadeInRuns));
+}

@@ -152,9 +152,3 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 }
-
-/// <summary>Whether a component type is made in runs; read once per type.</summary>
-static class MadeInRuns<T>
-{
-    public static readonly bool Yes = typeof(T).IsAssignableTo(typeof(IMadeInRuns));
-}
