@@ -257,7 +257,7 @@ public sealed class BattleHud
         {
             var z = new HudClearance.Zone();
             foreach (var n in names)
-                if (t.Find(n) is { } part) z.parts.Add(part.SceneObject);
+                if (FindBelow(t, n) is { } part) z.parts.Add(part.SceneObject);
             clearance.zones.Add(z);
         }
         Zone("HealthBack", "HeartIcon", "HealthFrame", "HealthFill");
@@ -268,6 +268,18 @@ public sealed class BattleHud
         Zone("FireButton");
         Zone("MissileButton");
         Zone("EcmGroup");
+    }
+
+    /// <summary>The first object of that name anywhere under <paramref name="t"/>: the controls sit in groups of their own.</summary>
+    static Transform? FindBelow(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.SceneObject.Name == name) return child;
+            if (FindBelow(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)

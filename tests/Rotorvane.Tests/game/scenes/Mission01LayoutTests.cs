@@ -192,4 +192,22 @@ public class Mission01LayoutTests
             Assert.True(wanted.A < 0.6f, $"{name} would hide the helicopter under it");
         }
     }
+
+    [Fact]
+    public void The_touch_controls_fade_back_while_the_helicopter_flies_under_them()
+    {
+        using var run = new BattleRun();
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5));
+        var clearance = run.World.FindObjectOfType<HudClearance>()!;
+        Assert.All(clearance.zones, z => Assert.NotEmpty(z.parts)); // the controls sit in groups below the HUD's root
+
+        float Alpha(string name) => CanvasGroup.AlphaOf(run.World.Find(name)!);
+        Assert.Equal(1, Alpha("Joystick"));
+        // down into the bottom-left corner, over the stick
+        run.World.Input.SetAxis(InputState.Horizontal, -1);
+        run.World.Input.SetAxis(InputState.Vertical, -1);
+        run.Seconds(3);
+        Assert.InRange(Alpha("Joystick"), 0f, 0.3f);
+        Assert.Equal(1, Alpha("FireButton"));
+    }
 }
