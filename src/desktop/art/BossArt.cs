@@ -28,9 +28,7 @@ internal static class BossArt
         Style.Part(r, Shape.Path("M 30 126 L 66 116 L 52 40 Q 48 28 36 28 L 22 28 Q 14 32 16 42 Z"), Style.Volume(HullDark, 28, 126), () =>
             r.Fill(Shape.Polygon(18, 32, 50, 32, 52, 44, 20, 44), P.Red, Blend.Atop));
         Style.Part(r, Shape.Path("M 30 128 L 92 124 Q 98 128 92 134 L 32 136 Z"), Style.Volume(HullDark, 124, 136));
-        // tail rotor blur baked in
-        r.Fill(Shape.Circle(38, 70, 24), Paint.Radial(38, 70, 24, new Stop(0, Rgba.Hex(0x22262A, 0.55f)), new Stop(0.85f, Rgba.Hex(0x22262A, 0.3f)), new Stop(1, Rgba.Hex(0x22262A, 0))));
-        Style.Part(r, Shape.Circle(38, 70, 6), Paint.Radial(36, 68, 7, new Stop(0, Style.Metal), new Stop(1, Style.DarkMetal)));
+        TailRotor(r, 38, 70, Rgba.Hex(0x22262A));
         // the armoured hull
         Style.Part(r, Shape.Path("M 170 78 L 210 58 L 420 54 Q 468 58 492 92 Q 516 112 516 140 Q 512 172 480 184 L 260 196 Q 200 192 172 160 Z"),
             Paint.Vertical(52, 198, new Stop(0, Hull.Lighter(0.25f)), new Stop(0.45f, Hull), new Stop(0.7f, Belly), new Stop(1, Belly.Darker(0.45f))), () =>
@@ -50,14 +48,13 @@ internal static class BossArt
         // stepped canopies
         Style.GlassFill(r, Shape.Path("M 430 66 Q 452 60 470 72 L 482 92 L 434 88 Z"), 60, 92, 455);
         Style.GlassFill(r, Shape.Path("M 474 98 Q 500 100 512 124 L 512 134 L 482 124 Z"), 96, 134, 495);
-        // twin engine housings and rotor masts
+        // twin engine housings
         Style.Part(r, Shape.RoundRect(196, 34, 150, 26, 12), Style.Volume(HullDark, 34, 60), () =>
         {
             for (int i = 0; i < 8; i++) Style.Seam(r, 1, new Vector2(280 + i * 6, 40), new Vector2(280 + i * 6, 54));
         });
         Style.Part(r, Shape.RoundRect(180, 40, 22, 16, 5), Style.Cylinder(Style.DarkMetal, 40, 56));
-        Style.Part(r, Shape.Rect(224, 14, 12, 24), Style.Cylinder(Style.DarkMetal, 14, 38));
-        Style.Part(r, Shape.Rect(408, 38, 10, 20), Style.Cylinder(Style.DarkMetal, 38, 58));
+        RotorMasts(r);
         // stub wing with two gun pods and a missile rack
         Style.Part(r, Shape.Path("M 250 150 L 390 144 L 394 156 L 252 164 Z"), Style.Volume(HullDark, 144, 164));
         foreach (float x in new[] { 262f, 326f })
@@ -96,8 +93,7 @@ internal static class BossArt
         });
         Style.Part(r, Shape.Path("M 26 126 L 70 118 L 44 30 Q 40 20 30 22 L 14 26 Q 8 30 12 40 Z"), Style.Volume(DragonDark, 22, 126), () =>
             r.Fill(Shape.Polygon(10, 24, 44, 22, 48, 38, 14, 42), DragonRed, Blend.Atop));
-        r.Fill(Shape.Circle(36, 72, 24), Paint.Radial(36, 72, 24, new Stop(0, Rgba.Hex(0x1A1C20, 0.55f)), new Stop(0.85f, Rgba.Hex(0x1A1C20, 0.3f)), new Stop(1, Rgba.Hex(0x1A1C20, 0))));
-        Style.Part(r, Shape.Circle(36, 72, 6), Paint.Radial(34, 70, 7, new Stop(0, Style.Metal), new Stop(1, Style.DarkMetal)));
+        TailRotor(r, 36, 72, Rgba.Hex(0x1A1C20));
         // the long armoured hull, tapering to a predator's nose
         Style.Part(r, Shape.Path("M 176 84 L 214 62 L 400 56 Q 470 60 500 100 Q 518 124 514 140 Q 500 160 470 170 L 262 190 Q 206 186 178 156 Z"),
             Paint.Vertical(54, 192, new Stop(0, DragonHull.Lighter(0.3f)), new Stop(0.45f, DragonHull), new Stop(0.75f, DragonBelly), new Stop(1, DragonBelly.Darker(0.5f))), () =>
@@ -127,7 +123,7 @@ internal static class BossArt
         Style.GlassFill(r, Shape.Path("M 408 68 Q 432 58 454 70 L 466 90 L 410 86 Z"), 58, 90, 435);
         Style.GlassFill(r, Shape.Path("M 462 96 Q 490 98 504 118 L 506 126 L 472 118 Z"), 96, 126, 485);
         r.Fill(Shape.Path("M 408 68 Q 432 58 454 70 L 466 90 L 410 86 Z") + Shape.Path("M 462 96 Q 490 98 504 118 L 506 126 L 472 118 Z"), DragonRed.WithAlpha(0.25f), Blend.Atop);
-        // engine housings with glowing exhausts, and the two rotor masts where the gunship has them
+        // engine housings with glowing exhausts
         Style.Part(r, Shape.RoundRect(200, 36, 160, 26, 12), Style.Volume(DragonDark, 36, 62), () =>
         {
             for (int i = 0; i < 9; i++) Style.Seam(r, 1, new Vector2(282 + i * 6, 42), new Vector2(282 + i * 6, 56));
@@ -137,8 +133,7 @@ internal static class BossArt
             Style.Part(r, Shape.RoundRect(182, y - 4, 22, 9, 4), Style.Cylinder(Style.DarkMetal, y - 4, y + 5));
             r.Fill(Shape.Ellipse(180, y, 12, 6), Paint.Radial(180, y, 12, new Stop(0, Rgba.Hex(0xFFE2A0)), new Stop(0.4f, Ember), new Stop(1, Ember.WithAlpha(0))));
         }
-        Style.Part(r, Shape.Rect(224, 14, 12, 24), Style.Cylinder(Style.DarkMetal, 14, 38));
-        Style.Part(r, Shape.Rect(408, 38, 10, 20), Style.Cylinder(Style.DarkMetal, 38, 58));
+        RotorMasts(r);
         // a long wing of three rocket pods and two missiles
         Style.Part(r, Shape.Path("M 240 150 L 410 142 L 414 154 L 242 164 Z"), Style.Volume(DragonDark, 142, 164));
         foreach (float x in new[] { 248f, 302f, 356f })
@@ -157,6 +152,20 @@ internal static class BossArt
             Style.Part(r, Shape.RoundRect(x, 184, 36, 12, 6), Style.Volume(DragonDark, 184, 196), () =>
                 r.Fill(Shape.Circle(x + 18, 196, 7), Rgba.Hex(0x111214), Blend.Atop));
         Style.EndSprite(r, shadowPx: 4);
+    }
+
+    /// <summary>The tail rotor's blur, baked in, and its hub.</summary>
+    static void TailRotor(Raster r, float x, float y, Rgba shade)
+    {
+        r.Fill(Shape.Circle(x, y, 24), Paint.Radial(x, y, 24, new Stop(0, shade.WithAlpha(0.55f)), new Stop(0.85f, shade.WithAlpha(0.3f)), new Stop(1, shade.WithAlpha(0))));
+        Style.Part(r, Shape.Circle(x, y, 6), Paint.Radial(x - 2, y - 2, 7, new Stop(0, Style.Metal), new Stop(1, Style.DarkMetal)));
+    }
+
+    /// <summary>The two rotor masts, where the boss template puts the rotors: every boss drawing keeps them here.</summary>
+    static void RotorMasts(Raster r)
+    {
+        Style.Part(r, Shape.Rect(224, 14, 12, 24), Style.Cylinder(Style.DarkMetal, 14, 38));
+        Style.Part(r, Shape.Rect(408, 38, 10, 20), Style.Cylinder(Style.DarkMetal, 38, 58));
     }
 
     public static void Wreck(Raster r)

@@ -39,7 +39,6 @@ public sealed class PhysicsWorld
     readonly List<Collider2D> colliders = new();
     readonly LayerMatrix layers = new();
     readonly SweepAndPrune broadPhase = new();
-    readonly List<ProxyPair> candidates = new();
     readonly ContactTracker contacts = new();
     int nextColliderId = 1;
     long registerSerial;
@@ -123,9 +122,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) bodies[i].Integrate(dt, Gravity);
 
         broadPhase.Build(colliders, BodyLayoutVersion);
-        broadPhase.FindPairs(candidates);
+        var candidates = broadPhase.FindPairs();
         contacts.BeginStep();
-        for (int i = 0; i < candidates.Count; i++)
+        for (int i = 0; i < candidates.Length; i++)
         {
             // read here rather than kept from the sweep: nothing runs between the two that could change a collider
             var pair = candidates[i];

@@ -154,7 +154,8 @@ internal sealed class SweepAndPrune
     /// The pairs whose grown bounds overlap, in sweep order. Pairs where neither side could make a contact (no
     /// trigger and no dynamic body: two kinematic or still colliders) are left out here rather than one by one later.
     /// </summary>
-    public void FindPairs(List<ProxyPair> into)
+    /// <returns>The step's pairs, kept until the next call.</returns>
+    public ReadOnlySpan<ProxyPair> FindPairs()
     {
         var all = sorted.AsSpan(0, Count);
         int n = all.Length, found = 0;
@@ -179,8 +180,7 @@ internal sealed class SweepAndPrune
                 j = reacts ? j + 1 : firstReactingFrom[j + 1];
             }
         }
-        into.Clear();
-        into.AddRange(pairs.AsSpan(0, found));
+        return pairs.AsSpan(0, found);
     }
 
     static ProxyPair[] GrowPairs(ProxyPair[] pairs)
