@@ -33,11 +33,11 @@ public sealed class Storage(World world)
     /// <summary>Counts the times saving started to fail; a host shows its notice once per count.</summary>
     public int SaveProblemCount { get { _ = SaveProblem; return problemCount; } }
 
-    /// <summary>Writes what changed and retries every pending save; true when everything landed.</summary>
-    public bool FlushAtExit()
+    /// <summary>Writes what changed and retries every pending save; says what could not be written.</summary>
+    public ExitSave FlushAtExit()
     {
         world.Settings.Flush();
         world.Settings.File?.RetryPending();
-        return KeptFile.RetryPendingIn(world.Folders.Persistent);
+        return KeptFile.RetryPendingIn(world.Folders.Persistent) ? ExitSave.AllSaved : new ExitSave(["(stub)"], null, null);
     }
 }

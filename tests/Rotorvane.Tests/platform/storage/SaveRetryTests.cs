@@ -62,10 +62,10 @@ public class SaveRetryTests
         w.Settings.SetInt("K_Oil", 90);
         FrameLoop.Step(w, 1 / 60f);
         Assert.False(XmlRecords.Save(w.Folders.PersistentPath("properties.xml"), new Record { score = 5 }, w.Log));
-        Assert.False(w.Storage.FlushAtExit());
+        Assert.False(w.Storage.FlushAtExit().Saved);
 
         blocked.Free();
-        Assert.True(w.Storage.FlushAtExit());
+        Assert.True(w.Storage.FlushAtExit().Saved);
         Assert.Equal(90, new StoredSettings(w.Settings.FilePath).GetInt("K_Oil"));
         Assert.Equal(5, XmlRecords.Load<Record>(w.Folders.PersistentPath("properties.xml"))!.score);
     }
