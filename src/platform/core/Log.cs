@@ -10,23 +10,32 @@ public sealed class Log
 
     readonly List<Action<string>> sinks = new();
     readonly RecentLines recent = new(KeepRecent);
+    // the save writer logs from its own thread
+    readonly Lock gate = new();
 
     /// <summary>The last lines written, oldest first.</summary>
     public IReadOnlyList<string> Recent => recent;
 
-    public void AddSink(Action<string> sink) => sinks.Add(sink);
+    public void AddSink(Action<string> sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
 
     public void Write(string line)
     {
-        recent.Add(line);
-        for (int i = 0; i < sinks.Count; i++) sinks[i](line);
+        lock (gate)
+        {
+            recent.Add(line);
+            for (int i = 0; i < sinks.Count; i++) sinks[i](line);
+        }
     }
 
     public void Engine(string line) => Write("[engine] " + line);
 
     public bool Contains(string line)
     {
-        for (int i = 0; i < recent.Count; i++) if (recent[i] == line) return true;
+        lock (gate)
+            for (int i = 0; i < recent.Count; i++) if (recent[i] == line) return true;
         return false;
     }
 

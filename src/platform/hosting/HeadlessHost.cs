@@ -20,6 +20,7 @@ public sealed class HeadlessHost
         if (Options.DataDir != null)
         {
             Directory.CreateDirectory(Options.DataDir);
+            KeptFile.ForgetIn(Options.DataDir); // a new run reads its files from disk
             World.Folders = new DataFolders(Options.DataDir, PackagedData.DefaultFolder());
             World.Settings = new StoredSettings(World.Folders.PersistentPath(SettingsFile), World.Log);
             World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);

@@ -5,14 +5,17 @@ using Microsoft.Win32.SafeHandles;
 namespace Rotorvane.Platform;
 
 /// <summary>
-/// The one path every file the game keeps goes through.
+/// The one path every file the game keeps goes through, and the file's one owner in memory: a load returns the
+/// newest state the game holds, saved or not, so the disk is read only the first time (or after
+/// <see cref="ForgetIn"/>) and never replaces newer state.
 /// Reading: regular files only, through a read capped at <see cref="MaxBytes"/>, never waiting on a pipe or device.
 /// A file that exists but cannot be read or parsed is moved aside as <c>NAME.damaged-&lt;UTC time&gt;</c> with its
-/// bytes (the newest <see cref="KeepDamaged"/> are kept), the last good copy <c>NAME.bak</c> is tried next, and one
-/// line says what happened. Writing: a temporary file in the same folder, flushed, then renamed over the file
-/// (the old one kept as <c>.bak</c>) and the folder flushed. A write that fails stays pending: the next save of
-/// the file or <see cref="RetryPendingIn"/> at exit tries again, and the failure is logged once, not per write.
-/// One instance per path in the process, so every caller shares the pending state of a file.
+/// bytes (the newest <see cref="KeepDamaged"/> are kept), the last good copy <c>NAME.bak</c> is tried next and, when
+/// it is good, written back as the file; one line says what happened. Writing: queued to the background
+/// <see cref="SaveWriter"/>, which writes a temporary file in the same folder, flushes it, renames it over the file
+/// (the old one kept as <c>.bak</c>) and flushes the folder. A link in the folder is replaced by a plain file, never
+/// followed. A write that fails stays queued and is tried again; the failure is logged once, not per write.
+/// One instance per path in the process, so every caller shares the state of a file.
 /// </summary>
 public sealed class KeptFile
 {
@@ -20,6 +23,8 @@ public sealed class KeptFile
     public const long MaxBytes = 1 << 20;
     /// <summary>How many damaged copies of one file are kept aside.</summary>
     public const int KeepDamaged = 3;
+    /// <summary>How long a new run waits for an earlier run's saves in the same process before it reads the disk.</summary>
+    static readonly TimeSpan SettleBeforeReading = TimeSpan.FromSeconds(5);
 
     static readonly Dictionary<string, KeptFile> byPath = new(StringComparer.Ordinal);
     static readonly Lock registry = new();
@@ -27,7 +32,16 @@ public sealed class KeptFile
 
     readonly Lock gate = new();
     Log? log;
-    byte[]? pending;
+    byte[]? current;
+    volatile bool failing;
+    volatile string? problem;
+    /// <summary>
+    /// Saved after every other file in the same moment (the stored settings, at the end of a frame); the writer keeps
+    /// that when it has to fold a long queue.
+    /// </summary>
+    internal bool WrittenLast;
+    /// <summary>Entries of this file in the writer's queue; changed under the writer's lock.</summary>
+    internal int Queued;
 
     KeptFile(string path) => FullPath = path;
 
@@ -46,14 +60,14 @@ public sealed class KeptFile
     public string FullPath { get; }
     public string Name => System.IO.Path.GetFileName(FullPath);
     public string BackupPath => FullPath + ".bak";
-    string Folder => System.IO.Path.GetDirectoryName(FullPath)!;
+    internal string Folder => System.IO.Path.GetDirectoryName(FullPath)!;
 
-    /// <summary>Bytes of a save that has not landed yet.</summary>
-    public bool Pending { get { lock (gate) return pending != null; } }
+    /// <summary>A save that has not landed yet.</summary>
+    public bool Pending => Volatile.Read(ref Queued) > 0;
     /// <summary>Set while the last write failed; cleared by the next one that lands.</summary>
-    public bool Failing { get; private set; }
+    public bool Failing => failing;
     /// <summary>Why the last write failed.</summary>
-    public string? Problem { get; private set; }
+    public string? Problem => problem;
 
     /// <summary>Changes whenever some kept file starts or stops failing; lets watchers skip rescans.</summary>
     public static int StateVersion => Volatile.Read(ref stateVersion);
@@ -61,24 +75,32 @@ public sealed class KeptFile
     // ---------------------------------------------------------------- reading
 
     /// <summary>
-    /// The parsed file, the parsed backup when the file is missing or damaged, or null (nothing usable: start
-    /// from defaults). <paramref name="parse"/> throws or returns null on damage; it never sees more than
+    /// The newest state: what the game last saved or loaded in this run, else the parsed file, else the parsed
+    /// backup when the file is missing or damaged (written back as the file), else null (nothing usable: start from
+    /// defaults). <paramref name="parse"/> throws or returns null on damage; it never sees more than
     /// <see cref="MaxBytes"/>.
     /// </summary>
     public T? Load<T>(Func<byte[], T?> parse) where T : class
     {
         lock (gate)
         {
-            var main = TryRead(FullPath, parse, out var mainWhy, out bool mainExists);
-            if (main != null) return main;
+            if (current != null && Parse(current, parse, out _) is { } held) return held;
+
+            var main = TryRead(FullPath, parse, out var mainWhy, out bool mainExists, out var mainBytes);
+            if (main != null) { current = mainBytes; return main; }
             string? mainAside = mainExists ? MoveAside(FullPath) : null;
 
-            var backup = TryRead(BackupPath, parse, out var backupWhy, out bool backupExists);
+            var backup = TryRead(BackupPath, parse, out var backupWhy, out bool backupExists, out var backupBytes);
             string? backupAside = backup == null && backupExists ? MoveAside(BackupPath) : null;
             if (!mainExists && !backupExists) return null; // the first run
 
             var what = mainExists ? $"{Name} is damaged ({mainWhy}); {Kept(mainAside)}" : $"{Name} is missing";
-            if (backup != null) what += $"; recovered the last good copy from {Name}.bak";
+            if (backup != null)
+            {
+                what += $"; recovered the last good copy from {Name}.bak and wrote it back as {Name}";
+                current = backupBytes;
+                SaveWriter.Enqueue(this, backupBytes!);
+            }
             else if (backupExists) what += $"; its backup is damaged too ({backupWhy}); {Kept(backupAside)}; starting from defaults";
             else what += "; no backup, starting from defaults";
             log?.Engine(what);
@@ -86,14 +108,30 @@ public sealed class KeptFile
         }
     }
 
+    /// <summary>Whether the file or its backup is on disk (as anything at all, a dangling link too).</summary>
+    public bool AnyCopyOnDisk
+    {
+        get
+        {
+            lock (gate) return current != null || Present(FullPath) || Present(BackupPath);
+        }
+    }
+
+    static bool Present(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+
     static string Kept(string? aside) => aside != null
         ? $"kept as {System.IO.Path.GetFileName(aside)}"
         : "it could not be moved aside";
 
-    static T? TryRead<T>(string path, Func<byte[], T?> parse, out string why, out bool exists) where T : class
+    static T? TryRead<T>(string path, Func<byte[], T?> parse, out string why, out bool exists, out byte[]? bytes) where T : class
     {
-        var bytes = ReadCapped(path, out why, out exists);
-        if (bytes == null) return null;
+        bytes = ReadCapped(path, out why, out exists);
+        return bytes == null ? null : Parse(bytes, parse, out why);
+    }
+
+    static T? Parse<T>(byte[] bytes, Func<byte[], T?> parse, out string why) where T : class
+    {
+        why = "";
         try
         {
             var value = parse(bytes);
@@ -196,7 +234,6 @@ public sealed class KeptFile
             var aside = System.IO.Path.Combine(folder, prefix + stamp + (n > 0 ? "-" + (n + 1).ToString(CultureInfo.InvariantCulture) : ""));
             if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
             else File.Move(path, aside);
-            earlier.Add(aside);
             DropOldest(earlier, prefix);
             return aside;
         }
@@ -222,21 +259,23 @@ public sealed class KeptFile
         return (rest[..dash], int.TryParse(rest[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1);
     }
 
-    static void DropOldest(List<string> copies, string prefix)
+    // The copy just made is always kept, whatever its time stamp says (a clock that once ran ahead leaves later
+    // names that sort first); of the earlier ones the newest by name stay.
+    static void DropOldest(List<string> earlier, string prefix)
     {
-        copies.Sort((a, b) =>
+        earlier.Sort((a, b) =>
         {
             var (sa, na) = Order(a, prefix);
             var (sb, nb) = Order(b, prefix);
             int c = string.CompareOrdinal(sa, sb);
             return c != 0 ? c : na.CompareTo(nb);
         });
-        for (int i = 0; i < copies.Count - KeepDamaged; i++)
+        for (int i = 0; i < earlier.Count - (KeepDamaged - 1); i++)
         {
             try
             {
-                if (Directory.Exists(copies[i]) && new FileInfo(copies[i]).LinkTarget == null) Directory.Delete(copies[i], true);
-                else File.Delete(copies[i]);
+                if (Directory.Exists(earlier[i]) && new FileInfo(earlier[i]).LinkTarget == null) Directory.Delete(earlier[i], true);
+                else File.Delete(earlier[i]);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
@@ -244,44 +283,43 @@ public sealed class KeptFile
 
     // ---------------------------------------------------------------- writing
 
-    /// <summary>Replaces the file with these bytes; false (and the bytes kept pending) when it could not.</summary>
+    /// <summary>
+    /// Makes these bytes the file's state and queues them for the background writer. Returns at once; a write that
+    /// fails shows in <see cref="Failing"/> and <see cref="Storage.SaveProblem"/> and is tried again.
+    /// </summary>
     public bool Save(byte[] bytes)
     {
         lock (gate)
         {
-            pending = bytes;
-            return WritePending();
+            current = bytes;
+            SaveWriter.Enqueue(this, bytes);
         }
+        return true;
     }
 
-    /// <summary>Tries a pending save again; true when nothing is left pending.</summary>
-    public bool RetryPending()
-    {
-        lock (gate) return pending == null || WritePending();
-    }
-
-    bool WritePending()
+    /// <summary>Writes now, on the writer's thread; false (with <see cref="Problem"/> set) when it could not.</summary>
+    internal bool WriteNow(byte[] bytes)
     {
         try
         {
-            WriteAtomically(FullPath, BackupPath, pending!);
+            if (!DataFolderLock.StillHeld(Folder, log, out var refused)) throw new IOException(refused);
+            WriteAtomically(FullPath, BackupPath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Problem = e.Message;
-            if (!Failing)
+            problem = e.Message;
+            if (!failing)
             {
-                Failing = true;
+                failing = true;
                 Interlocked.Increment(ref stateVersion);
-                log?.Engine($"{Name} could not be saved ({e.Message}); the game keeps the change and tries again at the next save and at exit");
+                log?.Engine($"{Name} could not be saved ({e.Message}); the game keeps the change and tries again");
             }
             return false;
         }
-        pending = null;
-        if (Failing)
+        if (failing)
         {
-            Failing = false;
-            Problem = null;
+            failing = false;
+            problem = null;
             Interlocked.Increment(ref stateVersion);
             log?.Engine($"{Name} saved again");
         }
@@ -290,22 +328,22 @@ public sealed class KeptFile
 
     internal static void WriteAtomically(string path, string backup, ReadOnlySpan<byte> bytes)
     {
-        // a link stays a link: the file it points at is the one replaced
-        var target = new FileInfo(path).LinkTarget != null ? File.ResolveLinkTarget(path, true)?.FullName ?? path : path;
-        var dir = System.IO.Path.GetDirectoryName(target)!;
-        Directory.CreateDirectory(dir);
-        var tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(target) + "." + System.IO.Path.GetRandomFileName() + ".tmp");
+        var dir = System.IO.Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir); // the data folder itself, should it have been removed while the game ran
+        // a link is replaced by a plain file: following it would write outside the folder
+        if (new FileInfo(path).LinkTarget != null) File.Delete(path);
+        var tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(path) + "." + System.IO.Path.GetRandomFileName() + ".tmp");
         try
         {
-            bool replacing = File.Exists(target);
+            bool replacing = File.Exists(path);
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                if (replacing && !OperatingSystem.IsWindows()) File.SetUnixFileMode(fs.SafeFileHandle, File.GetUnixFileMode(target));
+                if (replacing && !OperatingSystem.IsWindows()) File.SetUnixFileMode(fs.SafeFileHandle, File.GetUnixFileMode(path));
                 fs.Write(bytes);
                 fs.Flush(true);
             }
-            if (replacing) File.Replace(tmp, target, backup, ignoreMetadataErrors: true);
-            else File.Move(tmp, target);
+            if (replacing) File.Replace(tmp, path, backup, ignoreMetadataErrors: true);
+            else File.Move(tmp, path);
             if (!OperatingSystem.IsWindows()) Posix.SyncFolder(dir);
         }
         finally
@@ -326,26 +364,80 @@ public sealed class KeptFile
     static bool InFolder(KeptFile f, string folder) =>
         string.Equals(System.IO.Path.GetDirectoryName(f.FullPath), folder, StringComparison.Ordinal);
 
-    /// <summary>Retries every pending save in the folder (at exit); true when all landed.</summary>
-    public static bool RetryPendingIn(string folder)
+    static List<KeptFile> FilesIn(string folder)
     {
-        var full = System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
-        List<KeptFile> files;
-        lock (registry) files = [.. byPath.Values];
-        bool all = true;
-        foreach (var f in files)
-            if (InFolder(f, full)) all &= f.RetryPending();
-        return all;
+        var full = FolderKey(folder);
+        var found = new List<KeptFile>();
+        lock (registry)
+            foreach (var f in byPath.Values)
+                if (InFolder(f, full)) found.Add(f);
+        return found;
+    }
+
+    /// <summary>
+    /// Asks the writer to try everything queued now and waits for it, at most <paramref name="timeout"/>; true when
+    /// every save has landed.
+    /// </summary>
+    public static bool Flush(TimeSpan timeout) => SaveWriter.Flush(null, timeout);
+
+    /// <summary>The same for the kept files of one folder only.</summary>
+    public static bool Flush(string folder, TimeSpan timeout) => SaveWriter.Flush(FolderKey(folder), timeout);
+
+    static string FolderKey(string folder) => System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
+
+    /// <summary>The kept files in the folder whose newest state is not on disk yet.</summary>
+    public static List<KeptFile> PendingIn(string folder)
+    {
+        var files = FilesIn(folder);
+        files.RemoveAll(f => !f.Pending);
+        return files;
     }
 
     /// <summary>The first kept file in the folder whose last write failed, or null.</summary>
     public static KeptFile? FailingIn(string folder)
     {
-        var full = System.IO.Path.GetFullPath(folder).TrimEnd(System.IO.Path.DirectorySeparatorChar);
-        lock (registry)
-            foreach (var f in byPath.Values)
-                if (f.Failing && InFolder(f, full)) return f;
+        foreach (var f in FilesIn(folder))
+            if (f.Failing) return f;
         return null;
+    }
+
+    /// <summary>
+    /// A new run of the game on the folder: what this process held of its files is dropped, so the next load reads
+    /// the disk, after earlier saves (bounded) have landed. A file whose newest state still could not be written
+    /// keeps it: the disk is older.
+    /// </summary>
+    public static void ForgetIn(string folder)
+    {
+        var files = FilesIn(folder);
+        if (files.Count == 0) return;
+        Flush(folder, SettleBeforeReading);
+        foreach (var f in files)
+            lock (f.gate)
+                if (!f.Pending) f.current = null;
+    }
+
+    /// <summary>
+    /// The last resort at exit: the newest bytes of every file that could not be saved go into a new folder in
+    /// the temp folder, so a player can put them back by hand. Null when nothing was pending or the copy failed too.
+    /// </summary>
+    public static string? CopyPendingToTemp(IReadOnlyList<KeptFile> files)
+    {
+        if (files.Count == 0) return null;
+        try
+        {
+            var copy = Directory.CreateTempSubdirectory("rotorvane-unsaved-").FullName;
+            foreach (var f in files)
+            {
+                var bytes = SaveWriter.Queued(f);
+                if (bytes == null) lock (f.gate) bytes = f.current;
+                if (bytes != null) File.WriteAllBytes(System.IO.Path.Combine(copy, f.Name), bytes);
+            }
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     static readonly Regex Temporary = new(@"^\..+\.[a-z0-9]{8}\.[a-z0-9]{3}\.tmp$", RegexOptions.CultureInvariant);

@@ -33,11 +33,36 @@ public sealed class Storage(World world)
     /// <summary>Counts the times saving started to fail; a host shows its notice once per count.</summary>
     public int SaveProblemCount { get { _ = SaveProblem; return problemCount; } }
 
-    /// <summary>Writes what changed and retries every pending save; says what could not be written.</summary>
+    /// <summary>How long exit waits for the writer before it gives up and leaves a copy.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(5);
+
+    /// <summary>Waits (bounded) until everything queued has been tried; true when all of it landed.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        world.Settings.Flush();
+        return KeptFile.Flush(world.Folders.Persistent, timeout);
+    }
+
+    /// <summary>
+    /// The last save: writes what changed and waits for the writer (bounded). What still cannot be written is
+    /// copied to a folder in the temp folder, and the result says which files and where.
+    /// </summary>
     public ExitSave FlushAtExit()
     {
         world.Settings.Flush();
-        world.Settings.File?.RetryPending();
-        return KeptFile.RetryPendingIn(world.Folders.Persistent) ? ExitSave.AllSaved : new ExitSave(["(stub)"], null, null);
+        KeptFile.Flush(world.Folders.Persistent, ExitWait);
+        var unsaved = KeptFile.PendingIn(world.Folders.Persistent);
+        if (unsaved.Count == 0) return ExitSave.AllSaved;
+        var names = new List<string>();
+        string? problem = null;
+        foreach (var f in unsaved)
+        {
+            names.Add(f.Name);
+            problem ??= f.Problem;
+        }
+        var copy = KeptFile.CopyPendingToTemp(unsaved);
+        var result = new ExitSave(names, copy, problem);
+        world.Log.Engine(result.Describe());
+        return result;
     }
 }

@@ -17,14 +17,15 @@ public sealed class StoredSettings
 
     /// <summary>Largest settings file read; it holds a handful of integers.</summary>
     public const long MaxBytes = KeptFile.MaxBytes;
-    /// <summary>Deeper JSON than this is damage, not settings.</summary>
-    const int MaxDepth = 8;
+    /// <summary>Deeper JSON than this is damage, not settings (values kept verbatim may nest a little).</summary>
+    const int MaxDepth = 64;
 
     /// <param name="path">The file to load and save; null keeps the settings in memory only.</param>
     public StoredSettings(string? path, Log? log = null)
     {
         if (path == null) return;
         file = KeptFile.At(path, log);
+        file.WrittenLast = true; // flushed at the end of a frame, after the records saved during it
         var loaded = file.Load(Parse);
         if (loaded == null) return;
         foreach (var (k, v) in loaded.values) values[k] = v;
@@ -67,8 +68,8 @@ public sealed class StoredSettings
     public IReadOnlyDictionary<string, int> All => values;
 
     /// <summary>
-    /// Writes the file if anything changed since the last flush. A failed write stays pending in the file and is
-    /// tried again at the next change and at exit (<see cref="Storage.FlushAtExit"/>); it is logged once.
+    /// Queues the file for writing if anything changed since the last flush. A failed write stays queued and is
+    /// tried again by the writer and at exit (<see cref="Storage.FlushAtExit"/>); it is logged once.
     /// </summary>
     public void Flush()
     {
@@ -110,7 +111,7 @@ public sealed class StoredSettings
         var parsed = new Parsed();
         foreach (var p in doc.RootElement.EnumerateObject())
         {
-            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n))
+            if (p.Value.ValueKind == JsonValueKind.Number && WholeNumber(p.Value, out var n))
             {
                 parsed.values[p.Name] = n;
                 parsed.foreign.Remove(p.Name);
@@ -122,6 +123,18 @@ public sealed class StoredSettings
             }
         }
         return parsed;
+    }
+
+    // an editor or script may write 1218 as 1218.0 or 1.218e3: still the whole number 1218
+    static bool WholeNumber(JsonElement number, out int n)
+    {
+        if (number.TryGetInt32(out n)) return true;
+        if (number.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            n = (int)d;
+            return true;
+        }
+        return false;
     }
 
     sealed class Parsed

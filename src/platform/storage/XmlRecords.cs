@@ -8,8 +8,9 @@ namespace Rotorvane.Platform;
 /// order, lists a wrapper with one element per item named after the item type, enums their member names,
 /// bools "true"/"false". Reading matches elements by name and leaves missing fields at their defaults
 /// (note that a list field the record fills in its initializer gets the read items appended to those).
-/// Files in the data folder go through <see cref="KeptFile"/>: loading never throws (a damaged file is kept aside,
-/// the backup is read instead, else null), and a save that fails stays pending and is retried.
+/// Files in the data folder go through <see cref="KeptFile"/>: loading never throws and returns the newest state
+/// the game holds (a damaged file is kept aside, the backup is read instead, else null), and saving queues the
+/// record for the background writer, which retries a write that fails.
 /// </summary>
 public static class XmlRecords
 {
@@ -76,8 +77,8 @@ public static class XmlRecords
     }
 
     /// <summary>
-    /// Writes the record through <see cref="KeptFile"/>. A failed write (disk full, no permission) keeps the
-    /// previous file intact, keeps the record pending for the next save or exit, logs once and returns false.
+    /// Queues the record through <see cref="KeptFile"/>; false only when it cannot even be serialised or named. A
+    /// write that fails later (disk full, no permission) keeps the previous file intact and stays queued.
     /// </summary>
     public static bool Save<T>(string path, T record, Log? log = null)
     {

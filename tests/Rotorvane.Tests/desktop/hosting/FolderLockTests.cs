@@ -21,6 +21,7 @@ public class FolderLockTests
         Assert.Equal(0, code);
         first!.World.Settings.SetInt("K_Oil", 40);
         first.World.Settings.Flush();
+        Saves.Land(dir.Path);
         File.WriteAllText(dir.File(".settings.json.ab12cd34.x9z.tmp"), "the first game's write in flight");
         var before = Snapshot(dir.Path);
 

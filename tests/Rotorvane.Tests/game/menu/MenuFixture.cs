@@ -76,7 +76,14 @@ public sealed class MenuFixture : IDisposable
         Host.Step();
     }
 
-    public string ProgressFile => File.ReadAllText(Path.Combine(DataDir, "LevelProgress.xml"));
+    public string ProgressFile
+    {
+        get
+        {
+            Rotorvane.Tests.Platform.Storage.Saves.Land(DataDir);
+            return File.ReadAllText(Path.Combine(DataDir, "LevelProgress.xml"));
+        }
+    }
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Rotorvane.Game;
 using Rotorvane.Platform;
+using Rotorvane.Tests.Platform.Storage;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.Progress;
@@ -52,11 +53,13 @@ public sealed class LevelProgressFileTests : IDisposable
         Assert.False(File.Exists(FilePath)); // nothing is written until a save
 
         record.Save(world);
+        Saves.Land(Persistent);
         var xml = File.ReadAllText(FilePath);
         Assert.Matches("<xmlName>LevelProgress</xmlName>\\s*<recipeData\\s*/>\\s*<money>0</money>", xml);
 
         record.recipeData.Add(new DataHolder { isComplete = true, levelIndex = 2 });
         record.Save(world);
+        Saves.Land(Persistent);
         xml = File.ReadAllText(FilePath);
         Assert.Matches("<DataHolder>\\s*<score>0</score>\\s*<landEnemysKilled>0</landEnemysKilled>\\s*<airEnemysKilled>0</airEnemysKilled>\\s*<isComplete>true</isComplete>\\s*<levelIndex>2</levelIndex>\\s*</DataHolder>", xml);
     }
@@ -82,6 +85,7 @@ public sealed class LevelProgressFileTests : IDisposable
         var record = DataSerialiser.Load(world, Name);
         File.Delete(FilePath);
         Assert.True(record.Save(world));
+        Saves.Land(Persistent);
         Assert.True(File.Exists(Path.Combine(Persistent, savedAs)));
         Assert.False(File.Exists(Path.Combine(root, "escaped.xml")));
     }

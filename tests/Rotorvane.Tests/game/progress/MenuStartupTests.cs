@@ -2,6 +2,7 @@ using Rotorvane.Game;
 using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 using Rotorvane.Tests.Game.Hangar;
+using Rotorvane.Tests.Platform.Storage;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.Progress;
@@ -144,7 +145,9 @@ public class DamagedSaveTests
         using var dir = new TempData();
         var first = new HangarRun(dir.Path);
         first.Equip.BuyItem("Composite blades");
+        Saves.Land(dir.Path);
         first.Equip.BuyItem("Fenestron");   // one more save, so the backup holds the first purchase
+        Saves.Land(dir.Path);
         var path = first.SavePath;
         var text = File.ReadAllText(path);
         File.WriteAllText(path, text[..(text.Length / 2)]);

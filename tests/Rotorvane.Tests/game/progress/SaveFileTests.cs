@@ -2,6 +2,7 @@ using System.Text;
 using Rotorvane.Game;
 using Rotorvane.Platform;
 using Rotorvane.Tests.Game.Hangar;
+using Rotorvane.Tests.Platform.Storage;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.Progress;
@@ -52,8 +53,10 @@ public class SaveFileTests
         Assert.Equal(8, p.missionData.missionControl);
 
         keeper.Save(p);
+        Saves.Land(dir.Path);
         var first = File.ReadAllBytes(path);
         keeper.Save(keeper.Load()!);
+        Saves.Land(dir.Path);
         Assert.Equal(first, File.ReadAllBytes(path));
         Assert.Equal(Elements(Written), Elements(Encoding.UTF8.GetString(first)));
     }

@@ -159,12 +159,34 @@ public class DamagedFileTests
     {
         using var dir = new TempDir();
         var path = dir.File("properties.xml");
-        Assert.True(XmlRecords.Save(path, new Record { score = 7 }));
-        Assert.True(XmlRecords.Save(path, new Record { score = 8 }));
+        XmlRecords.Save(path, new Record { score = 7 });
+        Saves.Land(dir.Path);
+        XmlRecords.Save(path, new Record { score = 8 });
+        Saves.Restart(dir.Path);
         File.WriteAllText(path, "<Record><score>9</sc");
         var log = new Log();
         Assert.Equal(7, XmlRecords.Load<Record>(path, log)!.score);
         Assert.Contains("properties.xml is damaged", Assert.Single(log.Recent));
         Assert.Single(Directory.GetFiles(dir.Path, "properties.xml.damaged-*"));
+        Saves.Land(dir.Path);
+        Assert.Equal(7, XmlRecords.Read<Record>(File.OpenRead(path), "properties.xml")!.score); // written back at once
+    }
+
+    [Fact]
+    public void The_copy_just_kept_aside_survives_pruning_whatever_its_time_stamp()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("settings.json");
+        // copies stamped by a clock that once ran years ahead sort after anything made today
+        for (int i = 0; i < KeptFile.KeepDamaged; i++)
+            File.WriteAllText(dir.File($"settings.json.damaged-2099010{i}T000000Z"), "future " + i);
+        File.WriteAllText(path, "damage now");
+        var log = new Log();
+        _ = new StoredSettings(path, log);
+        var kept = Directory.GetFiles(dir.Path, "settings.json.damaged-*").Select(File.ReadAllText).ToArray();
+        Assert.Contains("damage now", kept);
+        Assert.Equal(KeptFile.KeepDamaged, kept.Length);
+        var named = Assert.Single(log.Recent).Split("kept as ")[1].Split(';')[0];
+        Assert.True(File.Exists(dir.File(named)));
     }
 }

@@ -29,7 +29,7 @@ public class SaveRetryTests
     }
 
     [Fact]
-    public void A_failed_save_stays_pending_is_said_once_and_lands_at_the_next_change_when_the_disk_frees_up()
+    public void A_failed_save_stays_pending_is_said_once_and_lands_by_itself_when_the_disk_frees_up()
     {
         using var blocked = new BlockedFolder();
         var w = WorldOn(blocked.Folder);
@@ -37,20 +37,20 @@ public class SaveRetryTests
         {
             w.Settings.SetInt("K_Oil", oil);
             FrameLoop.Step(w, 1 / 60f);
+            Saves.Try(blocked.Folder);
         }
         Assert.Single(w.Log.Recent, l => l.Contains("settings.json could not be saved"));
         Assert.NotNull(w.Storage.SaveProblem);
         Assert.Equal(1, w.Storage.SaveProblemCount); // one notice for the player, not thirteen
         Assert.True(w.Settings.Dirty);
+        Assert.Equal(13, new StoredSettings(w.Settings.FilePath).GetInt("K_Oil")); // reads see the unsaved state
 
         blocked.Free();
-        FrameLoop.Step(w, 1 / 60f); // no change, no write attempt every frame
-        Assert.False(File.Exists(w.Settings.FilePath));
-        w.Settings.SetInt("K_Oil", 14);
-        FrameLoop.Step(w, 1 / 60f);
-        Assert.Equal(14, new StoredSettings(w.Settings.FilePath).GetInt("K_Oil"));
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(w.Settings.FilePath) && !w.Settings.Dirty, TimeSpan.FromSeconds(30)),
+            "the writer did not retry on its own");
+        Saves.Restart(blocked.Folder);
+        Assert.Equal(13, new StoredSettings(w.Settings.FilePath).GetInt("K_Oil"));
         Assert.Null(w.Storage.SaveProblem);
-        Assert.False(w.Settings.Dirty);
         Assert.Contains(w.Log.Recent, l => l.Contains("settings.json saved again"));
     }
 
@@ -61,11 +61,18 @@ public class SaveRetryTests
         var w = WorldOn(blocked.Folder);
         w.Settings.SetInt("K_Oil", 90);
         FrameLoop.Step(w, 1 / 60f);
-        Assert.False(XmlRecords.Save(w.Folders.PersistentPath("properties.xml"), new Record { score = 5 }, w.Log));
-        Assert.False(w.Storage.FlushAtExit().Saved);
+        XmlRecords.Save(w.Folders.PersistentPath("properties.xml"), new Record { score = 5 }, w.Log);
+        var failed = w.Storage.FlushAtExit();
+        Assert.False(failed.Saved);
+        Assert.Equal(["settings.json", "properties.xml"], failed.Unsaved.Order().Reverse());
+        Assert.NotNull(failed.CopyFolder);
+        Assert.Equal(90, new StoredSettings(Path.Combine(failed.CopyFolder!, "settings.json")).GetInt("K_Oil"));
+        Assert.Equal(5, XmlRecords.Load<Record>(Path.Combine(failed.CopyFolder!, "properties.xml"))!.score);
+        Directory.Delete(failed.CopyFolder!, true);
 
         blocked.Free();
         Assert.True(w.Storage.FlushAtExit().Saved);
+        Saves.Restart(blocked.Folder);
         Assert.Equal(90, new StoredSettings(w.Settings.FilePath).GetInt("K_Oil"));
         Assert.Equal(5, XmlRecords.Load<Record>(w.Folders.PersistentPath("properties.xml"))!.score);
     }
@@ -77,15 +84,18 @@ public class SaveRetryTests
         var w = WorldOn(blocked.Folder);
         w.Settings.SetInt("a", 1);
         w.Settings.Flush();
+        Saves.Try(blocked.Folder);
         Assert.Equal(1, w.Storage.SaveProblemCount);
         blocked.Free();
         w.Settings.SetInt("a", 2);
         w.Settings.Flush();
+        Saves.Land(blocked.Folder);
         Assert.Null(w.Storage.SaveProblem);
         Directory.Delete(blocked.Folder, recursive: true);
         File.WriteAllText(blocked.Folder, "");
         w.Settings.SetInt("a", 3);
         w.Settings.Flush();
+        Saves.Try(blocked.Folder);
         Assert.Equal(2, w.Storage.SaveProblemCount);
     }
 
@@ -108,7 +118,7 @@ public class SaveRetryTests
     {
         using var dir = new TempDir();
         var s = new StoredSettings(dir.File("settings.json"));
-        for (int i = 0; i < 5; i++) { s.SetInt("k", i); s.Flush(); }
+        for (int i = 0; i < 5; i++) { s.SetInt("k", i); s.Flush(); Saves.Land(dir.Path); }
         Assert.Equal(["settings.json", "settings.json.bak"], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
         Assert.Matches(new Regex("\"k\":3"), File.ReadAllText(dir.File("settings.json.bak")));
     }

@@ -14,6 +14,7 @@ public class StoredSettingsTests
         first.SetInt("K_Oil", 350);
         first.SetInt("score", -4);
         first.Flush();
+        Saves.Restart(dir.Path);
 
         var second = new StoredSettings(path);
         Assert.True(second.HasKey("K_Oil"));
@@ -31,10 +32,13 @@ public class StoredSettingsTests
         var path = dir.File("settings.json");
         var w = new World(1) { Settings = new StoredSettings(path) };
         FrameLoop.Step(w, 1 / 60f);
+        Saves.Land(dir.Path);
         Assert.False(File.Exists(path)); // nothing changed, nothing written
         w.Settings.SetInt("K_Oil", 10);
+        Saves.Land(dir.Path);
         Assert.False(File.Exists(path));
         FrameLoop.Step(w, 1 / 60f);
+        Saves.Restart(dir.Path);
         Assert.Equal(10, new StoredSettings(path).GetInt("K_Oil"));
     }
 
@@ -52,9 +56,11 @@ public class StoredSettingsTests
 
         s.SetInt("K_Oil", 21);
         s.Flush();
+        Saves.Land(dir.Path);
         Assert.Equal("{\"K_Oil\":21,\"kills\":99999999999,\"name\":\"many\",\"ratio\":1.5}", File.ReadAllText(path));
         s.SetInt("kills", 5); // the game's own value replaces the foreign one
         s.Flush();
+        Saves.Restart(dir.Path);
         Assert.Equal(5, new StoredSettings(path).GetInt("kills"));
     }
 
@@ -81,13 +87,13 @@ public class StoredSettingsTests
         Assert.Equal(expected, Counters.AddBalance(balance, delta));
 
     [Fact]
-    public void A_symlinked_settings_file_stays_a_link_and_keeps_its_mode()
+    public void A_linked_settings_file_is_read_then_replaced_by_a_plain_file_and_its_target_left_alone()
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempDir();
-        var real = dir.File("real.json");
+        using var elsewhere = new TempDir();
+        var real = elsewhere.File("real.json");
         File.WriteAllText(real, "{\"K_Oil\":1}");
-        File.SetUnixFileMode(real, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         var link = dir.File("settings.json");
         File.CreateSymbolicLink(link, real);
 
@@ -95,9 +101,51 @@ public class StoredSettingsTests
         Assert.Equal(1, s.GetInt("K_Oil"));
         s.SetInt("K_Oil", 2);
         s.Flush();
-        Assert.NotNull(new FileInfo(link).LinkTarget);
-        Assert.Equal("{\"K_Oil\":2}", File.ReadAllText(real));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(real));
+        Saves.Land(dir.Path);
+        Assert.Null(new FileInfo(link).LinkTarget);
+        Assert.Equal("{\"K_Oil\":2}", File.ReadAllText(link));
+        Assert.Equal("{\"K_Oil\":1}", File.ReadAllText(real));
+        Assert.Equal(["real.json"], Directory.GetFileSystemEntries(elsewhere.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_dangling_link_creates_nothing_where_it_points()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        using var elsewhere = new TempDir();
+        var target = Path.Combine(elsewhere.Path, "made", "settings.json");
+        File.CreateSymbolicLink(dir.File("settings.json"), target);
+
+        var s = new StoredSettings(dir.File("settings.json"));
+        s.SetInt("K_Oil", 7);
+        s.Flush();
+        Saves.Land(dir.Path);
+        Assert.False(Directory.Exists(Path.Combine(elsewhere.Path, "made")));
+        Assert.Equal("{\"K_Oil\":7}", File.ReadAllText(dir.File("settings.json")));
+    }
+
+    [Theory]
+    [InlineData("{\"K_Oil\": 1218.0}", 1218)]
+    [InlineData("{\"K_Oil\": 1.218e3}", 1218)]
+    [InlineData("{\"K_Oil\": -4.0}", -4)]
+    public void Whole_numbers_written_with_a_fraction_or_exponent_read_as_the_number(string json, int expected)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), json);
+        Assert.Equal(expected, new StoredSettings(dir.File("settings.json")).GetInt("K_Oil"));
+    }
+
+    [Fact]
+    public void Values_nested_a_few_dozen_levels_deep_are_kept_not_taken_for_damage()
+    {
+        using var dir = new TempDir();
+        var nested = new string('[', 40) + new string(']', 40);
+        File.WriteAllText(dir.File("settings.json"), "{\"K_Oil\":5,\"deep\":" + nested + "}");
+        var log = new Log();
+        var s = new StoredSettings(dir.File("settings.json"), log);
+        Assert.Equal(5, s.GetInt("K_Oil"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
     }
 
     [Fact]
@@ -110,6 +158,7 @@ public class StoredSettingsTests
         var s = new StoredSettings(Path.Combine(blocker, "settings.json"), log);
         s.SetInt("K_Oil", 1);
         s.Flush();
+        Saves.Try(blocker);
         Assert.Single(log.Recent);
         Assert.Equal(1, s.GetInt("K_Oil"));
     }

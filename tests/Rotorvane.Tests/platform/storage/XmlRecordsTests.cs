@@ -39,6 +39,7 @@ public class XmlRecordsTests
         record.mlParts.Add(new Part { upgradeType = Kind.MainRotor, upgrdObjectID = 2 });
         record.mlNumbers.AddRange([4, 5]);
         Assert.True(XmlRecords.Save(path, record));
+        Saves.Land(dir.Path);
 
         var doc = System.Xml.Linq.XDocument.Load(path);
         var root = doc.Root!;
@@ -117,8 +118,10 @@ public class XmlRecordsTests
         using var dir = new TempDir();
         var path = dir.File("LevelProgress.xml");
         XmlRecords.Save(path, new Record { score = 1 });
+        Saves.Land(dir.Path);
         Assert.False(File.Exists(path + ".bak")); // the first save moves the file in
         XmlRecords.Save(path, new Record { score = 2 });
+        Saves.Land(dir.Path);
 
         Assert.Equal(2, XmlRecords.Load<Record>(path)!.score);
         Assert.Equal(1, XmlRecords.Load<Record>(path + ".bak")!.score);
@@ -132,7 +135,11 @@ public class XmlRecordsTests
         var blocker = dir.File("not-a-folder");
         File.WriteAllText(blocker, "");
         var log = new Log();
-        Assert.False(XmlRecords.Save(Path.Combine(blocker, "properties.xml"), new Record(), log));
+        var path = Path.Combine(blocker, "properties.xml");
+        XmlRecords.Save(path, new Record { score = 4 }, log);
+        Saves.Try(blocker);
+        Assert.True(KeptFile.At(path).Failing);
         Assert.Single(log.Recent);
+        Assert.Equal(4, XmlRecords.Load<Record>(path, log)!.score); // the game still holds what it could not write
     }
 }
