@@ -81,6 +81,8 @@ public sealed class JsonlAnalytics : IAnalytics
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 // a pipe or a device would block or never take the lines back; only a plain file will do
+                // a link is replaced, never followed out of the data folder
+                if (new FileInfo(path).LinkTarget != null) File.Delete(path);
                 if (!KeptFile.IsRegularOrMissing(path, out var lastByte)) { Disable("it is not a regular file"); return; }
                 torn = lastByte is >= 0 and not '\n';
             }
@@ -90,7 +92,8 @@ public sealed class JsonlAnalytics : IAnalytics
             if (torn) { fs.WriteByte((byte)'\n'); torn = false; }
             fs.Write(line);
             fs.WriteByte((byte)'\n');
-            fs.Flush(true);
+            // no fsync: this runs on the game's frame, and a power cut losing the last event costs no progress
+            fs.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
