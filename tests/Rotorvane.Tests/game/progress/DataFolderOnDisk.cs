@@ -26,6 +26,13 @@ public static class DataFolderOnDisk
         return bytes;
     }
 
+    /// <summary>Takes the folder away again and lets the saves still waiting on the file land.</summary>
+    public static void Unblock(string folder, string name)
+    {
+        Directory.Delete(Path.Combine(folder, name), true);
+        Flush();
+    }
+
     /// <summary>
     /// A new folder with the files that landed in <paramref name="folder"/>, the blocked one back at the bytes it held
     /// when it was blocked: the disk as an interruption right after the landed writes would have left it.

@@ -59,6 +59,7 @@ public sealed class PurchaseSaveOrderTests
         run.Host.Step();
         Assert.Equal(start - price, CDataController.moil);
         Assert.Equal(start - price, run.World.Settings.GetInt(CDataController.k_Oil));
+        DataFolderOnDisk.Unblock(dir.Path, Properties);
     }
 
     [Theory]
@@ -80,6 +81,7 @@ public sealed class PurchaseSaveOrderTests
             name = BuyOne(run).name;
             DataFolderOnDisk.Flush();
             landed = DataFolderOnDisk.Landed(dir.Path, blocked, held);
+            DataFolderOnDisk.Unblock(dir.Path, blocked);
         }
         try
         {
