@@ -9,7 +9,7 @@ public static class Program
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds] [part ...]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES [ROUNDS]</c> steps one of those scenes (fresh each round) for a while, for a profiler to watch;
-    /// <c>--kill-loop [game|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
+    /// <c>--kill-loop [game|campaign|saver] [kills] [rotorvane.dll]</c> kills saving children at random and checks the files;
     /// <c>--memory [rotorvane.dll]</c> reports the peak memory of headless game runs of 1 M and 10 M frames;
     /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
     /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),

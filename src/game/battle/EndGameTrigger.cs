@@ -4,7 +4,7 @@ namespace Rotorvane.Game;
 
 /// <summary>
 /// The end of a course: a marker that travels in from the right while the battle runs; the helicopter reaching it
-/// records the mission and wins the level.
+/// wins the level.
 /// </summary>
 public sealed class EndGameTrigger : Behaviour
 {
@@ -34,13 +34,9 @@ public sealed class EndGameTrigger : Behaviour
         if (completed) return;
         completed = true;
         if (body != null) body.Velocity = default;
-        var levels = LevelManager.Instance;
-        if (levels.IsAlive())
-        {
-            levels!.CompleteLevel();
-            Destroy(levels.SceneObject);
-        }
+        // the success credits the reward, then records the mission, so the oil is saved no later than the win
         var menu = FindObjectOfType<MenuManager>();
-        menu?.CompleteSuccses();
+        if (menu != null) menu.CompleteSuccses();
+        else if (LevelManager.Instance.IsAlive()) LevelManager.Instance!.CompleteLevel();
     }
 }

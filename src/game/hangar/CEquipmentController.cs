@@ -19,7 +19,9 @@ public sealed class CEquipmentController : Behaviour
 
     /// <summary>
     /// Buys the item of that name when its price is at most the balance, the same rule the affordable
-    /// markers show; an item already bought is not charged again.
+    /// markers show; an item already bought is not charged again. The item is saved before the oil it cost
+    /// (the balance is stored at the end of the frame), so an interruption between the two writes leaves the
+    /// item bought and the oil unspent, never the oil spent for nothing.
     /// </summary>
     public void BuyItem(string name)
     {
@@ -28,16 +30,16 @@ public sealed class CEquipmentController : Behaviour
         if (item.buyInfo.price <= CDataController.moil)
         {
             Play(purchaseSound ?? btnClick);
+            item.ItemBought();
+            C_SaveData.instance?.SaveDataProperties();
             if (dataController != null) dataController.fOilMath(-item.buyInfo.price);
             else
             {
                 CDataController.moil -= item.buyInfo.price;
                 CDataController.SetOil();
             }
-            item.ItemBought();
             if (item.AvalibleHalo != null) item.AvalibleHalo.Enabled = false;
             AksPopUp?.SetActive(true);
-            C_SaveData.instance?.SaveDataProperties();
             SetActiveAvalibleItem();
         }
         else

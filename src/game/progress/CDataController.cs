@@ -30,11 +30,16 @@ public sealed class CDataController : Behaviour
     /// <summary>Stores <see cref="moil"/> under "K_Oil".</summary>
     public static void SetOil() => Prefs?.SetInt(k_Oil, moil);
 
-    /// <summary>Adds a battle reward to the stored balance; works in a battle scene where no menu manager exists.</summary>
+    /// <summary>
+    /// Adds a battle reward to the stored balance and saves it at once, ahead of the mission's completion: an
+    /// interruption between the two at worst lets the mission be flown again with the oil kept. Works in a battle
+    /// scene where no menu manager exists.
+    /// </summary>
     public static void SetOilInc(int oil)
     {
         moil = Counters.AddBalance(GetOil(), oil); // stops at the int range, never below 0
         SetOil();
+        Prefs?.Flush();
     }
 
     internal static void ResetStatics()

@@ -58,13 +58,18 @@ public sealed class CInitGame : Behaviour
         CDataController.missionData = props.missionData;
     }
 
+    /// <summary>
+    /// The starting oil is stored before the file says the first start happened: an interruption between the
+    /// two at worst grants it again, never loses it.
+    /// </summary>
     void FirstStart(C_SaveData save, Properties props, CHangarController? hangar, CDataController? data, CHelicopters? helis)
     {
+        data?.fOilMath(oilStartCount);
+        CDataController.SetOil();
+        World.Settings.Flush();
         save.IsFirstStart = true;
         Log("FirsrStart");
         hangar?.InitHangar(props.curentCopterActive);
-        data?.fOilMath(oilStartCount);
-        CDataController.SetOil();
         if (helis != null)
             foreach (var u in helis.CustomApache.mlUpgrades) helis.SetUpradeItem(u.upgradeType, u.upgrdObjectID);
         HandOver(props.curentCopterActive);

@@ -3,8 +3,9 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game;
 
 /// <summary>
-/// The level progress file ("LevelProgress.xml" in the persistent folder) and its reader and writer. The first
-/// time it is needed, the copy shipped in the read-only data folder seeds it.
+/// The level progress file ("LevelProgress.xml" in the persistent folder) and its reader and writer. The copy
+/// shipped in the read-only data folder seeds it only when neither the file nor its backup is there at all, so
+/// a damaged, missing-with-backup or dangling-link file is recovered by storage, never overwritten by the seed.
 /// </summary>
 public sealed class DataSerialiser
 {
@@ -24,8 +25,10 @@ public sealed class DataSerialiser
     public static DataSerialiser Load(World world, string xmlName)
     {
         var path = world.Folders.PersistentPath(xmlName + Extension);
-        if (!File.Exists(path)) Seed(world, xmlName + Extension, path);
+        // looked at before loading: the load moves a damaged file aside, which must not make it look like a first run
+        bool firstRun = !Present(path) && !Present(path + ".bak");
         var record = XmlRecords.Load<DataSerialiser>(path, world.Log);
+        if (record == null && firstRun) record = Seed(world, xmlName + Extension, path);
         if (record == null) return New(xmlName);
         record.recipeData ??= new List<DataHolder>();
         // the stored name picks the file the next save goes to: never let it point out of the data folder
@@ -44,14 +47,27 @@ public sealed class DataSerialiser
 
     static DataSerialiser New(string xmlName) => new() { xmlName = xmlName };
 
-    static void Seed(World world, string fileName, string path)
+    /// <summary>The packaged copy, saved through storage as the first version of the file; null when there is none.</summary>
+    static DataSerialiser? Seed(World world, string fileName, string path)
     {
         var text = PackagedData.ReadText(world.Folders, fileName, world.Log);
-        if (text == null) return;
-        try { AtomicFile.WriteAllText(path, text); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (text == null) return null;
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(text), writable: false);
+        var seed = XmlRecords.Read<DataSerialiser>(stream, fileName, world.Log);
+        if (seed != null) XmlRecords.Save(path, seed, world.Log);
+        return seed;
+    }
+
+    /// <summary>Anything at the path: a file, a folder, or a link even when it points nowhere.</summary>
+    static bool Present(string path)
+    {
+        try
         {
-            world.Log.Engine($"seed {fileName} could not be copied: {e.Message}");
+            return File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return true; // cannot tell: leave it to storage rather than seed over it
         }
     }
 

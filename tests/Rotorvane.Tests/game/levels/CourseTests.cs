@@ -30,10 +30,12 @@ public class CourseTests
         Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") > 0, 8f));
         var heli = run.Find<FlyControl>().Transform.Position.X;
         Assert.InRange(marker.Transform.Position.X - heli, -1.5f, 1.5f);
-        // the marker records the mission itself and removes the list, so the success records nothing more
-        Assert.True(levels.IsDestroyed);
+        // the marker only wins; the success credits the reward and then records the mission, once
+        Assert.Empty(DataSerialiser.Load(run.World, LevelManager.ProgressName).recipeData);
+        int oilBefore = CDataController.GetOil();
         run.Seconds(3f);
         Assert.Equal(1, run.Count("BattleScene_WIN"));
+        Assert.True(CDataController.GetOil() > oilBefore);
         var progress = DataSerialiser.Load(run.World, LevelManager.ProgressName).recipeData;
         var entry = Assert.Single(progress);
         Assert.Equal(3, entry.levelIndex);
