@@ -108,17 +108,6 @@ public sealed class KeptFile
         }
     }
 
-    /// <summary>Whether the file or its backup is on disk (as anything at all, a dangling link too).</summary>
-    public bool AnyCopyOnDisk
-    {
-        get
-        {
-            lock (gate) return current != null || Present(FullPath) || Present(BackupPath);
-        }
-    }
-
-    static bool Present(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
-
     static string Kept(string? aside) => aside != null
         ? $"kept as {System.IO.Path.GetFileName(aside)}"
         : "it could not be moved aside";

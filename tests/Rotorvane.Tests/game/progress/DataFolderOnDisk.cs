@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Tests.Game.Progress;
@@ -6,11 +5,8 @@ namespace Rotorvane.Tests.Game.Progress;
 /// <summary>What a data folder holds on disk, apart from what the game holds in memory.</summary>
 public static class DataFolderOnDisk
 {
-    // a background writer offers a static Flush(TimeSpan); a writer that saves as it is asked has nothing to wait for
-    static readonly MethodInfo? flush = typeof(KeptFile).GetMethod("Flush", BindingFlags.Public | BindingFlags.Static, [typeof(TimeSpan)]);
-
-    /// <summary>Waits until every save asked for so far has been tried; true when all landed.</summary>
-    public static bool Flush() => flush == null || (bool)flush.Invoke(null, [TimeSpan.FromSeconds(30)])!;
+    /// <summary>Waits until every save asked for so far in the folder has been tried; true when all landed.</summary>
+    public static bool Flush(string folder) => KeptFile.Flush(folder, TimeSpan.FromSeconds(30));
 
     /// <summary>
     /// Puts a non-empty folder where the file was, so no later write of it can land (a rename over a non-empty
@@ -30,7 +26,7 @@ public static class DataFolderOnDisk
     public static void Unblock(string folder, string name)
     {
         Directory.Delete(Path.Combine(folder, name), true);
-        Flush();
+        Flush(folder);
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public sealed class LevelProgressFileTests : IDisposable
     {
         File.WriteAllText(Path.Combine(Seeds, Name + ".xml"), OneEntry);
         var record = DataSerialiser.Load(world, Name);
+        Saves.Land(Persistent);
         Assert.True(File.Exists(FilePath));
         Assert.Single(record.recipeData);
         Assert.Equal(0, record.recipeData[0].levelIndex);

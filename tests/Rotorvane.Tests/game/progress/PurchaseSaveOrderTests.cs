@@ -38,7 +38,7 @@ public sealed class PurchaseSaveOrderTests
         using var run = new MenuRun(dataDir: dir.Path);
         run.ToMenu();
         int start = CDataController.moil;
-        DataFolderOnDisk.Flush();
+        DataFolderOnDisk.Flush(dir.Path);
         DataFolderOnDisk.Block(dir.Path, Properties);
 
         var item = BuyOne(run);
@@ -76,10 +76,10 @@ public sealed class PurchaseSaveOrderTests
         {
             run.ToMenu();
             start = CDataController.moil;
-            DataFolderOnDisk.Flush();
+            DataFolderOnDisk.Flush(dir.Path);
             var held = DataFolderOnDisk.Block(dir.Path, blocked);
             name = BuyOne(run).name;
-            DataFolderOnDisk.Flush();
+            DataFolderOnDisk.Flush(dir.Path);
             landed = DataFolderOnDisk.Landed(dir.Path, blocked, held);
             DataFolderOnDisk.Unblock(dir.Path, blocked);
         }

@@ -62,7 +62,7 @@ public sealed class RecoveredProgressTests
         using (var first = new MenuRun(dataDir: dir.Path)) AssertMapShowsThreeWon(first);
         using (var second = new MenuRun(dataDir: dir.Path)) AssertMapShowsThreeWon(second);
 
-        Assert.True(DataFolderOnDisk.Flush());
+        Assert.True(DataFolderOnDisk.Flush(dir.Path));
         using var onDisk = System.IO.File.OpenRead(dir.File(File));
         var stored = XmlRecords.Read<DataSerialiser>(onDisk, File);
         Assert.NotNull(stored);
