@@ -22,7 +22,7 @@ public static class Session
         var folder = DataFolderCheck.Prepare(options.DataDir ?? DataFolders.DefaultPersistent(), out var why);
         if (folder == null)
         {
-            Console.Error.WriteLine($"rotorvane: --data-dir: {why}");
+            Stderr.Line($"rotorvane: --data-dir: {why}");
             return null;
         }
         options.DataDir = folder;
@@ -30,14 +30,14 @@ public static class Session
         var outcome = DataFolderLock.TryAcquire(folder, out var held, out var lockWhy);
         if (outcome == DataFolderLock.Outcome.Busy)
         {
-            Console.Error.WriteLine($"rotorvane: the data folder '{folder}' is in use by another running game");
+            Stderr.Line($"rotorvane: the data folder '{folder}' is in use by another running game");
             exitCode = FolderInUse;
             return null;
         }
         if (options.Scene != null && !SceneExists(game, options.Scene))
         {
             held?.Dispose();
-            Console.Error.WriteLine($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
+            Stderr.Line($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
             return null;
         }
 
