@@ -245,8 +245,9 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         worldDrawer.Draw(world, VirtualSize);
         uiDrawer.Draw(world);
         overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
-        saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
-        exitNotice?.Draw(VirtualSize);
+        // "the game keeps trying" no longer holds once the exit notice is up
+        if (exitNotice != null) exitNotice.Draw(VirtualSize);
+        else saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
     }
 
     void SaveScreenshot(string path)
