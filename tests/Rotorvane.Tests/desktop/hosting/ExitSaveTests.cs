@@ -26,7 +26,7 @@ public class ExitSaveTests
     public void The_exit_code_and_line_follow_what_the_last_save_could_not_write(string why, ExitSave save, int before, int code, bool told)
     {
         var (exit, line) = ExitReport.Decide(save, before);
-        Assert.Equal(code, exit);
+        Assert.True(code == exit, $"{why}: exit {exit}");
         if (!told) { Assert.Null(line); return; }
         Assert.NotNull(line);
         Assert.StartsWith("rotorvane: ", line);
@@ -34,7 +34,6 @@ public class ExitSaveTests
         Assert.Contains("settings.json", line);
         Assert.Contains("properties.xml", line);
         if (save.CopyFolder != null) Assert.Contains(save.CopyFolder, line);
-        Assert.False(string.IsNullOrEmpty(why));
     }
 
     static Process StartBattle(string data, string maxSeconds) =>
