@@ -5,32 +5,37 @@ namespace Rotorvane.Desktop;
 
 /// <summary>
 /// The launcher: parses the command line, then runs the game headless or in a window.
-/// Exit codes: 0 normal end, 2 bad arguments, 3 data folder in use by another game, 1 unexpected error.
+/// Exit codes: 0 normal end, 2 bad arguments or an unusable data folder, 3 data folder in use by another game,
+/// 4 progress could not be saved at exit, 1 unexpected error (or a screenshot that could not be written).
+/// Every refusal is one line on stderr; a crash's trace goes only to the --log file.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        StandardStreams.Guard();
+        CrashLine.Install();
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"rotorvane: {e.Message} (see --help)");
+            Stderr.Line($"rotorvane: {e.Message} (see --help)");
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            try { Console.WriteLine(HostOptions.Usage); } catch (Exception) { }
             return 0;
         }
 
         using var log = HostLog.Open(options.LogFile);
         if (log == null) return 2;
+        CrashLine.Use(log);
 
         if (!options.Headless && !DisplayAvailable())
         {
             log.Line("[engine] no display: set DISPLAY or WAYLAND_DISPLAY, run under xvfb-run, or pass --headless");
-            Console.Error.WriteLine("rotorvane: no display found; run with --headless or under xvfb-run (e.g. xvfb-run -a rotorvane)");
+            Stderr.Line("rotorvane: no display found; run with --headless or under xvfb-run (e.g. xvfb-run -a rotorvane)");
             return 1;
         }
 
@@ -41,10 +46,12 @@ public static class Program
         catch (Exception e)
         {
             // the trace is for a maintainer's --log file, not for a player's console
-            log.Line($"[engine] unexpected error: {e.GetType().Name}: {e.Message}");
-            log.FileOnly(e.ToString());
-            Console.Error.WriteLine($"rotorvane: unexpected error: {e.Message}");
-            return 1;
+            CrashLine.Tell(e);
+            return CrashLine.Code;
+        }
+        finally
+        {
+            CrashLine.Use(null);
         }
     }
 

@@ -32,7 +32,9 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     WorldDrawer worldDrawer = null!;
     UiDrawer uiDrawer = null!;
     StatsOverlay overlay = null!;
+    NoticeBanner banner = null!;
     SaveNotice saveNotice = null!;
+    ExitNotice? exitNotice;
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
@@ -49,22 +51,50 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         // only the window host opens pages for real; headless runs just log them
         world.Services.Urls = new SystemUrlOpener(world.Log);
 
+        using var signals = new QuitSignals(world);
         RaylibLog.Attach(world.Log.Write);
         RaylibLog.Quiet();
         OpenWindow();
         try
         {
-            LoadResources();
-            core.Start();
-            Loop();
-            world.Storage.FlushAtExit();
+            try
+            {
+                LoadResources();
+                core.Start();
+                Loop();
+            }
+            catch
+            {
+                ExitReport.SaveAfterCrash(world, log);
+                throw;
+            }
+            var save = world.Storage.FlushAtExit();
+            code = ExitReport.Tell(save, screenshotFailed ? 1 : 0, log);
+            if (!save.Saved) ShowExitNotice(save.Describe(), signals);
         }
         finally
         {
             Shutdown();
         }
         if (options.Stats) log.Line(stats.Line());
-        return screenshotFailed ? 1 : 0;
+        return code;
+    }
+
+    /// <summary>The last picture with the reason the save failed, until time is up, the player dismisses it or closes the window again.</summary>
+    void ShowExitNotice(string describe, QuitSignals signals)
+    {
+        exitNotice = new ExitNotice(banner, describe);
+        if (audio != null) { audio.Paused = true; audio.Update(); }
+        var until = Raylib.GetTime() + ExitNotice.ShowSeconds;
+        var signalled = signals.Count;
+        bool first = true;
+        while (Raylib.GetTime() < until && signals.Count == signalled)
+        {
+            // the close that ended the game is the frame before; only a new one counts
+            if (!first && (Raylib.WindowShouldClose() || ExitNotice.Dismissed())) break;
+            first = false;
+            DrawFrame(Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize));
+        }
     }
 
     void OpenWindow()
@@ -105,7 +135,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
-        saveNotice = new SaveNotice(fonts);
+        banner = new NoticeBanner(fonts);
+        saveNotice = new SaveNotice(banner);
 
         // no card and no sound server: skip the device rather than print the ALSA library's complaints
         if (AudioPresence.Likely()) Raylib.InitAudioDevice();
@@ -214,7 +245,9 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         worldDrawer.Draw(world, VirtualSize);
         uiDrawer.Draw(world);
         overlay.Draw(stats, world.ObjectCount, Raylib.GetTime());
-        saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
+        // "the game keeps trying" no longer holds once the exit notice is up
+        if (exitNotice != null) exitNotice.Draw(VirtualSize);
+        else saveNotice.Draw(world.Storage, VirtualSize, Raylib.GetTime());
     }
 
     void SaveScreenshot(string path)
@@ -241,7 +274,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     {
         screenshotFailed = true;
         world.Log.Engine($"screenshot could not be written: {why}");
-        Console.Error.WriteLine($"rotorvane: --screenshot could not be written: {why}");
+        Stderr.Line($"rotorvane: --screenshot could not be written: {why}");
     }
 
     void Shutdown()

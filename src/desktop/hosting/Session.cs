@@ -6,7 +6,7 @@ namespace Rotorvane.Desktop.Hosting;
 /// <summary>
 /// The world both hosts run: built by the engine's headless host (data folder, settings, seed, scenes),
 /// with the platform log wired to stdout and --log before anything is loaded. The data folder is checked and
-/// locked first: an unusable folder is a bad argument (exit 2), one in use by another game exit 3.
+/// locked first: an unusable folder, given or default, is a bad argument (exit 2), one in use by another game exit 3.
 /// </summary>
 public static class Session
 {
@@ -19,25 +19,21 @@ public static class Session
     {
         game = new RotorvaneGame();
         exitCode = 2;
-        var folder = DataFolderCheck.Prepare(options.DataDir ?? DataFolders.DefaultPersistent(), out var why);
-        if (folder == null)
-        {
-            Console.Error.WriteLine($"rotorvane: --data-dir: {why}");
-            return null;
-        }
+        var folder = PrepareFolder(options.DataDir);
+        if (folder == null) return null;
         options.DataDir = folder;
 
         var outcome = DataFolderLock.TryAcquire(folder, out var held, out var lockWhy);
         if (outcome == DataFolderLock.Outcome.Busy)
         {
-            Console.Error.WriteLine($"rotorvane: the data folder '{folder}' is in use by another running game");
+            Stderr.Line($"rotorvane: the data folder '{folder}' is in use by another running game");
             exitCode = FolderInUse;
             return null;
         }
         if (options.Scene != null && !SceneExists(game, options.Scene))
         {
             held?.Dispose();
-            Console.Error.WriteLine($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
+            Stderr.Line($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
             return null;
         }
 
@@ -47,6 +43,22 @@ public static class Session
         KeptFile.RemoveStaleTemporaries(folder, host.World.Log);
         exitCode = 0;
         return host;
+    }
+
+    /// <summary>The checked data folder: the one given, else the per-user default; null after one line on stderr.</summary>
+    static string? PrepareFolder(string? given)
+    {
+        string? why;
+        if (given != null)
+        {
+            var folder = DataFolderCheck.Prepare(given, out why);
+            if (folder == null) Stderr.Line($"rotorvane: --data-dir: {why}");
+            return folder;
+        }
+        var fallback = DataFolders.DefaultPersistent(out why);
+        var prepared = fallback == null ? null : DataFolderCheck.Prepare(fallback, out why);
+        if (prepared == null) Stderr.Line($"rotorvane: the default data folder cannot be used ({why}); name one with --data-dir DIR");
+        return prepared;
     }
 
     // asked of a scratch world so that a bad --scene touches nothing in the data folder

@@ -17,20 +17,41 @@ public sealed class DataFolders(string persistent, string readOnly)
         return name;
     }
 
-    /// <summary>The per-user default: XDG data home on Linux, application data on Windows and macOS.</summary>
-    public static string DefaultPersistent()
+    /// <summary>
+    /// The per-user default: XDG data home on Linux, application data on Windows and macOS; null with the reason
+    /// when the system names no usable home (it is never made relative to the working folder).
+    /// </summary>
+    public static string? DefaultPersistent(out string? why)
     {
+        why = null;
         string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        else if (OperatingSystem.IsMacOS())
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
-        else
+        try
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            // DoNotVerify: creating it is the data folder check's job, and a failure there has one clear line
+            const Environment.SpecialFolderOption AsIs = Environment.SpecialFolderOption.DoNotVerify;
+            if (OperatingSystem.IsWindows()) root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, AsIs);
+            else if (OperatingSystem.IsMacOS())
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, AsIs);
+                root = home.Length == 0 ? "" : Path.Combine(home, "Library", "Application Support");
+            }
+            else
+            {
+                var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+                root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                    ? xdg
+                    : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, AsIs);
+            }
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            why = $"the home folder cannot be found: {e.Message}";
+            return null;
+        }
+        if (!Path.IsPathRooted(root))
+        {
+            why = root.Length == 0 ? "no home folder is known" : $"the home folder '{root}' is not a full path";
+            return null;
         }
         return Path.Combine(root, "Rotorvane");
     }

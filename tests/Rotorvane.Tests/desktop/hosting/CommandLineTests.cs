@@ -73,4 +73,45 @@ public class CommandLineTests
         Assert.Contains("--data-dir", r.Err);
         Assert.DoesNotContain("   at ", r.Out + r.Err);
     }
+
+    [Fact]
+    public void A_data_folder_on_a_device_file_system_exits_2_and_leaves_nothing_there()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var before = Directory.GetFileSystemEntries("/dev").Length;
+        var r = GameProcess.Run("--headless", "--max-seconds", "1", "--data-dir", "/dev");
+        Assert.Equal(2, r.Exit);
+        Assert.Contains("/dev", Assert.Single(r.Err.TrimEnd('\n').Split('\n')));
+        Assert.False(File.Exists("/dev/settings.json"));
+        Assert.Equal(before, Directory.GetFileSystemEntries("/dev").Length);
+    }
+
+    public static TheoryData<string, Func<TempDir, (string? xdg, string? home)>> BadDefaults => new()
+    {
+        // a file in the way stops even root from making the folder
+        { "data home is a file", d => { File.WriteAllText(d.File("f"), ""); return (d.File("f"), null); } },
+        { "home is a relative name", _ => (null, "relative/home") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDefaults))]
+    public void An_unusable_default_data_folder_exits_2_with_one_line_pointing_at_data_dir(string why, Func<TempDir, (string? xdg, string? home)> make)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var (xdg, home) = make(dir);
+        var start = GameProcess.Start("--headless", "--max-seconds", "1");
+        start.WorkingDirectory = dir.Path;
+        start.Environment.Remove("XDG_DATA_HOME");
+        if (xdg != null) start.Environment["XDG_DATA_HOME"] = xdg;
+        if (home != null) start.Environment["HOME"] = home;
+        var r = GameProcess.Run(start);
+
+        Assert.True(r.Exit == 2, $"{why}: exit {r.Exit}: {r.Err}");
+        var line = Assert.Single(r.Err.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("rotorvane: the default data folder cannot be used", line);
+        Assert.Contains("--data-dir", line);
+        Assert.DoesNotContain("   at ", r.Out + r.Err);
+        Assert.False(Directory.Exists(Path.Combine(dir.Path, "relative")), why); // nothing made beside the working folder
+    }
 }
