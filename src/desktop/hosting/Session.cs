@@ -30,6 +30,13 @@ public static class Session
             exitCode = FolderInUse;
             return null;
         }
+        if (outcome == DataFolderLock.Outcome.NotAFile)
+        {
+            // a folder or link at the lock's path would lock nothing, and two games would save over each other
+            Stderr.Line($"rotorvane: the data folder '{folder}' cannot be locked: {lockWhy}; remove it to play");
+            exitCode = FolderInUse;
+            return null;
+        }
         if (options.Scene != null && !SceneExists(game, options.Scene))
         {
             held?.Dispose();

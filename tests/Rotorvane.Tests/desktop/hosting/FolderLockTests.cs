@@ -50,4 +50,15 @@ public class FolderLockTests
             Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
         }
     }
+
+    [Fact]
+    public void A_lock_path_that_is_a_folder_refuses_to_start_with_exit_3_and_one_line()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File(DataFolderLock.FileName));
+        var r = GameProcess.Run("--headless", "--max-seconds", "1", "--data-dir", dir.Path);
+        Assert.Equal(3, r.Exit);
+        Assert.Contains("not a plain file", Assert.Single(r.Err.TrimEnd('\n').Split('\n')));
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+    }
 }
