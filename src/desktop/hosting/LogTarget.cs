@@ -1,5 +1,7 @@
 using Microsoft.Win32.SafeHandles;
 
+using Rotorvane.Platform;
+
 namespace Rotorvane.Desktop.Hosting;
 
 /// <summary>
@@ -35,7 +37,7 @@ public static class LogTarget
     {
         why = null;
         if (UnixIo.IsBlockDevice(full)) { why = "it is a disk device, not a file"; return null; }
-        int fd = UnixIo.Open(full, UnixIo.WriteOnly | UnixIo.Truncate | UnixIo.NonBlocking | UnixIo.NoTty | UnixIo.CloseOnExec);
+        int fd = Posix.Open(full, Posix.WriteOnly | Posix.Truncate | Posix.NonBlocking | Posix.NoTty | Posix.CloseOnExec);
         if (fd < 0)
         {
             int errno = System.Runtime.InteropServices.Marshal.GetLastPInvokeError();

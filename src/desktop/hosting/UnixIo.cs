@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
+using Rotorvane.Platform;
 
 namespace Rotorvane.Desktop.Hosting;
 
 /// <summary>
-/// The few libc calls the host needs and .NET does not offer: opening without blocking (a named pipe with no
-/// reader would hold the start forever), telling a block device from a file, and keeping closed standard
-/// streams closed to later files. Unix only.
+/// The few libc calls the host needs beyond the storage layer's <see cref="Posix"/> (which opens without
+/// blocking): telling a block device from a file, and keeping closed standard streams closed to later files.
+/// Unix only.
 /// </summary>
 static class UnixIo
 {
@@ -22,18 +23,6 @@ static class UnixIo
     const int StatxModeOffset = 28;
 
     static bool Linux => OperatingSystem.IsLinux();
-    public static int WriteOnly => 1;
-    public static int ReadWrite => 2;
-    public static int Truncate => Linux ? 0x200 : 0x400;
-    public static int NonBlocking => Linux ? 0x800 : 0x4;
-    public static int NoTty => Linux ? 0x100 : 0x20000;
-    public static int CloseOnExec => Linux ? 0x80000 : 0x1000000;
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    public static extern int Open(string path, int flags);
-
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    public static extern int Close(int fd);
 
     [DllImport("libc", EntryPoint = "fcntl", SetLastError = true)]
     static extern int Fcntl(int fd, int cmd);
@@ -49,12 +38,12 @@ static class UnixIo
     /// <summary>Points a closed descriptor at /dev/null, so the next file opened does not take its number.</summary>
     public static void FillWithNull(int fd)
     {
-        int n = Open("/dev/null", ReadWrite);
+        int n = Posix.Open("/dev/null", Posix.ReadWrite);
         if (n < 0) return;
         if (n != fd)
         {
             Dup2(n, fd);
-            Close(n);
+            Posix.Close(n);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Rotorvane.Platform;
 
 /// <summary>
 /// The few libc calls .NET does not offer: opening without blocking (a named pipe would otherwise hold the
-/// start until a writer appears) and flushing a folder so a rename survives a power cut. Unix only.
+/// start until a writer appears) and flushing a folder so a rename survives a power cut. Unix only; the desktop
+/// host opens its log through the same calls.
 /// </summary>
 static class Posix
 {
@@ -13,18 +14,21 @@ static class Posix
     const int ENOTDIR = 20;
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    static extern int Open(string path, int flags);
+    internal static extern int Open(string path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     static extern int Fsync(int fd);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    static extern int Close(int fd);
+    internal static extern int Close(int fd);
 
     static bool Linux => OperatingSystem.IsLinux();
-    static int NonBlocking => Linux ? 0x800 : 0x4;
-    static int NoTty => Linux ? 0x100 : 0x20000;
-    static int CloseOnExec => Linux ? 0x80000 : 0x1000000;
+    internal static int WriteOnly => 1;
+    internal static int ReadWrite => 2;
+    internal static int Truncate => Linux ? 0x200 : 0x400;
+    internal static int NonBlocking => Linux ? 0x800 : 0x4;
+    internal static int NoTty => Linux ? 0x100 : 0x20000;
+    internal static int CloseOnExec => Linux ? 0x80000 : 0x1000000;
 
     /// <summary>Opens for reading without waiting on pipes or terminals; null when the file does not exist.</summary>
     public static SafeFileHandle? OpenForReading(string path)
