@@ -72,7 +72,8 @@ public sealed class InputMapper
         }
         bool pad = Raylib.IsGamepadAvailable(Pad);
         // while the game waits for a new binding, the key the player presses binds and does nothing else
-        bool capturing = input.RebindingAction != null && Capture(input, settings, pad);
+        bool capturing = input.RebindingAction != null && bindings.Capture(input, settings, pad, RebindPress(input, pad));
+        if (capturing && input.RebindingAction == null) hintsFor = null;
         if (!capturing) taps.Collect(NextKeyPressed);
 
         float kx = capturing ? 0 : Key(KeyboardKey.Right, flyRight.Key) - Key(KeyboardKey.Left, flyLeft.Key);
@@ -184,35 +185,11 @@ public sealed class InputMapper
         input.SetHint(Pause, onPad ? "Start" : "Esc");
     }
 
-    /// <summary>
-    /// Waits for the key (or pad button) that the game asked to bind. Esc gives up. Returns true while the wait
-    /// goes on or on the frame it ends, so the press that ends it drives nothing else.
-    /// </summary>
-    bool Capture(InputState input, StoredSettings settings, bool pad)
-    {
-        var action = input.RebindingAction!;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
-        {
-            input.EndRebind();
-            return true;
-        }
-        if (input.RebindingPad)
-        {
-            if (!pad) return true;
-            var b = (GamepadButton)Raylib.GetGamepadButtonPressed();
-            if (b == GamepadButton.Unknown) return true;
-            bindings.BindPad(action, b, settings);
-        }
-        else
-        {
-            var k = (KeyboardKey)Raylib.GetKeyPressed();
-            if (k == KeyboardKey.Null || !KeyBindings.Bindable(k)) return true;
-            bindings.BindKey(action, k, settings);
-        }
-        input.EndRebind();
-        hintsFor = null;
-        return true;
-    }
+    /// <summary>The press a pending rebind reads: Esc or Start gives up.</summary>
+    static KeyBindings.Press RebindPress(InputState input, bool pad) => new(
+        input.RebindingPad ? KeyboardKey.Null : (KeyboardKey)Raylib.GetKeyPressed(),
+        pad && input.RebindingPad ? (GamepadButton)Raylib.GetGamepadButtonPressed() : GamepadButton.Unknown,
+        Raylib.IsKeyPressed(KeyboardKey.Escape) || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
 
     /// <summary>A fixed second key, unless the player bound it to an action of its own.</summary>
     bool Alternate(KeyboardKey k)

@@ -99,6 +99,32 @@ public sealed class KeyBindings
         return true;
     }
 
+    /// <summary>What the player pressed this frame, as the wait for a new binding reads it.</summary>
+    public readonly record struct Press(KeyboardKey Key, GamepadButton Pad, bool Cancel);
+
+    /// <summary>
+    /// Ends the game's wait for a new binding with this frame's press: the cancel press gives up, a usable key
+    /// (or pad button, for a pad wait) binds. Returns true while a wait goes on or on the frame it ends, so the
+    /// press that ends it drives nothing else; with no wait asked for, nothing binds.
+    /// </summary>
+    public bool Capture(InputState input, StoredSettings s, bool padAvailable, Press press)
+    {
+        var action = input.RebindingAction;
+        if (action == null) return false;
+        if (press.Cancel)
+        {
+            input.EndRebind();
+            return true;
+        }
+        if (input.RebindingPad)
+        {
+            if (!padAvailable || !BindPad(action, press.Pad, s)) return true;
+        }
+        else if (!BindKey(action, press.Key, s)) return true;
+        input.EndRebind();
+        return true;
+    }
+
     public void Reset(StoredSettings s)
     {
         foreach (var e in entries)

@@ -61,9 +61,11 @@ public sealed class OptionsWindow : Behaviour
         Refresh();
     }
 
-    // closed with whatever holds it (the pause window on resume), so it never reopens by itself
+    // closed with whatever holds it (the pause window on resume, a scene change), so it never reopens by itself;
+    // a key box still waiting must not bind a key pressed after the window is gone
     protected override void OnDisabled()
     {
+        Input.EndRebind();
         if (SceneObject.ActiveSelf) SceneObject.SetActive(false);
     }
 
@@ -96,16 +98,19 @@ public sealed class OptionsWindow : Behaviour
         Refresh();
     }
 
-    /// <summary>The host binds the next key (or pad button, for a pad player) to the action.</summary>
+    /// <summary>The host binds the next key (or pad button, for a pad player) to the action; a second click on
+    /// the waiting box gives up.</summary>
     void Rebind(Binding b)
     {
         cWindowController.PlayClick(World, btnClick);
-        Input.RequestRebind(b.action, b.pad && Input.LastDevice == InputDevice.Gamepad);
+        if (Input.RebindingAction == b.action) Input.EndRebind();
+        else Input.RequestRebind(b.action, b.pad && Input.LastDevice == InputDevice.Gamepad);
     }
 
     void ResetBindings()
     {
         cWindowController.PlayClick(World, btnClick);
+        Input.EndRebind();
         Input.ResetBindingsRequested = true;
     }
 
