@@ -114,9 +114,15 @@ public sealed class OptionsWindow : Behaviour
         Input.ResetBindingsRequested = true;
     }
 
-    // the keys change when the player rebinds or switches device; the labels follow
+    // the keys change when the player rebinds or switches device, fullscreen when the host's own key switches it;
+    // the labels follow
     protected override void Update()
     {
+        if (fullscreenValue != null)
+        {
+            var fs = GameOptions.Switch(World.Settings, GameOptions.Fullscreen) ? On : Off;
+            if (fullscreenValue.Text != fs) fullscreenValue.Text = fs;
+        }
         for (int i = 0; i < bindings.Count; i++)
         {
             var b = bindings[i];

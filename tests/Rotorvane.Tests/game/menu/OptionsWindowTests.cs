@@ -41,6 +41,21 @@ public sealed class OptionsWindowTests
     }
 
     [Fact]
+    public void The_fullscreen_label_follows_the_host_switching_it_while_the_window_is_up()
+    {
+        using var f = new MenuFixture();
+        f.Click(MainMenuWindow.SettingsName);
+        var win = f.World.Find(OptionsWindowBuilder.Name)!.Get<OptionsWindow>()!;
+        Assert.Equal(OptionsWindow.Off, win.fullscreenValue!.Text);
+        f.World.Settings.SetInt(GameOptions.Fullscreen, 1); // the host's F11
+        f.Step();
+        Assert.Equal(OptionsWindow.On, win.fullscreenValue.Text);
+        f.World.Settings.SetInt(GameOptions.Fullscreen, 0);
+        f.Step();
+        Assert.Equal(OptionsWindow.Off, win.fullscreenValue.Text);
+    }
+
+    [Fact]
     public void A_key_row_shows_its_binding_asks_the_host_for_the_next_key_and_reset_asks_for_the_defaults()
     {
         using var f = new MenuFixture();
