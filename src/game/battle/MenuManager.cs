@@ -94,7 +94,7 @@ public sealed class MenuManager : Behaviour
         PlayAtCamera(btnClick);
         SetPauseButton(true);
         paused?.SetActive(false);
-        World.Time.Scale = 1;
+        World.Time.Scale = Options.GameSpeed.Scale(World.Settings);
     }
 
     public void Restart()

@@ -1,10 +1,12 @@
+using Rotorvane.Game.Options;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
 /// <summary>
-/// The settings window: music and effects volume and fullscreen, written to stored settings at once (the host
-/// applies them the same frame). The menu and the battle's pause window open it.
+/// The settings window: music and effects volume, fullscreen, the keys and the assist options, written to stored
+/// settings at once (the host and the battle apply them the same frame). The menu and the battle's pause window
+/// open it; it has two pages and opens on the first.
 /// </summary>
 public sealed class OptionsWindow : Behaviour
 {
@@ -32,6 +34,21 @@ public sealed class OptionsWindow : Behaviour
     }
 
     public List<Binding> bindings = new();
+
+    /// <summary>One assist option: its button steps through the values, the label shows the current one.</summary>
+    public sealed class ChoiceRow
+    {
+        public Choice? choice;
+        public Button? button;
+        public Label? value;
+    }
+
+    public List<ChoiceRow> choices = new();
+    /// <summary>The window's pages; <see cref="pageButton"/> switches between them.</summary>
+    public SceneObject[] pages = [];
+    public Button? pageButton;
+    public Label? pageLabel;
+    int page;
     public Button? resetButton;
     public const string Waiting = "PRESS A KEY";
     public const string WaitingPad = "PRESS A BUTTON";
@@ -57,7 +74,14 @@ public sealed class OptionsWindow : Behaviour
                 var b = bindings[i];
                 if (b.button != null) b.button.Click += () => Rebind(b);
             }
+            for (int i = 0; i < choices.Count; i++)
+            {
+                var c = choices[i];
+                if (c.button != null) c.button.Click += () => Step(c);
+            }
+            if (pageButton != null) pageButton.Click += NextPage;
         }
+        ShowPage(0);
         Refresh();
     }
 
@@ -83,6 +107,27 @@ public sealed class OptionsWindow : Behaviour
     void MusicUp() => Step(GameOptions.Music, VolumeStep);
     void EffectsDown() => Step(GameOptions.Effects, -VolumeStep);
     void EffectsUp() => Step(GameOptions.Effects, VolumeStep);
+
+    void Step(ChoiceRow c)
+    {
+        cWindowController.PlayClick(World, btnClick);
+        c.choice?.Next(World.Settings);
+        Refresh();
+    }
+
+    void NextPage()
+    {
+        cWindowController.PlayClick(World, btnClick);
+        Input.EndRebind();
+        ShowPage(pages.Length == 0 ? 0 : (page + 1) % pages.Length);
+    }
+
+    void ShowPage(int p)
+    {
+        page = p;
+        for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == p);
+        if (pageLabel != null) pageLabel.Text = p == 0 ? Scenes.MenuText.ToAssistPage : Scenes.MenuText.ToMainPage;
+    }
 
     void Store(string key, float value)
     {
@@ -148,5 +193,7 @@ public sealed class OptionsWindow : Behaviour
         if (musicValue != null) musicValue.Text = music + "%";
         if (effectsValue != null) effectsValue.Text = effects + "%";
         if (fullscreenValue != null) fullscreenValue.Text = GameOptions.Switch(s, GameOptions.Fullscreen) ? On : Off;
+        for (int i = 0; i < choices.Count; i++)
+            if (choices[i].value != null && choices[i].choice != null) choices[i].value!.Text = choices[i].choice!.Label(s);
     }
 }

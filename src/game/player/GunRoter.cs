@@ -5,7 +5,8 @@ namespace Rotorvane.Game;
 /// <summary>
 /// The HUD's gun input: the angle slider aims the helicopter's gun part, the fire button sets the shared
 /// fire flag. Keys feed the same widgets ("Fire" presses the button, "GunUp"/"GunDown" move the slider),
-/// so every source goes through the widgets' events.
+/// so every source goes through the widgets' events. With the toggle fire mode a press flips the flag and a
+/// release does nothing.
 /// </summary>
 public sealed class GunRoter : Behaviour
 {
@@ -34,8 +35,8 @@ public sealed class GunRoter : Behaviour
     protected override void OnEnabled()
     {
         onSlider ??= _ => GunRotate();
-        onPress ??= PresDownFire;
-        onRelease ??= PresUpFire;
+        onPress ??= FirePressed;
+        onRelease ??= FireReleased;
         if (GunRotateSlider != null) GunRotateSlider.ValueChanged += onSlider;
         if (FireButton != null)
         {
@@ -74,8 +75,17 @@ public sealed class GunRoter : Behaviour
     void PressFire(bool down)
     {
         if (FireButton != null && FireButton.IsActiveAndEnabled) FireButton.SimulatePress(down);
-        else if (down) PresDownFire();
-        else PresUpFire();
+        else if (down) FirePressed();
+        else FireReleased();
+    }
+
+    bool Toggles => World.Settings.GetInt(Options.FireMode.Option.Key, Options.FireMode.Hold) == Options.FireMode.Toggle;
+
+    void FirePressed() => isPresDown = !Toggles || !isPresDown;
+
+    void FireReleased()
+    {
+        if (!Toggles) isPresDown = false;
     }
 
     /// <summary>Turns the gun part to the slider's angle, in world terms.</summary>

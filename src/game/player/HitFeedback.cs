@@ -34,9 +34,10 @@ public sealed class HitFeedback : Behaviour
         if (Time.Now < nextFeedback) return;
         nextFeedback = Time.Now + MinGap;
         Flashes++;
-        if (body != null)
+        float flash = Options.EffectStrength.Scale(Options.EffectStrength.Flash, World.Settings);
+        if (body != null && flash > 0)
         {
-            body.Color = FlashColor;
+            body.Color = Color.Lerp(Color.White, FlashColor, flash);
             body.DoColor(Color.White, FlashSeconds);
         }
         if (sparks != null) ObjectPool.Spawn(World, sparks, Transform.Position);

@@ -178,6 +178,7 @@ public static class BattleScene
         body.GravityScale = 0;
         cam.Add<CameraMove>().speed = m.CameraSpeed;
         cam.Add<CameraShake>();
+        cam.Add<Options.BattleSpeed>();
         return cam;
     }
 

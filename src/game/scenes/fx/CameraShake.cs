@@ -5,7 +5,7 @@ namespace Rotorvane.Game.Scenes;
 
 /// <summary>
 /// A short decaying shake of the camera. It moves the camera by an offset it takes back the next frame, so the
-/// camera's own movement is untouched when the shake ends.
+/// camera's own movement is untouched when the shake ends. Its strength follows the player's shake option.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -18,6 +18,8 @@ public sealed class CameraShake : Behaviour
 
     public void Shake(float amplitude, float seconds)
     {
+        amplitude *= Options.EffectStrength.Scale(Options.EffectStrength.Shake, World.Settings);
+        if (amplitude <= 0) return;
         if (amplitude < strength * (left / MathF.Max(length, 1e-3f))) return; // a weaker shake does not cut a stronger one short
         strength = amplitude;
         left = length = seconds;

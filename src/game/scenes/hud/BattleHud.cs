@@ -240,6 +240,7 @@ public sealed class BattleHud
         ResumeButton.Action = "Pause";
         var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), panelColor, 12).SceneObject;
         var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
+        Root.Add<Options.TextSizer>();
         var pc = Root.Add<PointerControls>();
         pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);
         pc.legend = legend;

@@ -2,7 +2,8 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>Below a share of full health the health bar pulses red and the alarm sounds, once per fall below it.</summary>
+/// <summary>Below a share of full health the health bar pulses red and the alarm sounds, once per fall below it.
+/// A weaker flash option pulses less; with flashes off the bar stays red.</summary>
 public sealed class LowHealthWarning : Behaviour
 {
     const float PulsePerSecond = 3f;
@@ -36,6 +37,7 @@ public sealed class LowHealthWarning : Behaviour
             return;
         }
         float k = 0.5f + 0.5f * MathF.Sin(Time.Now * PulsePerSecond * MathF.PI * 2);
-        bar.Color = Color.Lerp(normal, Color.Rgb(255, 60, 50), k);
+        float pulse = Options.EffectStrength.Scale(Options.EffectStrength.Flash, World.Settings);
+        bar.Color = Color.Lerp(normal, Color.Rgb(255, 60, 50), MathX.Lerp(1f, k, pulse));
     }
 }

@@ -30,6 +30,9 @@ public static class MenuText
     public const string SoundAndScreen = "SOUND AND SCREEN";
     public const string Controls = "CONTROLS (click, then press the new key)";
     public const string ResetKeys = "RESET KEYS";
+    public const string AssistCaption = "ASSIST (each click steps to the next choice; applied at once)";
+    public const string ToAssistPage = "ASSIST OPTIONS >";
+    public const string ToMainPage = "< SOUND & KEYS";
     public const string Minus = "-";
     public const string Plus = "+";
     /// <summary>The keys the desktop host binds, shown on the menu's footer and buttons.</summary>

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Rotorvane.Game.Options;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>Lays out the settings window (music, effects, fullscreen, close) over a dimmed screen; hidden at first.</summary>
+/// <summary>
+/// Lays out the settings window over a dimmed screen, hidden at first: a page of sound, screen and keys, a page of
+/// assist options, the page switch and close.
+/// </summary>
 public static class OptionsWindowBuilder
 {
     public const string Name = "SettingsWindow";
@@ -11,7 +15,15 @@ public static class OptionsWindowBuilder
     public const string FullscreenName = "SettingsFullscreen";
     public const string MusicUpName = "SettingsMusicUp";
     public const string ResetName = "SettingsResetKeys";
+    public const string PageName = "SettingsPage";
+    public const string MainPageName = "SettingsMainPage";
+    public const string AssistPageName = "SettingsAssistPage";
     const float ControlsLeft = 430;
+    const float AssistRight = 390;
+    const float AssistRowH = 56;
+
+    /// <summary>The name of an assist option's button: "Setting" and its stored key.</summary>
+    public static string ChoiceName(Choice c) => "Setting_" + c.Key;
 
     public static OptionsWindow Build(World w, Transform parent)
     {
@@ -21,8 +33,28 @@ public static class OptionsWindowBuilder
         var panel = UiBuild.Panel(w, "SettingsPanel", root.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.Settings, MenuStyle.WindowPanel).SceneObject.Transform;
         UiBuild.Text(w, "SettingsTitle", panel, new(0.5f, 1), new(0, -16), new(400, 40), MenuText.Settings, 30, bold: true, color: HudStyle.Accent);
 
+        root.Add<TextSizer>();
         var win = root.Add<OptionsWindow>();
         win.btnClick = Sounds.Click;
+        var main = UiBuild.Stretch(w, MainPageName, panel);
+        var assist = UiBuild.Stretch(w, AssistPageName, panel);
+        win.pages = [main, assist];
+        BuildMain(w, main.Transform, win);
+        BuildAssist(w, assist.Transform, win);
+
+        win.pageButton = UiBuild.TextButton(w, PageName, panel, new(0, 0), new(24, 16), new(210, 44), "");
+        win.pageLabel = win.pageButton.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>();
+        win.pageLabel!.FontSize = 16;
+
+        win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 16), new(180, 44), MenuText.Close, accent: true);
+        win.closeButton.Hint = MenuText.BackHint;
+        win.closeButton.IsCancel = true;
+        root.SetActive(false);
+        return win;
+    }
+
+    static void BuildMain(World w, Transform panel, OptionsWindow win)
+    {
         UiBuild.Text(w, "SoundCaption", panel, new(0, 1), new(24, -58), new(300, 24), MenuText.SoundAndScreen, 14, TextAlign.Left, color: HudStyle.TextDim);
         VolumeRow(w, panel, -90, MenuText.Music, "Music", out win.musicSlider, out win.musicValue, out win.musicDown, out win.musicUp);
         VolumeRow(w, panel, -146, MenuText.Effects, "Effects", out win.effectsSlider, out win.effectsValue, out win.effectsDown, out win.effectsUp);
@@ -33,12 +65,27 @@ public static class OptionsWindowBuilder
         win.fullscreenValue = win.fullscreenButton.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>();
 
         BuildControls(w, panel, win);
+    }
 
-        win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 16), new(180, 44), MenuText.Close, accent: true);
-        win.closeButton.Hint = MenuText.BackHint;
-        win.closeButton.IsCancel = true;
-        root.SetActive(false);
-        return win;
+    /// <summary>Two columns of options, each a caption and a button that steps through its values.</summary>
+    static void BuildAssist(World w, Transform page, OptionsWindow win)
+    {
+        UiBuild.Text(w, "AssistCaption", page, new(0, 1), new(24, -58), new(600, 24), MenuText.AssistCaption, 14, TextAlign.Left, color: HudStyle.TextDim);
+        Column(w, page, win, AssistOptions.Left, 24);
+        Column(w, page, win, AssistOptions.Right, AssistRight);
+    }
+
+    static void Column(World w, Transform page, OptionsWindow win, Choice[] choices, float x)
+    {
+        for (int i = 0; i < choices.Length; i++)
+        {
+            float y = -90 - i * AssistRowH;
+            UiBuild.Text(w, choices[i].Key + "Caption", page, new(0, 1), new(x, y), new(150, 40), choices[i].Caption, 17, TextAlign.Left, bold: true);
+            var button = UiBuild.TextButton(w, ChoiceName(choices[i]), page, new(0, 1), new(x + 156, y), new(170, 40), "");
+            var value = button.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>()!;
+            value.FontSize = 16;
+            win.choices.Add(new OptionsWindow.ChoiceRow { choice = choices[i], button = button, value = value });
+        }
     }
 
     /// <summary>The right column: one row per rebindable action and a reset.</summary>

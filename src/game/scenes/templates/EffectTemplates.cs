@@ -28,6 +28,7 @@ public static class EffectTemplates
         var flash = Particles(w, "Flash", root.Transform, Art.Fire, burst: 3, life: (0.12f, 0.2f), speed: (0f, 0.3f), size: (2.6f * scale, 3.4f * scale), additive: true);
         flash.StartColor = Color.Rgb(255, 250, 220);
         flash.EndColor = Color.Rgb(255, 180, 80, 0);
+        flash.SceneObject.Add<Options.FlashDimmer>();
 
         var fire = Particles(w, "Fire", root.Transform, Art.Fire, burst: (int)(26 * scale) + 6, life: (0.35f, 0.8f), speed: (0.8f * scale, 3.6f * scale), size: (0.9f * scale, 0.15f), additive: true);
         fire.StartColor = FireHot;
