@@ -148,7 +148,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             world.Audio.Device = audio;
         }
         else world.Log.Engine("no audio device: the game runs silent");
-        input.Begin();
+        input.Begin(world.Log);
     }
 
     void Loop()
