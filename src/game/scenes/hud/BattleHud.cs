@@ -242,6 +242,8 @@ public sealed class BattleHud
         var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
         var pc = Root.Add<PointerControls>();
         pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);
+        pc.mouseReplaces.AddRange([Joystick.SceneObject, FireButton.SceneObject]);
+        Root.Add<MouseFlight>().fireButton = FireButton;
         pc.legend = legend;
         pc.legendPanel = strip;
         pc.missileButton = MissileButton;
