@@ -106,12 +106,28 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             if (string.IsNullOrEmpty(img.Sprite)) DrawFlat(img, rect, color);
             else DrawSprite(img, rect, color);
         }
-        if (lifted) FlatRect(rect, img.CornerRadius * scale, (Theme.HoverLift with { A = Theme.HoverLift.A * fade }).ToRl());
+        if (lifted) DrawLift(img, rect);
 
         var hint = button == null ? null : button.Action != null ? input?.HintFor(button.Action) ?? button.Hint : button.Hint;
         if (!string.IsNullOrEmpty(hint)) DrawHint(hint, rect, button!.Interactable);
         if (button != null && img.SceneObject == focused) DrawFocusRing(rect);
     }
+
+    /// <summary>Hover and focus brighten the button in its own shape: a flat one as its rounded rect, a drawn one
+    /// (a round pause or fire button) as its art added over itself, so no square shows behind round art.</summary>
+    void DrawLift(Image img, Rectangle rect)
+    {
+        if (string.IsNullOrEmpty(img.Sprite))
+        {
+            FlatRect(rect, img.CornerRadius * scale, (Theme.HoverLift with { A = Theme.HoverLift.A * fade }).ToRl());
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawSprite(img, rect, SpriteLift with { A = SpriteLift.A * fade });
+        Raylib.EndBlendMode();
+    }
+
+    static readonly Color SpriteLift = Color.Rgb(255, 255, 255, 96);
 
     /// <summary>The keyboard focus: an accent outline just outside the element, with a dark rim so it reads on
     /// light art too.</summary>

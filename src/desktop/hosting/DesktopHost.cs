@@ -68,6 +68,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
                 ExitReport.SaveAfterCrash(world, log);
                 throw;
             }
+            RememberPlacement();
             var save = world.Storage.FlushAtExit();
             code = ExitReport.Tell(save, screenshotFailed ? 1 : 0, log);
             if (!save.Saved) ShowExitNotice(save.Describe(), signals);
@@ -100,12 +101,15 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     void OpenWindow()
     {
         vsync = !options.Uncapped && HostSettings.Switch(world.Settings, HostSettings.Vsync, true);
-        var flags = ConfigFlags.ResizableWindow;
+        // hidden until it has its place, so it never flashes at the wrong size on a small screen
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        PlaceWindow();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Uncapped) Raylib.SetTargetFPS(0);
         else
@@ -117,6 +121,46 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
+    }
+
+    (int Monitor, Area Window)? windowed;
+
+    void PlaceWindow()
+    {
+        var monitors = new Area[Math.Max(0, Raylib.GetMonitorCount())];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            monitors[i] = new Area((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        var s = world.Settings;
+        (int, Area)? stored = s.GetInt(HostSettings.WindowWidth, 0) > 0
+            ? (s.GetInt(HostSettings.WindowMonitor, 0), new Area(s.GetInt(HostSettings.WindowX, 0), s.GetInt(HostSettings.WindowY, 0),
+                s.GetInt(HostSettings.WindowWidth, 0), s.GetInt(HostSettings.WindowHeight, 0)))
+            : null;
+        var (_, a) = WindowPlacement.Place(monitors, stored, DefaultWidth, DefaultHeight);
+        Raylib.SetWindowSize(Math.Max(MinWidth, a.Width), Math.Max(MinHeight, a.Height));
+        Raylib.SetWindowPosition(a.X, a.Y);
+    }
+
+    /// <summary>The window's place while it is a window (not fullscreen or minimized), kept for the next run.</summary>
+    void TrackPlacement()
+    {
+        if (fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowState(ConfigFlags.HiddenWindow)) return;
+        var p = Raylib.GetWindowPosition();
+        windowed = (Raylib.GetCurrentMonitor(), new Area((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
+    void RememberPlacement()
+    {
+        if (windowed is not { } w) return;
+        var s = world.Settings;
+        s.SetInt(HostSettings.WindowMonitor, w.Monitor);
+        s.SetInt(HostSettings.WindowX, w.Window.X);
+        s.SetInt(HostSettings.WindowY, w.Window.Y);
+        s.SetInt(HostSettings.WindowWidth, w.Window.Width);
+        s.SetInt(HostSettings.WindowHeight, w.Window.Height);
+        s.Flush();
     }
 
     /// <summary>How long the player waited for the window's first picture, from the launch of the process.</summary>
@@ -148,7 +192,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             world.Audio.Device = audio;
         }
         else world.Log.Engine("no audio device: the game runs silent");
-        input.Begin();
+        input.Begin(world.Log);
     }
 
     void Loop()
@@ -158,6 +202,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && world.Time.RealTime < limit)
         {
             stats.BeginFrame();
+            TrackPlacement();
             var dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             HandleWindowKeys();
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), VirtualSize);

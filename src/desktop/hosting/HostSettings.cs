@@ -12,6 +12,12 @@ public static class HostSettings
     public const string Fullscreen = Game.GameOptions.Fullscreen;
     public const string Vsync = "opt_vsync";
     public const string PauseOnFocusLoss = "opt_focus_pause";
+    // where the window was left: its monitor and its area in desktop pixels
+    public const string WindowMonitor = "win_monitor";
+    public const string WindowX = "win_x";
+    public const string WindowY = "win_y";
+    public const string WindowWidth = "win_w";
+    public const string WindowHeight = "win_h";
 
     const int FullVolume = 100;
 

@@ -28,11 +28,11 @@ public sealed class InputMapper
 
     readonly KeyBindings bindings = new();
     readonly KeyTaps taps = new();
+    readonly MouseEvents mouse = new();
     static readonly Func<int> NextKeyPressed = static () => Raylib.GetKeyPressed();
     readonly KeyBindings.Entry fire, missile, ecm, gunUp, gunDown, flyUp, flyDown, flyLeft, flyRight;
 
     bool focused = true;
-    bool mouseWasDown, pressInBars;
     float stickNavX, stickNavY;
     float mouseTravel;
     InputDevice? hintsFor;
@@ -53,7 +53,13 @@ public sealed class InputMapper
 
     public KeyBindings Bindings => bindings;
 
-    public void Begin() => focused = Raylib.IsWindowFocused();
+    /// <summary>Called once the window is open: reads its focus and hooks its mouse buttons.</summary>
+    public void Begin(Log log)
+    {
+        focused = Raylib.IsWindowFocused();
+        var why = MouseButtonHook.Install(mouse);
+        if (why != null) log.Engine($"mouse buttons are polled ({why}): a click shorter than a frame may be missed");
+    }
 
     /// <param name="running">False while the game is frozen (paused): losing focus then must not press
     /// "Pause", which would resume it.</param>
@@ -114,16 +120,15 @@ public sealed class InputMapper
         input.SetButton(GunDown, !capturing && (Raylib.IsKeyDown(gunDown.Key) || rsy > GunStickThreshold));
 
         MapNavigation(input, pad, capturing);
+        MapPointer(input, box);
         TrackDevice(input, pad, sx, sy, rsy, rt);
+    }
 
-        // A press that starts in the letterbox bars is ignored, or it would land on the widget at the clamped
-        // edge; a drag that started on screen keeps going at the edge.
-        var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !mouseWasDown) pressInBars = !box.Contains(mouse);
-        mouseWasDown = down;
-        input.PointerPosition = Vector2.Clamp(mouse, Vector2.Zero, box.Virtual);
-        input.PointerHeld = down && !pressInBars;
+    void MapPointer(InputState input, Letterbox box)
+    {
+        var at = box.ToVirtual(Raylib.GetMousePosition());
+        input.PointerPosition = Vector2.Clamp(at, Vector2.Zero, box.Virtual);
+        mouse.Flush(input, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), !box.Contains(at));
     }
 
     /// <summary>
@@ -166,7 +171,7 @@ public sealed class InputMapper
     void TrackDevice(InputState input, bool pad, float sx, float sy, float rsy, float rt)
     {
         mouseTravel += Raylib.GetMouseDelta().Length();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || mouseTravel > PointerMoveThreshold)
+        if (mouse.AnyPress || mouseTravel > PointerMoveThreshold)
         {
             input.LastDevice = InputDevice.Pointer;
             mouseTravel = 0;

@@ -19,6 +19,23 @@ public static class KeyLegend
         return sb.ToString();
     }
 
+    /// <summary>The desktop mouse scheme's legend: the buttons fly, fire and aim; the bound keys do the rest.</summary>
+    public static string MouseText(InputState input, bool missile, bool ecm)
+    {
+        var sb = new StringBuilder();
+        Add(sb, MouseLeft, "FLY");
+        Add(sb, MouseRight, "FIRE");
+        Add(sb, Wheel, "AIM");
+        if (missile) Add(sb, input.HintFor("Missile") ?? "R", "MISSILE");
+        if (ecm) Add(sb, input.HintFor("Ecm") ?? "C", "FLARES");
+        Add(sb, input.HintFor("Pause") ?? "Esc", "PAUSE");
+        return sb.ToString();
+    }
+
+    public const string MouseLeft = "Hold LMB";
+    public const string MouseRight = "RMB";
+    public const string Wheel = "Wheel";
+
     static void Add(StringBuilder sb, string key, string what)
     {
         if (sb.Length > 0) sb.Append("     ");

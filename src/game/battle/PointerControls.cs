@@ -6,13 +6,16 @@ namespace Rotorvane.Game;
 /// The on-screen flight controls (joystick, fire, missile, ECM) show while the player uses the mouse or touch and
 /// fade out once they fly with the keyboard or a gamepad, so nothing covers the ground lane; a small legend of
 /// the bound keys (or pad buttons) fades in instead. The controls still take a press at any alpha, and a press
-/// makes the pointer the player's device again.
+/// makes the pointer the player's device again. With the desktop mouse scheme the mouse flies and fires itself, so
+/// the joystick and fire button go away even for the pointer and the legend lists the mouse's buttons.
 /// </summary>
 public sealed class PointerControls : Behaviour
 {
     const float FadeSeconds = 0.25f;
 
     public List<SceneObject> controls = new();
+    /// <summary>The controls the desktop mouse scheme replaces (joystick, fire button).</summary>
+    public List<SceneObject> mouseReplaces = new();
     public Label? legend;
     /// <summary>What fades with the legend (its backing panel); the legend's own object when unset.</summary>
     public SceneObject? legendPanel;
@@ -26,7 +29,8 @@ public sealed class PointerControls : Behaviour
     CanvasGroup? legendGroup;
     float shown = 1;
     InputDevice legendDevice;
-    bool legendMissile, legendEcm, legendBuilt;
+    bool legendMissile, legendEcm, legendMouse, legendBuilt;
+    bool mouseScheme;
 
     protected override void OnFirstActive()
     {
@@ -35,12 +39,15 @@ public sealed class PointerControls : Behaviour
         var fading = legendPanel ?? legend?.SceneObject;
         if (fading != null) legendGroup = fading.Add<CanvasGroup>();
         shown = Input.LastDevice == InputDevice.Pointer ? 1 : 0;
+        ApplyScheme(MouseScheme.DesktopOn(World.Settings));
         Apply();
     }
 
     protected override void Update()
     {
         // unscaled: the controls answer the player's hands even while the battle is frozen
+        var scheme = MouseScheme.DesktopOn(World.Settings);
+        if (scheme != mouseScheme) ApplyScheme(scheme);
         float target = Input.LastDevice == InputDevice.Pointer ? 1 : 0;
         float step = Time.UnscaledDeltaTime / FadeSeconds;
         shown = shown < target ? MathF.Min(target, shown + step) : MathF.Max(target, shown - step);
@@ -53,7 +60,16 @@ public sealed class PointerControls : Behaviour
     void Apply()
     {
         for (int i = 0; i < groups.Count; i++) groups[i].Alpha = shown;
-        if (legendGroup != null) legendGroup.Alpha = WindowOpen() ? 0 : 1 - shown;
+        // the mouse scheme's legend is the pointer's own, so it stays while the pointer is in use
+        float legendShown = mouseScheme ? 1 : 1 - shown;
+        if (legendGroup != null) legendGroup.Alpha = WindowOpen() ? 0 : legendShown;
+    }
+
+    void ApplyScheme(bool mouse)
+    {
+        mouseScheme = mouse;
+        for (int i = 0; i < mouseReplaces.Count; i++)
+            if (mouseReplaces[i].IsAlive()) mouseReplaces[i].SetActive(!mouse);
     }
 
     bool WindowOpen()
@@ -70,11 +86,13 @@ public sealed class PointerControls : Behaviour
         bool missile = missileButton.IsAlive() && missileButton!.ActiveInHierarchy;
         bool ecm = ecmButton.IsAlive() && ecmButton!.ActiveInHierarchy;
         var device = Input.LastDevice;
-        if (legendBuilt && device == legendDevice && missile == legendMissile && ecm == legendEcm) return;
+        bool mouse = mouseScheme && device == InputDevice.Pointer;
+        if (legendBuilt && device == legendDevice && missile == legendMissile && ecm == legendEcm && mouse == legendMouse) return;
         legendBuilt = true;
         legendDevice = device;
         legendMissile = missile;
         legendEcm = ecm;
-        legend.Text = KeyLegend.Text(Input, missile, ecm);
+        legendMouse = mouse;
+        legend.Text = mouse ? KeyLegend.MouseText(Input, missile, ecm) : KeyLegend.Text(Input, missile, ecm);
     }
 }

@@ -73,11 +73,43 @@ public sealed class InputState
     /// <summary>Set by the game to put every binding back to its default; the host clears it.</summary>
     public bool ResetBindingsRequested { get; set; }
 
+    /// <summary>Presses and releases of one frame kept in order; more than this in one frame keep the first ones.</summary>
+    public const int MaxPointerEdges = 16;
+
+    readonly bool[] pointerEdges = new bool[MaxPointerEdges];
+
     public Vector2 PointerPosition { get; set; }
+    /// <summary>The primary button (or touch) is down as the frame starts.</summary>
     public bool PointerHeld { get; set; }
     public bool PointerHeldLast { get; private set; }
-    public bool PointerPressed => PointerHeld && !PointerHeldLast;
-    public bool PointerReleased => !PointerHeld && PointerHeldLast;
+    /// <summary>A press happened this frame (also one already let go again).</summary>
+    public bool PointerPressed => PointerEdgeCount > 0 ? AnyEdge(true) : PointerHeld && !PointerHeldLast;
+    public bool PointerReleased => PointerEdgeCount > 0 ? AnyEdge(false) : !PointerHeld && PointerHeldLast;
+
+    /// <summary>
+    /// The host's record of each press (true) and release (false) since the last frame, in order. A press and
+    /// release between two frames leave <see cref="PointerHeld"/> as it was, so without the record a quick
+    /// click would be lost; the UI plays the record back. <see cref="PointerHeld"/> follows the last one.
+    /// </summary>
+    public void QueuePointerEdge(bool down)
+    {
+        if (PointerEdgeCount < MaxPointerEdges) pointerEdges[PointerEdgeCount++] = down;
+        PointerHeld = down;
+    }
+
+    /// <summary>Edges queued this frame; 0 when the host only set <see cref="PointerHeld"/>.</summary>
+    public int PointerEdgeCount { get; private set; }
+    public bool PointerEdgeAt(int i) => pointerEdges[i];
+
+    bool AnyEdge(bool down)
+    {
+        for (int i = 0; i < PointerEdgeCount; i++) if (pointerEdges[i] == down) return true;
+        return false;
+    }
+
+    /// <summary>The secondary (right) mouse button is down, or was tapped since the last frame.</summary>
+    public bool PointerSecondaryHeld { get; set; }
+
     /// <summary>Mouse wheel steps this frame (positive = away from the player).</summary>
     public float Wheel { get; set; }
 
@@ -87,6 +119,7 @@ public sealed class InputState
         heldLast.Clear();
         foreach (var b in held) heldLast.Add(b);
         PointerHeldLast = PointerHeld;
+        PointerEdgeCount = 0;
         Wheel = 0;
     }
 }

@@ -113,27 +113,38 @@ public sealed class UiSystem
         var worldPt = haveWorld ? cam!.ScreenToWorldPoint(screen).XY() : Vector2.Zero;
         var e = new PointerEvent(screen, canvasPt, worldPt);
 
-        if (input.PointerPressed)
+        if (input.PointerEdgeCount > 0)
         {
-            var hit = HitTest(canvasPt);
-            if (hit == null && haveWorld) hit = world.Physics.OverlapPoint(worldPt)?.SceneObject;
-            pressed = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit) ?? HandlerOwner<IPointerClickHandler>(hit) ?? HandlerOwner<IPointerUpHandler>(hit);
-            if (pressed != null) Dispatch<IPointerDownHandler>(pressed, e);
+            // a quick click arrives whole between two frames: each press and release in turn
+            for (int i = 0; i < input.PointerEdgeCount; i++)
+                if (input.PointerEdgeAt(i)) Press(e, haveWorld);
+                else Release(e, haveWorld);
         }
-        else if (input.PointerHeld && pressed.IsAlive())
-        {
-            Dispatch<IPointerDragHandler>(pressed!, e);
-        }
-        else if (input.PointerReleased && pressed.IsAlive())
-        {
-            var target = pressed!;
-            pressed = null;
-            Dispatch<IPointerUpHandler>(target, e);
-            var hit = HitTest(canvasPt) ?? (haveWorld ? world.Physics.OverlapPoint(worldPt)?.SceneObject : null);
-            if (hit != null && (hit == target || hit.Transform.IsChildOf(target.Transform)))
-                Dispatch<IPointerClickHandler>(target, e);
-        }
-        else if (input.PointerReleased) pressed = null;
+        else if (input.PointerPressed) Press(e, haveWorld);
+        else if (input.PointerHeld && pressed.IsAlive()) Dispatch<IPointerDragHandler>(pressed!, e);
+        else if (input.PointerReleased) Release(e, haveWorld);
+    }
+
+    /// <summary>The object that took the press being held, or null (none held, or it landed on nothing).</summary>
+    public SceneObject? PointerTarget => pressed.IsAlive() ? pressed : null;
+
+    void Press(PointerEvent e, bool haveWorld)
+    {
+        var hit = HitTest(e.Canvas);
+        if (hit == null && haveWorld) hit = world.Physics.OverlapPoint(e.World)?.SceneObject;
+        pressed = hit == null ? null : HandlerOwner<IPointerDownHandler>(hit) ?? HandlerOwner<IPointerClickHandler>(hit) ?? HandlerOwner<IPointerUpHandler>(hit);
+        if (pressed != null) Dispatch<IPointerDownHandler>(pressed, e);
+    }
+
+    void Release(PointerEvent e, bool haveWorld)
+    {
+        if (!pressed.IsAlive()) { pressed = null; return; }
+        var target = pressed!;
+        pressed = null;
+        Dispatch<IPointerUpHandler>(target, e);
+        var hit = HitTest(e.Canvas) ?? (haveWorld ? world.Physics.OverlapPoint(e.World)?.SceneObject : null);
+        if (hit != null && (hit == target || hit.Transform.IsChildOf(target.Transform)))
+            Dispatch<IPointerClickHandler>(target, e);
     }
 
     static SceneObject? HandlerOwner<T>(SceneObject start) where T : class

@@ -243,6 +243,8 @@ public sealed class BattleHud
         Root.Add<Options.TextSizer>();
         var pc = Root.Add<PointerControls>();
         pc.controls.AddRange([Joystick.SceneObject, FireButton.SceneObject, MissileButton, EcmGroup]);
+        pc.mouseReplaces.AddRange([Joystick.SceneObject, FireButton.SceneObject]);
+        Root.Add<MouseFlight>().fireButton = FireButton;
         pc.legend = legend;
         pc.legendPanel = strip;
         pc.missileButton = MissileButton;

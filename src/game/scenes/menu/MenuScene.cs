@@ -93,7 +93,8 @@ public static class MenuScene
         BackButton(w, shop.Transform, windows).Transform.SetAsFirstSibling();
 
         UiBuild.Panel(w, "KeysFooterBack", t, new(0.5f, 0), new(0, 4), new(560, 24), HudStyle.Panel, 8);
-        UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);
+        var footer = UiBuild.Text(w, "KeysFooter", t, new(0.5f, 0), new(0, 6), new(560, 20), MenuText.KeysFooter, 13, color: HudStyle.Text);
+        footer.SceneObject.Add<DeviceHints>();
 
         var options = OptionsWindowBuilder.Build(w, t);
         main.Settings.Click += options.Open;

@@ -36,7 +36,9 @@ public static class MenuText
     public const string Minus = "-";
     public const string Plus = "+";
     /// <summary>The keys the desktop host binds, shown on the menu's footer and buttons.</summary>
-    public const string KeysFooter = "Arrows / stick: choose     Enter / A: select     Esc / B: back";
+    public const string KeysFooter = "Arrows: choose     Enter: select     Esc: back";
+    public const string PadFooter = "D-pad / stick: choose     A: select     B: back";
+    public const string PointerFooter = "Click: select     Esc: back";
     public const string BackHint = "Esc";
     public const string FullscreenHint = "F11";
 }

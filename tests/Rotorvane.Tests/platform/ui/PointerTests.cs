@@ -58,6 +58,52 @@ public class PointerTests
         Assert.Equal(expected, events);
     }
 
+    /// <summary>Presses (P) and releases (R) the host saw between two frames, handed over in one frame.</summary>
+    public static TheoryData<bool, string, string[], bool> OneFrameCases => new()
+    {
+        { false, "PR", ["pressed", "released", "click"], false },                      // a tap shorter than a frame
+        { true, "RP", ["pressed", "released", "click", "pressed"], true },            // let go and pressed again
+        { false, "PRPR", ["pressed", "released", "click", "pressed", "released", "click"], false }, // a double click
+        { false, "P", ["pressed"], true },                                              // an ordinary press
+    };
+
+    [Theory]
+    [MemberData(nameof(OneFrameCases))]
+    public void Presses_and_releases_inside_one_frame_all_reach_the_button_in_order(bool heldBefore, string edges, string[] expected, bool heldAfter)
+    {
+        var w = new World(1);
+        var (button, events) = MakeButton(w, Canvas(w));
+        w.Input.PointerPosition = Centre;
+        if (heldBefore) new Pointer(w).Press(Centre);
+        foreach (var c in edges) w.Input.QueuePointerEdge(c == 'P');
+        Assert.Equal(heldAfter, w.Input.PointerHeld);
+        FrameLoop.Step(w, 1 / 60f);
+        Assert.Equal(expected, events);
+        Assert.Equal(heldAfter, button.IsPressed);
+
+        // the record is the frame's only: the next frame drags or rests, and nothing repeats
+        FrameLoop.Step(w, 1 / 60f);
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void A_tap_inside_one_frame_on_nothing_and_a_tap_over_the_button_count_apart()
+    {
+        var w = new World(1);
+        var (_, events) = MakeButton(w, Canvas(w));
+        w.Input.PointerPosition = Centre + new Vector2(0, 100);
+        w.Input.QueuePointerEdge(true);
+        w.Input.QueuePointerEdge(false);
+        FrameLoop.Step(w, 1 / 60f);
+        Assert.Empty(events);
+        Assert.Null(w.Ui.PointerTarget);
+
+        w.Input.PointerPosition = Centre;
+        w.Input.QueuePointerEdge(true);
+        FrameLoop.Step(w, 1 / 60f);
+        Assert.Equal("button", w.Ui.PointerTarget?.Name);
+    }
+
     [Fact]
     public void Pressing_beside_the_button_does_nothing()
     {
