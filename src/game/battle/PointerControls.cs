@@ -1,4 +1,5 @@
 using Rotorvane.Platform;
+using Rotorvane.Game.Options;
 
 namespace Rotorvane.Game;
 

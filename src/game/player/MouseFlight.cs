@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotorvane.Platform;
+using Rotorvane.Game.Options;
 
 namespace Rotorvane.Game;
 

@@ -32,6 +32,7 @@ public sealed class GameLoopTests
             }
             Assert.Equal(1, Count(first, "FirsrStart"));
             Assert.Contains("We add new values", first);
+            Rotorvane.Tests.Platform.Storage.Saves.Land(dir);
             Assert.True(File.Exists(Path.Combine(dir, "properties.xml")));
             Assert.Matches("<isComplete>true</isComplete>\\s*<levelIndex>0</levelIndex>", File.ReadAllText(Path.Combine(dir, "LevelProgress.xml")));
             Assert.Contains("\"K_Oil\"", File.ReadAllText(Path.Combine(dir, "settings.json")));

@@ -43,6 +43,7 @@ public class Mission01PlaythroughTests
         var banner = run.World.Find("BannerCaption")!.Get<Label>()!.Text;
         Assert.Contains(banner, new[] { HudText.Complete, HudText.Failed });
 
+        Rotorvane.Tests.Platform.Storage.Saves.Land(run.DataDir);
         var settings = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(run.DataDir, "settings.json")))!;
         foreach (var key in new[] { "K_Oil", "airunit", "landunit", "score" }) Assert.True(settings.ContainsKey(key), key);
         Assert.True(settings["K_Oil"] > 0);

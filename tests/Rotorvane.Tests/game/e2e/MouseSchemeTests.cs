@@ -2,6 +2,7 @@ using System.Numerics;
 using Rotorvane.Game;
 using Rotorvane.Platform;
 using Xunit;
+using Rotorvane.Game.Options;
 
 namespace Rotorvane.Tests.Game.E2e;
 

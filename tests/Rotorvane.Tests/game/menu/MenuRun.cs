@@ -19,5 +19,9 @@ public sealed class MenuRun(bool autoplay = false, string? scene = null, string?
         Host.StepFrames(2);
     }
 
-    public string ReadFile(string name) => File.ReadAllText(Path.Combine(DataDir, name));
+    public string ReadFile(string name)
+    {
+        Rotorvane.Tests.Platform.Storage.Saves.Land(DataDir);
+        return File.ReadAllText(Path.Combine(DataDir, name));
+    }
 }
