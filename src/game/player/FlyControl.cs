@@ -34,8 +34,6 @@ public sealed class FlyControl : Behaviour
     const float RamDamage = 100f;
 
     public Stats heliStats = new();
-    /// <summary>World units kept clear below the top of the view (where the HUD's top panels sit).</summary>
-    public float topMargin;
     public Template? Explosion;
     public Template? ExplosionСollision;
     public SceneObject? Gun;
@@ -144,7 +142,7 @@ public sealed class FlyControl : Behaviour
 
         var pos = _transform.Position;
         float x = MathX.Clamp(pos.X + h * heliStats.hSpeed * Time.DeltaTime, LeftBorder, RightBorder);
-        float y = MathX.Clamp(pos.Y + v * heliStats.vSpeed * Time.DeltaTime, DownBorder + BottomMargin, -DownBorder - topMargin);
+        float y = MathX.Clamp(pos.Y + v * heliStats.vSpeed * Time.DeltaTime, DownBorder + BottomMargin, -DownBorder);
         _transform.Position = new Vector3(x, y, 0);
     }
 
