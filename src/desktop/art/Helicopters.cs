@@ -162,25 +162,8 @@ internal static class Helicopters
         {
             if (l.Camouflage) Camo(r, l, 116, 172, 56, 68);
         });
+        // the hardpoints; the racks are fitted parts of their own that hang from them
         Style.Part(r, Shape.Rect(130, 64, 5, 6) + Shape.Rect(155, 62, 5, 7), Style.Volume(Style.DarkMetal, 62, 70));
-        // rocket pod
-        Style.Part(r, Shape.RoundRect(116, 69, 32, 12, 5), Style.Cylinder(l.Top.Darker(0.15f), 69, 81), () =>
-        {
-            Style.Seam(r, 0.9f, new Vector2(124, 69), new Vector2(124, 81));
-            Style.Seam(r, 0.9f, new Vector2(140, 69), new Vector2(140, 81));
-        });
-        Style.Part(r, Shape.Ellipse(147, 75, 2.5f, 5.5f), Rgba.Hex(0x1A1C1F));
-        // two missiles on the outer rail
-        for (int i = 0; i < 2; i++)
-        {
-            float y = 70 + i * 6;
-            Style.Part(r, Shape.Path($"M 150 {y} L 172 {y} Q 178 {y + 2.2f} 172 {y + 4.4f} L 150 {y + 4.4f} Z"),
-                Style.Cylinder(Rgba.Hex(0xD7D9D2), y, y + 4.4f), () =>
-                {
-                    r.Fill(Shape.Rect(150, y - 1, 3, 7), Style.DarkMetal, Blend.Atop);
-                    r.Fill(Shape.Rect(166, y - 1, 2, 7), Style.Accent, Blend.Atop);
-                }, inkPx: 1f);
-        }
     }
 
     static void NearGear(Raster r, Livery l)

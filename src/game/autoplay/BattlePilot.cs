@@ -117,7 +117,7 @@ public sealed class BattlePilot
         {
             // out of the line of its chin cannons, shooting up or down at it; its hull is deadly to touch
             goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
-            Steer(w, ClampGoal(goal, view, heli) - at.XY());
+            Steer(w, ClampGoal(goal, view) - at.XY());
             AimAt(bossAt.Value, 0, gunAt);
             bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
             w.Input.SetButton("Fire", onScreen);
@@ -137,7 +137,7 @@ public sealed class BattlePilot
         goal.Y += Dodge(w, at, goal.Y);
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
-        Steer(w, ClampGoal(goal, view, heli) - at.XY());
+        Steer(w, ClampGoal(goal, view) - at.XY());
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
         w.Input.SetButton("Fire", shoot);
@@ -145,8 +145,8 @@ public sealed class BattlePilot
         driving = true;
     }
 
-    static Vector2 ClampGoal(Vector2 goal, Aabb view, FlyControl heli) =>
-        goal with { Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - MathF.Max(0.6f, heli.topMargin)) };
+    static Vector2 ClampGoal(Vector2 goal, Aabb view) =>
+        goal with { Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - 0.6f) };
 
     /// <summary>The boss's position once it can be hit (its hit circle is on), else null.</summary>
     Vector2? BossInReach(World w)

@@ -33,7 +33,6 @@ public sealed class EndGameTrigger : Behaviour
         // the helicopter's body and its rotor may both touch the marker in one step: one result
         if (completed) return;
         completed = true;
-        if (body != null) body.Velocity = default;
         // the success credits the reward, then records the mission, so the oil is saved no later than the win
         var menu = FindObjectOfType<MenuManager>();
         if (menu != null) menu.CompleteSuccses();

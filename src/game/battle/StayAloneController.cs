@@ -12,7 +12,7 @@ public sealed class StayAloneController : Behaviour
 {
     public const string CountedTag = "StayAlone";
     const string LabelPrefix = "Enemy missed: ";
-    // the original board always read out of ten, whatever the level allows
+    // the board always reads out of ten, whatever number of misses the level allows
     const string LabelSuffix = "/10";
     const float SuccessDelay = 3f;
 

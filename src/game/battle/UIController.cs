@@ -144,9 +144,9 @@ public sealed class UIController : Behaviour
     public static string OilSum(float score, int levelReward, float kills)
     {
         var inv = CultureInfo.InvariantCulture;
-        var sum = "= " + score.ToString(inv) + " score";
+        var sum = "= " + LabelText.General(score) + " score";
         if (levelReward > 0) sum += " + " + levelReward.ToString(inv) + " reward";
-        if (kills > 0) sum += " + " + kills.ToString(inv) + " kills × " + OilPerKill.ToString(inv);
+        if (kills > 0) sum += " + " + LabelText.General(kills) + " kills × " + OilPerKill.ToString(inv);
         return sum;
     }
 

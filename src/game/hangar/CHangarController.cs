@@ -4,7 +4,8 @@ namespace Rotorvane.Game;
 
 /// <summary>
 /// The hangar: browses the three helicopters in a ring (each browse makes the shown one the battle
-/// helicopter and saves) and keeps at most one upgrade category list open.
+/// helicopter and saves), marks the shown one when it is the one that flies, and keeps at most one upgrade
+/// category list open.
 /// </summary>
 public sealed class CHangarController : Behaviour
 {
@@ -17,6 +18,11 @@ public sealed class CHangarController : Behaviour
     CSpecInfoController? SpecInfo;
     CHelicopters? Helicopters;
     public AudioClip? btnClick;
+    /// <summary>Shown on the stage while the shown helicopter is the one the next battle flies.</summary>
+    public SceneObject? activeBadge;
+    /// <summary>Beside the way out: which helicopter flies the next battle.</summary>
+    public Label? fliesNext;
+    public string fliesNextPrefix = "";
 
     public int HeliCurIndex { get => mheliCurIndex; set => mheliCurIndex = value; }
 
@@ -33,6 +39,7 @@ public sealed class CHangarController : Behaviour
         mheliCurIndex = index;
         ShowName(index);
         if (index >= 0 && index < mlHelicopters.Count) mlHelicopters[index].SetActive(true);
+        ShowActive();
     }
 
     public void SwipeHelicopter(int side)
@@ -55,6 +62,27 @@ public sealed class CHangarController : Behaviour
             data.SetCurentCopterData();
         }
         C_SaveData.instance?.SaveDataProperties();
+        ShowActive();
+    }
+
+    /// <summary>The helicopter the next battle flies: the hand-over's choice, else the shown one.</summary>
+    public int FlyingIndex => GameTransmissionData.Instance?.curentCopterActive ?? mheliCurIndex;
+
+    int badgeShown = -1, badgeFlying = -1;
+
+    // the hand-over may take its index after the hangar was set up, so the marks follow it
+    protected override void Update()
+    {
+        if (badgeShown != mheliCurIndex || badgeFlying != FlyingIndex) ShowActive();
+    }
+
+    void ShowActive()
+    {
+        int flying = FlyingIndex;
+        badgeShown = mheliCurIndex;
+        badgeFlying = flying;
+        activeBadge?.SetActive(flying == mheliCurIndex);
+        if (fliesNext != null && flying >= 0 && flying < mlName.Count) fliesNext.Text = fliesNextPrefix + mlName[flying];
     }
 
     public void SetActivUpgradeList(CCustomHungarBtn resiverBtn)

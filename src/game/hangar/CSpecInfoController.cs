@@ -1,8 +1,9 @@
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The hangar's three rows of stat bars: speed, damage and hit points.</summary>
+/// <summary>The hangar's three rows of stat bars (speed, damage and hit points), each with its figure beside it.</summary>
 public sealed class CSpecInfoController : Behaviour
 {
     public List<Image> mlVelosity = new();
@@ -10,18 +11,28 @@ public sealed class CSpecInfoController : Behaviour
     public List<Image> mlHitPoints = new();
     public string? active;
     public string? unactive;
+    public Label? speedValue, damageValue, hitPointsValue;
 
     protected override void OnCreated() => Reset();
 
     public void SetSpec(float hVelo, float vVelo, float damage, int HitPoint)
     {
         Reset();
-        int speed = (int)MathF.Floor((hVelo + vVelo) * 0.5f);
+        float speedValueNow = (hVelo + vVelo) * 0.5f;
+        int speed = (int)MathF.Floor(speedValueNow);
         Light(mlVelosity, speed);
         int hits = 0;
-        while (hits < mlDamage.Count && hits < damage / 10f) hits++;
+        while (hits < mlDamage.Count && hits < damage / CatalogueTable.DamagePerBar) hits++;
         Light(mlDamage, hits);
-        Light(mlHitPoints, HitPoint / 500);
+        Light(mlHitPoints, HitPoint / CatalogueTable.HitPointsPerBar);
+        SetFigure(speedValue, speedValueNow);
+        SetFigure(damageValue, damage);
+        SetFigure(hitPointsValue, HitPoint);
+    }
+
+    static void SetFigure(Label? label, float value)
+    {
+        if (label != null) label.Text = LabelText.General(value);
     }
 
     public void Reset()

@@ -26,7 +26,7 @@ public sealed class FlyControl : Behaviour
     const float TiltAngle = 10f;
     /// <summary>Stick deflections with h² + v² at or below this do not move the helicopter.</summary>
     const float DeadZone = 0.001f;
-    /// <summary>Width of the flight band from the camera's left edge.</summary>
+    /// <summary>Width of the flight band from the camera's left edge; a narrower view ends the band at its own edge.</summary>
     const float FlightWidth = 14f;
     const float BottomMargin = 2f;
     const float SmokeFraction = 0.2f;
@@ -34,8 +34,6 @@ public sealed class FlyControl : Behaviour
     const float RamDamage = 100f;
 
     public Stats heliStats = new();
-    /// <summary>World units kept clear below the top of the view (where the HUD's top panels sit).</summary>
-    public float topMargin;
     public Template? Explosion;
     public Template? ExplosionСollision;
     public SceneObject? Gun;
@@ -56,6 +54,8 @@ public sealed class FlyControl : Behaviour
     bool dead;
     MenuManager.EndGameDelegat? endSound;
     readonly List<AudioSource> sourceScratch = new();
+    // the body, rotors and fitted parts: what must stay in view at the right edge (guns and their beams excluded)
+    readonly List<SpriteRenderer> outline = new();
 
     public float CurrentHealth
     {
@@ -82,9 +82,9 @@ public sealed class FlyControl : Behaviour
 
     protected override void OnFirstActive()
     {
+        CollectOutline();
         var view = CameraView();
-        LeftBorder = view.Min.X;
-        RightBorder = view.Min.X + FlightWidth;
+        SetBorders(view);
         DownBorder = view.Min.Y;
         UIcontroller = Find(UiName)?.Get<UIController>();
         startPlPos = Find(StartMarkerName)?.Transform;
@@ -133,9 +133,7 @@ public sealed class FlyControl : Behaviour
 
     void Move()
     {
-        var view = CameraView();
-        LeftBorder = view.Min.X;
-        RightBorder = view.Min.X + FlightWidth;
+        SetBorders(CameraView());
 
         float h = Input.GetAxis(InputState.Horizontal);
         float v = Input.GetAxis(InputState.Vertical);
@@ -144,8 +142,40 @@ public sealed class FlyControl : Behaviour
 
         var pos = _transform.Position;
         float x = MathX.Clamp(pos.X + h * heliStats.hSpeed * Time.DeltaTime, LeftBorder, RightBorder);
-        float y = MathX.Clamp(pos.Y + v * heliStats.vSpeed * Time.DeltaTime, DownBorder + BottomMargin, -DownBorder - topMargin);
+        float y = MathX.Clamp(pos.Y + v * heliStats.vSpeed * Time.DeltaTime, DownBorder + BottomMargin, -DownBorder);
         _transform.Position = new Vector3(x, y, 0);
+    }
+
+    void SetBorders(Aabb view)
+    {
+        LeftBorder = view.Min.X;
+        RightBorder = MathF.Min(view.Min.X + FlightWidth, view.Max.X - RightReach());
+    }
+
+    void CollectOutline()
+    {
+        outline.Clear();
+        var own = SceneObject.Get<SpriteRenderer>();
+        if (own != null) outline.Add(own);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var s = children[i].SceneObject.Get<SpriteRenderer>();
+            if (s != null) outline.Add(s);
+        }
+    }
+
+    /// <summary>How far the shown parts reach right of the pivot as the helicopter stands (tilt included).</summary>
+    float RightReach()
+    {
+        float x = Transform.Position.X, reach = 0;
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var s = outline[i];
+            if (!s.IsActiveAndEnabled) continue;
+            reach = MathF.Max(reach, s.Bounds.Max.X - x);
+        }
+        return reach;
     }
 
     // A new tween each frame toward the target; the newest governs, so the body eases there within a second.

@@ -10,6 +10,8 @@ public static class GuideWindows
     public const string ButtonName = "GuideButton";
     static readonly Vector2 Size = new(520, 230);
     static readonly Vector2 ButtonSize = new(180, 46);
+    /// <summary>Clear space between the panel's sides and its lines.</summary>
+    public const float TextPad = 28f;
     const string NextCaption = "NEXT";
     const string CloseCaption = "GOT IT";
     public const string SubmitHint = "Enter";
@@ -34,7 +36,7 @@ public static class GuideWindows
             text.fallback = TutorialGuides.DefaultHint;
             text.lines = new Label[page.Lines.Length];
             for (int k = 0; k < page.Lines.Length; k++)
-                text.lines[k] = UiBuild.Text(w, "GuideLine" + k, panel, new(0.5f, 1), new(0, -62 - k * 28), new(Size.X - 36, 26), "", 17);
+                text.lines[k] = UiBuild.Text(w, "GuideLine" + k, panel, new(0.5f, 1), new(0, -62 - k * 28), new(Size.X - 2 * TextPad, 26), "", 17);
             var button = UiBuild.TextButton(w, ButtonName, panel, new(0.5f, 0), new(0, 16), ButtonSize, page.LeadsOn ? NextCaption : CloseCaption, accent: true);
             button.Hint = SubmitHint;
             // Enter, Space or pad A press it, as they press any window's main button

@@ -42,9 +42,12 @@ public static class HudStyle
     public static readonly Vector2 EndWindowStart = new(0, 560);
     public static readonly Vector2 EndWindow = new(440, 110);
     public static readonly Vector2 Banner = new(420, 90);
-    public static readonly Vector2 ResultDrawer = new(400, 250);
+    public static readonly Vector2 ResultDrawer = new(400, 282);
     /// <summary>The banner covers the drawer's top, so the rows start below it.</summary>
     public const float ResultRowsTop = 58f;
     public const float ResultRowHeight = 31f;
+    /// <summary>The oil sum under the oil row: the size of the window's other small lines, clear of the row and the buttons.</summary>
+    public const float ResultSumSize = 15f;
+    public const float ResultSumGap = 6f;
     public static readonly Vector2 EndButton = new(160, 46);
 }

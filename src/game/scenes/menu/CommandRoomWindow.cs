@@ -109,7 +109,9 @@ public sealed class CommandRoomWindow
         var b = Briefing.Transform;
         var stripe = UiBuild.Panel(w, "BriefingStripe", b, new(0.5f, 1), Vector2.Zero, new(MenuStyle.Briefing.X, 6), HudStyle.Accent, 3);
         stripe.Rect.Pivot = new(0.5f, 1);
-        Title = UiBuild.Text(w, "BriefingTitle", b, new(0.5f, 1), new(0, -16), new(340, 34), "", 22, bold: true, color: HudStyle.Accent);
+        // from the text's left edge to short of the close button (its inset, width and a gap), so a long title never runs under the X
+        const float titleRight = 10 + 34 + 8;
+        Title = UiBuild.Text(w, "BriefingTitle", b, new(0, 1), new(18, -16), new(MenuStyle.Briefing.X - 18 - titleRight, 34), "", 22, TextAlign.Left, bold: true, color: HudStyle.Accent);
         EnemiesText = UiBuild.Text(w, "BriefingEnemies", b, new(0, 1), new(18, -52), new(330, 24), "", 14, TextAlign.Left, color: HudStyle.TextDim);
         var textBox = UiBuild.Node(w, "BriefingTextBox", b, new(0, 1), new(18, -84), new(330, 170));
         Text = UiBuild.Text(w, "BriefingText", textBox.Transform, new(0, 1), Vector2.Zero, new(330, 170), "", 15, TextAlign.Left);

@@ -11,9 +11,12 @@ namespace Rotorvane.Game.Scenes;
 public sealed class HelicopterArms
 {
     const string UiName = "UI";
-    static readonly Vector3 LaunchPoint = new(0.35f, -0.5f, 0);
-    static readonly Vector3 PylonAt = new(0.05f, -0.42f, 0);
-    static readonly Vector3 EcmAt = new(-0.75f, -0.3f, 0);
+    static readonly Vector3 LaunchPoint = new(0.45f, -0.3f, 0);
+    /// <summary>The rack hangs from the stub wing's hardpoints; the hangar's portraits place it the same way.</summary>
+    public static readonly Vector2 PylonAt = new(0.1f, -0.25f);
+    public static readonly Vector2 PylonSize = new(0.8f, 0.22f);
+    public static readonly Vector2 EcmAt = new(-0.75f, -0.3f);
+    public static readonly Vector2 EcmSize = new(0.45f, 0.3f);
 
     public SceneObject PylonAir = null!;
     public SceneObject PylonNurs = null!;
@@ -60,8 +63,8 @@ public sealed class HelicopterArms
     static SceneObject Pylon(World w, SceneObject root, string name, string kindMessage)
     {
         var o = w.CreateObject(name, root.Transform);
-        o.Transform.LocalPosition = PylonAt;
-        Part(o, Art.Pylon, new Vector2(0.8f, 0.22f));
+        o.Transform.LocalPosition = new Vector3(PylonAt, 0);
+        Part(o, Art.Pylon, PylonSize);
         var kind = o.Add<ItemActivate>();
         kind.target = root;
         kind.Massage = kindMessage;
@@ -76,8 +79,8 @@ public sealed class HelicopterArms
     {
         var e = ArsenalTable.Ecm;
         var o = w.CreateObject("ECM", root.Transform);
-        o.Transform.LocalPosition = EcmAt;
-        Part(o, Art.EcmPod, new Vector2(0.45f, 0.3f));
+        o.Transform.LocalPosition = new Vector3(EcmAt, 0);
+        Part(o, Art.EcmPod, EcmSize);
         var area = o.Add<CircleCollider2D>();
         area.IsTrigger = true;
         area.Radius = e.Radius;

@@ -28,7 +28,6 @@ public static class CampaignTable
     public static readonly MissionTuning Tutorial = Scrolling(new()
     {
         SceneName = "Tutorial",
-        Codename = "TRAINING SORTIE",
         Kind = LevelKind.Tutorial,
         Backdrop = BackdropTable.Desert,
         Title = "Training Flight",
@@ -48,7 +47,6 @@ public static class CampaignTable
     public static readonly MissionTuning HoldOut01 = Scrolling(new()
     {
         SceneName = "HoldOut01",
-        Codename = "OPERATION SANDBAG",
         Kind = LevelKind.HoldOut,
         Backdrop = BackdropTable.Desert,
         Title = "Hold the Pass",
@@ -66,7 +64,6 @@ public static class CampaignTable
     public static readonly MissionTuning Course01 = Scrolling(new()
     {
         SceneName = "Course01",
-        Codename = "OPERATION PINE ROAD",
         Kind = LevelKind.Course,
         Backdrop = BackdropTable.Forest,
         Title = "Into the Woods",
@@ -85,7 +82,6 @@ public static class CampaignTable
     public static readonly MissionTuning StayAlone01 = Scrolling(new()
     {
         SceneName = "StayAlone01",
-        Codename = "OPERATION IRON BRIDGE",
         Kind = LevelKind.StayAlone,
         Backdrop = BackdropTable.Forest,
         Title = "Hold the Bridge",
@@ -103,7 +99,6 @@ public static class CampaignTable
     public static readonly MissionTuning Boss01 = Scrolling(new()
     {
         SceneName = "Boss01",
-        Codename = "OPERATION HORNET NEST",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Forest,
         Title = "Iron Hornet",
@@ -118,7 +113,6 @@ public static class CampaignTable
     public static readonly MissionTuning Mission03 = Scrolling(new()
     {
         SceneName = "Mission03",
-        Codename = "OPERATION WHITEOUT",
         Kind = LevelKind.Waves,
         Backdrop = BackdropTable.Snow,
         Title = "White Silence",
@@ -136,7 +130,6 @@ public static class CampaignTable
     public static readonly MissionTuning HoldOut02 = Scrolling(new()
     {
         SceneName = "HoldOut02",
-        Codename = "OPERATION COLD STEEL",
         Kind = LevelKind.HoldOut,
         Backdrop = BackdropTable.Snow,
         Title = "Frozen Line",
@@ -154,7 +147,6 @@ public static class CampaignTable
     public static readonly MissionTuning Course02 = Scrolling(new()
     {
         SceneName = "Course02",
-        Codename = "OPERATION GLACIER",
         Kind = LevelKind.Course,
         Backdrop = BackdropTable.Snow,
         Title = "Glacier Run",
@@ -173,7 +165,6 @@ public static class CampaignTable
     public static readonly MissionTuning StayAlone02 = Scrolling(new()
     {
         SceneName = "StayAlone02",
-        Codename = "OPERATION NIGHTFALL",
         Kind = LevelKind.StayAlone,
         Backdrop = BackdropTable.Night,
         Title = "Night Watch",
@@ -191,7 +182,6 @@ public static class CampaignTable
     public static readonly MissionTuning Mission04 = Scrolling(new()
     {
         SceneName = "Mission04",
-        Codename = "OPERATION LIGHTS OUT",
         Kind = LevelKind.Waves,
         Backdrop = BackdropTable.Night,
         Title = "Lights Out",
@@ -209,7 +199,6 @@ public static class CampaignTable
     public static readonly MissionTuning Boss02 = Scrolling(new()
     {
         SceneName = "Boss02",
-        Codename = "OPERATION DRAGONFIRE",
         Kind = LevelKind.Boss,
         Backdrop = BackdropTable.Night,
         Title = "Black Dragon",

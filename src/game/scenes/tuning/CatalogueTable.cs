@@ -9,8 +9,11 @@ public static class CatalogueTable
     /// <summary>Oil granted once, on the very first start.</summary>
     public const int StartingOil = 300;
 
-    /// <summary>Bars per stat row in the hangar: speed (vSpeed + hSpeed) / 2, damage / 10, hit points / 500.</summary>
+    /// <summary>Bars per stat row in the hangar: speed (vSpeed + hSpeed) / 2, damage / 10, hit points / 250.</summary>
     public const int StatBars = 8;
+    /// <summary>Hit points per armour bar: the sturdiest fit of helicopter 0 (1800) nearly fills the row, and a 150 HP part lights a bar.</summary>
+    public const int HitPointsPerBar = 250;
+    public const float DamagePerBar = 10f;
 
     public static readonly string[] HelicopterNames = ["APACHE CUSTOM", "BLACK SHARK", "BLUE STORM"];
 

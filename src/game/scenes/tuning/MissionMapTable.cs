@@ -15,7 +15,7 @@ public static class MissionMapTable
         for (int i = 0; i < missions.Length; i++)
         {
             var m = missions[i];
-            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Codename, m.Briefing, CampaignTable.EnemyList(m), m.OilReward);
+            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward);
         }
         return rows;
     }

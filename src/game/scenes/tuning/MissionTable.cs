@@ -7,7 +7,6 @@ public static class MissionTable
     public static readonly MissionTuning Mission01 = new()
     {
         SceneName = "Mission01",
-        Codename = "OPERATION DUST DEVIL",
         Title = "Desert Road",
         Briefing = "Training's over. An armoured column is rolling down the desert road toward the border, with jets "
                    + "and gunships overhead. Stop it before the clock runs out: every kill buys you time.",
@@ -44,7 +43,6 @@ public static class MissionTable
     public static readonly MissionTuning Mission02 = Mission01 with
     {
         SceneName = "Mission02",
-        Codename = "OPERATION RED SKY",
         Title = "Red Sky",
         Briefing = "They have learnt from the road. Missile trucks, plasma towers and attack helicopters guard the "
                    + "next pass, and their jets fly set routes to catch you. Drop flares when the warning sounds.",

@@ -7,9 +7,8 @@ public sealed record MissionTuning
     public LevelKind Kind { get; init; } = LevelKind.Waves;
     public BackdropTheme Backdrop { get; init; } = BackdropTable.Desert;
 
-    // the mission map's words
+    // the mission map's words; the name is the one the map and the briefing both show
     public string Title { get; init; } = "";
-    public string Codename { get; init; } = "";
     public string Briefing { get; init; } = "";
 
     // wave spawner

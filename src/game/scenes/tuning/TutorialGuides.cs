@@ -7,27 +7,29 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class TutorialGuides
 {
+    // keys and pad first, since the on-screen controls show only while the pointer is in use; each line stays
+    // short enough to keep the window's padding with the longest key names filled in
     public static readonly GuidePage[] Pages =
     [
         new("FLYING", [
-            "Fly with [{FlyUp}] [{FlyLeft}] [{FlyDown}] [{FlyRight}], the left stick,",
-            "or by dragging the joystick at the bottom left.",
-            "The view scrolls on by itself; keep clear of enemy fire.",
+            "Fly with [{FlyUp}] [{FlyLeft}] [{FlyDown}] [{FlyRight}] or the left stick.",
+            "With the mouse, drag the joystick that shows.",
+            "The view scrolls by itself; dodge enemy fire.",
         ], LeadsOn: false),
         new("GUN AND AIM", [
-            "Fire: hold [{Fire}] or the fire button.",
-            "Aim the gun: [{GunDown}] / [{GunUp}], the mouse wheel or the right stick,",
-            "or drag the GUN slider on the right edge.",
+            "Fire: hold [{Fire}].",
+            "Aim: [{GunDown}] / [{GunUp}], the wheel or the right stick.",
+            "With the mouse: the fire button, the GUN slider.",
         ], LeadsOn: false),
         new("MISSILES", [
-            "Tanks ahead. Launch a missile with [{Missile}] or the missile button.",
-            "Homing missiles find their own target; the counter shows",
-            "how many are left. Pylons from the shop carry them.",
+            "Tanks ahead! Launch a missile with [{Missile}].",
+            "Homing missiles find their own target.",
+            "Pylons from the shop carry them.",
         ], LeadsOn: true),
         new("FLARES", [
-            "Enemy missiles home on you. Drop flares with [{Ecm}] or the ECM button;",
-            "the shop sells the pod. [{Pause}] pauses the battle.",
-            "Pick up the red-cross packs to repair. Good hunting!",
+            "Missiles home on you: drop flares with [{Ecm}].",
+            "The shop sells the pod. [{Pause}] pauses the battle.",
+            "Red-cross packs repair you. Good hunting!",
         ], LeadsOn: false),
     ];
 

@@ -56,10 +56,36 @@ public class EndWindowTests
         Assert.DoesNotContain("reward", Ui(run).OilSumText!.Text);
     }
 
+    [Fact]
+    public void The_oil_sum_reads_at_the_window_s_small_label_size_clear_of_the_oil_row_and_the_buttons()
+    {
+        using var run = new BattleRun();
+        run.Seconds(2.5f);
+        run.Menu.CompleteSuccses();
+        UntilEndWindowFilled(run);
+        run.Seconds(2f); // the drawer has slid out
+        var sum = Ui(run).OilSumText!;
+        var reason = run.World.Find("LossReason")!.Get<Label>()!;
+        Assert.Equal(reason.FontSize, sum.FontSize);
+        var s = sum.Get<RectTransform>()!.Rect;
+        var oil = Ui(run).OilLine!.Get<RectTransform>()!.Rect;
+        Assert.True(s.Height >= sum.FontSize, "the line is as tall as its text");
+        // canvas y runs up: the sum lies wholly below the oil row and above both buttons, with room between
+        Assert.True(s.Y + s.Height <= oil.Y - 4, $"sum top {s.Y + s.Height} vs oil row bottom {oil.Y}");
+        foreach (var name in new[] { "RestartButton", "BackButton" })
+        {
+            var b = run.World.Find(name);
+            if (b == null) continue;
+            var r = b.Get<RectTransform>()!.Rect;
+            Assert.True(s.Y >= r.Y + r.Height + 8, $"sum bottom {s.Y} vs {name} top {r.Y + r.Height}");
+        }
+    }
+
     [Theory]
     [InlineData(210f, 100, 12f, "= 210 score + 100 reward + 12 kills \u00d7 2")]
     [InlineData(35f, 0, 0f, "= 35 score")]
     [InlineData(0f, 30, 1f, "= 0 score + 30 reward + 1 kills \u00d7 2")]
+    [InlineData(38.699997f, 0, 0f, "= 38.7 score")] // the score label's own format, not the float's round trip
     public void The_oil_sum_names_its_parts(float score, int reward, float kills, string expected)
     {
         Assert.Equal(expected, UIController.OilSum(score, reward, kills));

@@ -156,10 +156,25 @@ public class PathMoverTests
     }
 
     [Fact]
-    public void A_target_on_the_object_itself_counts_as_angle_zero()
+    public void A_target_on_the_turret_itself_holds_the_aim_still_at_its_limit()
     {
-        Assert.Equal(0f, MathF.Atan2(0, 0));
-        Assert.Equal(100f, LookToTheTarget.Clamp(0, 100, 170));
+        var f = ArsenalFixture.Start();
+        var at = new Vector3(2, 1, 0);
+        var o = f.World.CreateObject("Turret");
+        o.Transform.Position = at;
+        var aim = o.Add<LookToTheTarget>();
+        aim.apperBorder = 100;
+        aim.lowerBorder = 170;
+        f.PlayerAt(at);
+        f.Seconds(1.1f);
+        Assert.NotNull(aim.target);
+        // no direction to the target reads as angle zero, which lies under the smaller limit
+        Assert.Equal(100f, o.Transform.Rotation, 2);
+        for (int i = 0; i < 60; i++)
+        {
+            f.Seconds(1f / 60);
+            Assert.Equal(100f, o.Transform.Rotation, 2);
+        }
     }
 
     [Fact]

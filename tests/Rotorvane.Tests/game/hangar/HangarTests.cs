@@ -34,12 +34,14 @@ public class HangarTests
     }
 
     [Theory]
-    [InlineData(3f, 4f, 0f, 0, 3, 0, 0)]
-    [InlineData(0f, 0f, 10f, 499, 0, 1, 0)]
-    [InlineData(0f, 0f, 10.5f, 500, 0, 2, 1)]
-    [InlineData(0f, 0f, 25f, 1499, 0, 3, 2)]
-    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8)] // past the rows' end: the whole row
-    public void Stat_bars_light_speed_damage_and_hit_points(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars)
+    [InlineData(3f, 4f, 0f, 0, 3, 0, 0, "3.5")]
+    [InlineData(0f, 0f, 10f, 249, 0, 1, 0, "0")]
+    [InlineData(0f, 0f, 10.5f, 250, 0, 2, 1, "0")]
+    [InlineData(5f, 4f, 20f, 600, 4, 2, 2, "4.5")]   // helicopter 0 as it starts
+    [InlineData(5f, 4f, 20f, 750, 4, 2, 3, "4.5")]   // with the flare pod's +150: one bar more
+    [InlineData(0f, 0f, 25f, 1999, 0, 3, 7, "0")]
+    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8, "20")] // past the rows' end: the whole row
+    public void Stat_bars_light_speed_damage_and_hit_points_with_the_figures_beside_them(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars, string speed)
     {
         using var dir = new TempData();
         var run = new HangarRun(dir.Path);
@@ -48,6 +50,31 @@ public class HangarTests
         Assert.Equal(speedBars, info.mlVelosity.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(damageBars, info.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(hpBars, info.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
+        Assert.Equal(speed, info.speedValue!.Text);
+        Assert.Equal(damage.ToString(System.Globalization.CultureInfo.InvariantCulture), info.damageValue!.Text);
+        Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), info.hitPointsValue!.Text);
+    }
+
+    [Fact]
+    public void The_shown_helicopter_carries_the_will_fly_mark_and_the_way_out_names_the_one_that_flies()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.Open(HangarDevScene.Hangar);
+        run.Host.Step();
+        var badge = run.Hangar.activeBadge!;
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.EndsWith(CatalogueTable.HelicopterNames[0], run.Hangar.fliesNext!.Text);
+
+        run.Click(run.Named("BrowseNext"));
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.EndsWith(CatalogueTable.HelicopterNames[1], run.Hangar.fliesNext.Text);
+
+        // a hand-over that names another helicopter than the shown one takes the mark away
+        GameTransmissionData.Instance!.curentCopterActive = 2;
+        run.Host.Step();
+        Assert.False(badge.ActiveInHierarchy);
+        Assert.EndsWith(CatalogueTable.HelicopterNames[2], run.Hangar.fliesNext.Text);
     }
 
     [Fact]

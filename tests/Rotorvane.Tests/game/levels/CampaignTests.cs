@@ -22,12 +22,13 @@ public class CampaignTests
         foreach (var m in all)
         {
             Assert.False(string.IsNullOrWhiteSpace(m.Title), m.SceneName);
-            Assert.False(string.IsNullOrWhiteSpace(m.Codename), m.SceneName);
             Assert.True(m.Briefing.Length >= 40, m.SceneName);
             Assert.True(m.OilReward > 0, m.SceneName);
         }
         // the map shows them in the same order, and every one is a scene the game can load
         Assert.Equal(all.Select(m => m.SceneName), MissionMapTable.All.Select(r => r.Scene));
+        // one name per mission: the briefing heads with the map's name
+        Assert.All(MissionMapTable.All, r => Assert.Equal(r.Name.ToUpperInvariant(), r.BriefingTitle));
         using var run = new BattleRun();
         Assert.All(all, m => Assert.True(run.World.Scenes.IndexOf(m.SceneName) >= 0, m.SceneName));
     }

@@ -68,16 +68,50 @@ public class FlightTests
         f.Host.StepSeconds(5f);
         Assert.True(f.Camera.Transform.Position.X > 8f, "the camera scrolls while the battle runs");
         float bottom = f.View.Min.Y;
-        Assert.Equal(f.View.Min.X + 14f, fly.Transform.Position.X, 1);
+        // a 16:9 view is narrower than the 14-unit band: the body's right edge stops at the view's
+        var body = fly.SceneObject.Get<SpriteRenderer>()!;
+        Assert.Equal(f.View.Max.X, body.Bounds.Max.X, 1);
+        Assert.True(fly.Transform.Position.X < f.View.Min.X + 14f);
         Assert.Equal(-bottom, fly.Transform.Position.Y, 3);
 
         f.Host.StepSeconds(1f); // pinned at the right border while the camera keeps going
-        Assert.Equal(f.View.Min.X + 14f, fly.Transform.Position.X, 1);
+        Assert.Equal(f.View.Max.X, body.Bounds.Max.X, 1);
 
         f.Stick(-1, -1);
         f.Host.StepSeconds(8f);
         Assert.Equal(f.View.Min.X, fly.Transform.Position.X, 1);
         Assert.Equal(bottom + 2f, fly.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1f, -1f)]
+    public void Held_right_the_real_helicopter_stays_wholly_in_view(float h, float v)
+    {
+        using var run = new Rotorvane.Tests.Game.E2e.BattleRun("Course01");
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5f));
+        var fly = run.Heli!;
+        fly.CurrentHealth = 1e9f; // the enemies' fire is not what this watches
+        var parts = new List<SpriteRenderer>();
+        foreach (var child in fly.Transform.Children)
+            if (child.SceneObject.Get<SpriteRenderer>() is { } s) parts.Add(s);
+        Assert.NotEmpty(parts);
+
+        run.World.Input.SetAxis(InputState.Horizontal, h);
+        run.World.Input.SetAxis(InputState.Vertical, v);
+        run.Seconds(4f); // far enough to reach the right edge and settle the forward tilt
+        for (int frame = 0; frame < 60; frame++)
+        {
+            run.Host.Step();
+            var view = run.World.Rendering.MainCamera!.ViewBounds;
+            foreach (var s in parts)
+            {
+                if (!s.IsActiveAndEnabled) continue;
+                Assert.True(s.Bounds.Max.X <= view.Max.X + 0.02f, $"{s.SceneObject.Name} reaches {s.Bounds.Max.X - view.Max.X:0.00} past the view");
+            }
+        }
+        Assert.True(fly.Transform.Position.X > run.World.Rendering.MainCamera!.ViewBounds.Center.X + 4f, "the helicopter went right");
     }
 
     [Fact]

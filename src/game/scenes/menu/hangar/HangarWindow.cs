@@ -20,6 +20,12 @@ public static class HangarWindow
     static readonly Vector2 VariantButton = new(200, 46);
     static Color[] PartTints => UpgradeParts.Tints;
     static readonly Color PopupFace = Color.Rgb(16, 22, 34);
+    const string WillFly = "WILL FLY";
+    const string FliesNext = "FLIES NEXT: ";
+    static readonly Color OnAccent = Color.Rgb(20, 20, 24);
+    const float StatsBottom = 36f;
+    const float StatsWidth = 384f;
+    const float StatBarStep = 26f;
 
     public static SceneObject Build(World w, Transform parent, SceneObject scripts)
     {
@@ -50,6 +56,13 @@ public static class HangarWindow
         var next = UiBuild.TextButton(w, "BrowseNext", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(BrowseOffset, 0), new(48, 64), ">");
         next.Click += () => hangar.SwipeHelicopter(1);
 
+        // the shown helicopter is the one that flies; the line under the way out says which
+        var badge = UiBuild.Panel(w, "WillFly", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(0, 100), new(120, 26), HudStyle.Accent, 13);
+        UiBuild.Text(w, "Caption", badge.Transform, new(0.5f, 0.5f), Vector2.Zero, new(120, 26), WillFly, 16, bold: true, color: OnAccent);
+        hangar.activeBadge = badge.SceneObject;
+        hangar.fliesNext = UiBuild.Text(w, "FliesNext", root.Transform, new(0.5f, 1), new(0, -58), new(320, 22), "", 15, bold: true, color: HudStyle.Accent);
+        hangar.fliesNextPrefix = FliesNext;
+
         BuildAskPopup(w, root.Transform);
         return root;
     }
@@ -67,6 +80,9 @@ public static class HangarWindow
         {
             var gun = index == 1 ? Art.GunGatling : Art.GunLaser;
             GunPicture(w, stage.Transform, tuning, gun).SetActive(true);
+            // the fixed helicopters come with their rack and pod
+            MountedPart(w, stage.Transform, EquipType.Pylons, "Rack");
+            MountedPart(w, stage.Transform, EquipType.Ecm, "Pod");
         }
         return stage;
     }
@@ -105,15 +121,18 @@ public static class HangarWindow
                 o = img.SceneObject;
                 break;
             }
+            case EquipType.Pylons:
+            case EquipType.Ecm:
+            {
+                var img = MountedPart(w, stage, kind, kind + "Part" + id);
+                img.Color = PartTints[id % PartTints.Length];
+                o = img.SceneObject;
+                break;
+            }
             default:
             {
-                // motor, pylons and ECM show as badges on the fuselage
-                Vector2 at = kind switch
-                {
-                    EquipType.Motor => new(-20, 30),
-                    EquipType.Pylons => new(10, -58),
-                    _ => new(-90, -20),
-                };
+                // the motor shows as a badge on the fuselage
+                var at = new Vector2(-20, 30);
                 var img = UiBuild.Picture(w, kind + "Part" + id, stage, new(0.5f, 0.5f), at, new(34 + 6 * id, 34 + 6 * id), EquipmentLook.Icon(kind));
                 img.Color = PartTints[id % PartTints.Length];
                 o = img.SceneObject;
@@ -122,6 +141,17 @@ public static class HangarWindow
         }
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>The rack or countermeasure pod where the battle model carries it (canvas y runs up, like the world's).</summary>
+    static Image MountedPart(World w, Transform stage, EquipType kind, string name)
+    {
+        var s = PortraitScale;
+        bool rack = kind == EquipType.Pylons;
+        var img = UiBuild.Picture(w, name, stage, new(0.5f, 0.5f), (rack ? HelicopterArms.PylonAt : HelicopterArms.EcmAt) * s,
+            (rack ? HelicopterArms.PylonSize : HelicopterArms.EcmSize) * s, rack ? Art.Pylon : Art.EcmPod);
+        img.PreserveAspect = false;
+        return img;
     }
 
     static void BuildUpgrades(World w, Transform model, SceneObject stage, CHangarController hangar, CHelicopters helis)
@@ -194,20 +224,26 @@ public static class HangarWindow
     {
         info.active = Art.StatBarOn;
         info.unactive = Art.StatBarOff;
-        var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, 18), new(390, 112), HudStyle.Panel).SceneObject;
+        // above the menu's key footer, which runs along the bottom edge
+        var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, StatsBottom), new(StatsWidth, 100), HudStyle.Panel).SceneObject;
         string[] captions = ["SPEED", "DAMAGE", "ARMOUR"];
         List<Image>[] rows = [info.mlVelosity, info.mlDamage, info.mlHitPoints];
+        var figures = new Label[3];
         for (int r = 0; r < 3; r++)
         {
-            float y = -14 - r * 32;
-            UiBuild.Text(w, captions[r], panel.Transform, new(0, 1), new(16, y), new(110, 26), captions[r], 17, TextAlign.Left, bold: true, color: HudStyle.TextDim);
+            float y = -12 - r * 28;
+            UiBuild.Text(w, captions[r], panel.Transform, new(0, 1), new(14, y), new(90, 24), captions[r], 16, TextAlign.Left, bold: true, color: HudStyle.TextDim);
             for (int b = 0; b < CatalogueTable.StatBars; b++)
             {
-                var bar = UiBuild.Picture(w, "Bar" + b, panel.Transform, new(0, 1), new(124 + b * 31, y - 6), new(27, 16), Art.StatBarOff);
+                var bar = UiBuild.Picture(w, "Bar" + b, panel.Transform, new(0, 1), new(104 + b * StatBarStep, y - 5), new(StatBarStep - 4, 14), Art.StatBarOff);
                 bar.PreserveAspect = false;
                 rows[r].Add(bar);
             }
+            figures[r] = UiBuild.Text(w, captions[r] + "Value", panel.Transform, new(0, 1), new(104 + CatalogueTable.StatBars * StatBarStep + 6, y), new(60, 24), "", 16, TextAlign.Left, bold: true);
         }
+        info.speedValue = figures[0];
+        info.damageValue = figures[1];
+        info.hitPointsValue = figures[2];
     }
 
     static void BuildAskPopup(World w, Transform root)
