@@ -68,10 +68,12 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
                 ExitReport.SaveAfterCrash(world, log);
                 throw;
             }
-            RememberPlacement();
+            // a window destroyed from outside answers nothing more: save and leave without asking it
+            if (XErrors.Seen) world.Log.Engine("the window was closed from outside; saving and ending");
+            else RememberPlacement();
             var save = world.Storage.FlushAtExit();
             code = ExitReport.Tell(save, screenshotFailed ? 1 : 0, log);
-            if (!save.Saved) ShowExitNotice(save.Describe(), signals);
+            if (!save.Saved && !XErrors.Seen) ShowExitNotice(save.Describe(), signals);
         }
         finally
         {
@@ -107,6 +109,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
+        XErrors.Install();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -199,7 +202,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     {
         var limit = options.MaxSeconds ?? double.PositiveInfinity;
         stats.StartRun();
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested && world.Time.RealTime < limit)
+        while (!Raylib.WindowShouldClose() && !XErrors.Seen && !world.QuitRequested && world.Time.RealTime < limit)
         {
             stats.BeginFrame();
             TrackPlacement();
