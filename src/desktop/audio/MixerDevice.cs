@@ -42,7 +42,7 @@ public sealed class MixerDevice : IAudioDevice
         public float PitchSpread, Gain;
     }
 
-    enum Kind { OneShot, Play, Stop }
+    enum Kind { OneShot, Interface, Play, Stop, Hush }
 
     readonly record struct Request(Kind Kind, AudioSource? Source, AudioClip? Clip, float Volume, Vector3 At, float Spatial);
 
@@ -127,6 +127,12 @@ public sealed class MixerDevice : IAudioDevice
     public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) =>
         requests.Add(new Request(Kind.OneShot, null, clip, volume, at, spatial));
 
+    public void PlayInterface(AudioClip clip, float volume) =>
+        requests.Add(new Request(Kind.Interface, null, clip, volume, default, 0));
+
+    /// <summary>Every sound of the scene fades out over <paramref name="fadeSeconds"/>; the sources it was following are let go.</summary>
+    public void Hush(float fadeSeconds) => requests.Add(new Request(Kind.Hush, null, null, fadeSeconds, default, 0));
+
     public void Play(AudioSource source) => requests.Add(new Request(Kind.Play, source, null, 0, default, 0));
 
     public void Stop(AudioSource source) => requests.Add(new Request(Kind.Stop, source, null, 0, default, 0));
@@ -153,8 +159,10 @@ public sealed class MixerDevice : IAudioDevice
                 switch (r.Kind)
                 {
                     case Kind.OneShot: DoOneShot(r.Clip!, r.Volume, r.At, r.Spatial, now); break;
+                    case Kind.Interface: DoInterface(r.Clip!, r.Volume, now); break;
                     case Kind.Play: DoPlay(r.Source!, now); break;
                     case Kind.Stop: DoStop(r.Source!); break;
+                    case Kind.Hush: DoHush(r.Volume); break;
                 }
             }
             requests.Clear();
@@ -197,10 +205,24 @@ public sealed class MixerDevice : IAudioDevice
         Start(v, volume * Reach(at, spatial) * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), Pan(at, spatial), false, now);
     }
 
-    /// <summary>Starts a voice of the clip; -1 when it joined the voice started a moment ago or no voice was free.</summary>
-    int Start(Clip v, float volume, float pitch, float pan, bool loop, double now)
+    void DoInterface(AudioClip clip, float volume, double now)
     {
-        if (!loop && now - v.LastStart <= JoinSeconds && mixer.IsSounding(v.LastHandle) && !mixer.IsHeld(v.LastHandle))
+        var v = Load(clip);
+        if (v == null || volume <= 0) return;
+        Start(v, volume * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), 0, false, now, true);
+    }
+
+    void DoHush(float seconds)
+    {
+        mixer.FadeScene(seconds);
+        foreach (var (_, p) in playing) Recycle(p);
+        playing.Clear();
+    }
+
+    /// <summary>Starts a voice of the clip; -1 when it joined the voice started a moment ago or no voice was free.</summary>
+    int Start(Clip v, float volume, float pitch, float pan, bool loop, double now, bool isInterface = false)
+    {
+        if (!loop && !isInterface && now - v.LastStart <= JoinSeconds && mixer.IsSounding(v.LastHandle) && !mixer.IsHeld(v.LastHandle))
         {
             // joined at the power sum, as two separate sounds would add
             var before = mixer.Volume(v.LastHandle);
@@ -222,7 +244,7 @@ public sealed class MixerDevice : IAudioDevice
         var data = v.Sound.Variants[variant];
         // loops start at a random point (and fade in), so two engines of one kind never drone in step
         int offset = loop && !v.Music ? (int)(spread.Next() * data.Length) : 0;
-        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset);
+        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface);
         if (handle < 0)
         {
             if (!toldFull) log("[engine] sound: every voice of the mixer is taken; further sounds stay silent until one ends");

@@ -83,6 +83,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) { if (open) mix.PlayOneShot(clip, volume, at, spatial); }
 
+    public void PlayInterface(AudioClip clip, float volume) { if (open) mix.PlayInterface(clip, volume); }
+
+    public void Hush(float fadeSeconds) { if (open) mix.Hush(fadeSeconds); }
+
     /// <summary>Once a frame, after the engine frame.</summary>
     public void Update() { if (open) mix.Update(clock.Elapsed.TotalSeconds); }
 

@@ -12,40 +12,6 @@ namespace Rotorvane.Tests.Desktop.Audio;
 [Collection("GameStatics")]
 public class MixerDeviceTests
 {
-    const int PerFrame = 735; // 44100 / 60
-
-    sealed class Rig : IDisposable
-    {
-        public readonly BattleRun Run;
-        public readonly MixerDevice Device;
-        double now;
-
-        public Rig(uint seed = 1)
-        {
-            Run = new BattleRun();
-            Device = new MixerDevice(_ => { }, seed);
-            Run.World.Audio.Device = Device;
-        }
-
-        /// <summary>Steps frames and returns what the mix played during them (interleaved stereo).</summary>
-        public float[] Frames(int frames)
-        {
-            var output = new float[frames * PerFrame * 2];
-            for (int f = 0; f < frames; f++)
-            {
-                Run.Host.Step();
-                now += BattleRun.Dt;
-                Device.Paused = Run.World.Time.Scale <= 0;
-                Device.Listener = Run.World.Rendering.MainCamera;
-                Device.Update(now);
-                Device.Render(output.AsSpan(f * PerFrame * 2, PerFrame * 2));
-            }
-            return output;
-        }
-
-        public void Dispose() => Run.Dispose();
-    }
-
     static (double Left, double Right) Energy(float[] x)
     {
         double l = 0, r = 0;
@@ -58,7 +24,7 @@ public class MixerDeviceTests
     [InlineData(-5f, false)]
     public void A_one_shot_sounds_on_the_side_of_the_screen_it_happens_on(float fromCentre, bool right)
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         rig.Frames(2);
         var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
         // loops off, so only the shot is heard
@@ -92,7 +58,7 @@ public class MixerDeviceTests
     {
         float[] Render(uint seed)
         {
-            using var rig = new Rig(seed);
+            using var rig = new MixRig(seed);
             rig.Frames(60);
             var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
             var mix = new List<float>();
@@ -111,7 +77,7 @@ public class MixerDeviceTests
     [Fact]
     public void A_pile_of_one_shots_keeps_to_the_clip_s_voice_cap_and_starts_in_one_moment_join()
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         rig.Frames(10);
         int before = rig.Device.ActiveVoices;
         var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
@@ -131,7 +97,7 @@ public class MixerDeviceTests
     [Fact]
     public void The_rotor_sounds_from_the_battle_start_and_a_pause_holds_the_mix_in_silence()
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         var flying = rig.Frames(120);
         Assert.True(MathF.Abs(flying[^2]) + MathF.Abs(flying[^200]) > 0);
         rig.Run.World.Time.Scale = 0;
