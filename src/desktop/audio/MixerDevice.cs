@@ -146,13 +146,6 @@ public sealed class MixerDevice : IAudioDevice
             mixer.EffectsVolume = EffectsVolume;
             mixer.MusicVolume = MusicVolume;
             ReadListener();
-            // before the requests, so a sound asked for on the frame the pause begins (its click) is not held
-            if (Paused != held)
-            {
-                held = Paused;
-                if (held) mixer.Hold();
-                else mixer.Resume();
-            }
             for (int i = 0; i < requests.Count; i++)
             {
                 var r = requests[i];
@@ -166,6 +159,14 @@ public sealed class MixerDevice : IAudioDevice
                 }
             }
             requests.Clear();
+            // after the requests, so what the frame of the pause started is held with the rest; the pause's own
+            // click is an interface sound and plays on
+            if (Paused != held)
+            {
+                held = Paused;
+                if (held) mixer.Hold();
+                else mixer.Resume();
+            }
             FollowSources();
         }
     }

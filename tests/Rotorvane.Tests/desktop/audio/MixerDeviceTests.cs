@@ -108,4 +108,20 @@ public class MixerDeviceTests
         var back = rig.Frames(10);
         Assert.Contains(back, v => v != 0);
     }
+
+    [Fact]
+    public void A_sound_started_on_the_frame_of_the_pause_is_held_with_the_rest_and_the_pause_click_plays()
+    {
+        using var rig = new MixRig();
+        rig.Frames(120);
+        var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
+        rig.Run.World.Audio.PlayClipAtPoint(Sounds.Explosion, cam);
+        rig.Run.Menu.Paused();
+        var click = rig.Frames(6);
+        Assert.Contains(click, v => v != 0);
+        // the explosion would ring for more than a second
+        Assert.All(rig.Frames(60), v => Assert.Equal(0, v));
+        rig.Run.Menu.Continue();
+        Assert.Contains(rig.Frames(10), v => v != 0);
+    }
 }
