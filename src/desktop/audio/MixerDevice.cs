@@ -262,8 +262,8 @@ public sealed class MixerDevice : IAudioDevice
         if (source.Clip == null || !source.IsAlive()) return;
         if (playing.TryGetValue(source, out var before))
         {
-            // a single clip played again lets the last one ring out (gunfire); a loop restarts
-            if (before.Loop) mixer.Stop(before.Handle);
+            // played again, the source's clip restarts (a gun's next shot); the last one ramps out under the new attack
+            mixer.Stop(before.Handle);
             playing.Remove(source);
             Recycle(before);
         }

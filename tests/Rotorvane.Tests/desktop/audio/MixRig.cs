@@ -12,10 +12,10 @@ sealed class MixRig : IDisposable
     public readonly MixerDevice Device;
     double now;
 
-    public MixRig(uint seed = 1, string scene = "Mission01", int gameSeed = 1)
+    public MixRig(uint seed = 1, string scene = "Mission01", int gameSeed = 1, float rampSeconds = Mixer.DefaultRampSeconds)
     {
         Run = new BattleRun(scene, seed: gameSeed);
-        Device = new MixerDevice(_ => { }, seed);
+        Device = new MixerDevice(_ => { }, seed, rampSeconds);
         Run.World.Audio.Device = Device;
     }
 

@@ -124,4 +124,34 @@ public class MixerDeviceTests
         rig.Run.Menu.Continue();
         Assert.Contains(rig.Frames(10), v => v != 0);
     }
+
+    static float LargestStep(float[] x, int from = 0)
+    {
+        float m = 0;
+        for (int i = from + 2; i < x.Length; i += 2) m = MathF.Max(m, MathF.Abs(x[i] - x[i - 2]));
+        return m;
+    }
+
+    [Theory]
+    [InlineData(Mixer.DefaultRampSeconds, false)]
+    [InlineData(0f, true)] // a plain cut, to show the measure hears one
+    public void A_gun_s_source_played_again_restarts_its_clip_and_the_ramp_keeps_the_restart_from_clicking(float ramp, bool clicks)
+    {
+        using var rig = new MixRig(rampSeconds: ramp);
+        rig.Frames(2);
+        foreach (var s in rig.Run.World.Audio.Sources) s.Volume = 0; // the loops, so only the gun is heard
+        rig.Frames(30);
+        int before = rig.Device.ActiveVoices;
+        var gun = rig.Run.World.CreateObject("Gun").Add<AudioSource>();
+        gun.Transform.Position = rig.Run.World.Rendering.MainCamera!.Transform.Position;
+        gun.Clip = Sounds.Cannon;
+        gun.Play();
+        var first = rig.Frames(4);
+        gun.Play();
+        var again = rig.Frames(2);
+        Assert.Equal(before + 1, rig.Device.ActiveVoices);
+        // the old voice going: the step into the restart against the steps just before it
+        float local = LargestStep(first, first.Length - 200), cut = MathF.Abs(again[0] - first[^2]);
+        Assert.True(clicks ? cut > 3 * local : cut <= 1.5f * local, $"step into the restart {cut:F4}, just before {local:F4}");
+    }
 }
