@@ -62,6 +62,22 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>How long the longest sound of the interface now going still has to play (loops aside), in seconds.</summary>
+    public float InterfaceSecondsLeft
+    {
+        get
+        {
+            double left = 0;
+            for (int i = 0; i < voices.Length; i++)
+            {
+                ref var v = ref voices[i];
+                if (!v.Active || !v.Interface || v.Loop || v.Stopping) continue;
+                left = Math.Max(left, (v.Data!.Length - v.Position) / (v.Pitch * SampleRate));
+            }
+            return (float)left;
+        }
+    }
+
     /// <summary>True once the exit ramp has reached silence.</summary>
     public bool Silent => exiting && exitGate <= 0;
 

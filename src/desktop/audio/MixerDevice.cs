@@ -79,6 +79,9 @@ public sealed class MixerDevice : IAudioDevice
 
     public bool Silent { get { lock (gate) return mixer.Silent; } }
 
+    /// <summary>What the interface's sounds (the EXIT button's click) still have to play, in seconds.</summary>
+    public float InterfaceSecondsLeft { get { lock (gate) return mixer.InterfaceSecondsLeft; } }
+
     /// <summary>Synthesizes every clip at start, side by side on the machine's cores (each clip is its own pure function).</summary>
     public void Preload(IReadOnlyList<AudioClip> all)
     {
