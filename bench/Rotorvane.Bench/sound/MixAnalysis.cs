@@ -114,4 +114,47 @@ public static class MixAnalysis
         for (int i = 0; i < Math.Min(a.Length, b.Length); i++) { ab += a[i] * (double)b[i]; aa += a[i] * (double)a[i]; bb += b[i] * (double)b[i]; }
         return aa <= 0 || bb <= 0 ? 0 : ab / Math.Sqrt(aa * bb);
     }
+
+    /// <summary>
+    /// Where a sound's energy sits: its share below <paramref name="lowHz"/> (what a laptop speaker cannot play) and
+    /// its level change through a high-pass at <paramref name="highPassHz"/> (what such a speaker leaves of it), in dB.
+    /// Second-order Butterworth filters over mono samples.
+    /// </summary>
+    public static (double LowShare, double HighPassDb) Bands(ReadOnlySpan<float> mono, float lowHz = 100, float highPassHz = 200)
+    {
+        var lp = Biquad.LowPass(lowHz);
+        var hp = Biquad.HighPass(highPassHz);
+        double all = 0, low = 0, high = 0;
+        foreach (var v in mono)
+        {
+            double l = lp.Next(v), h = hp.Next(v);
+            all += v * (double)v;
+            low += l * l;
+            high += h * h;
+        }
+        if (all <= 0) return (0, 0);
+        return (low / all, 10 * Math.Log10(high / all + 1e-12));
+    }
+
+    struct Biquad
+    {
+        double b0, b1, b2, a1, a2, x1, x2, y1, y2;
+
+        static Biquad Make(float hz, bool high)
+        {
+            double w = 2 * Math.PI * hz / 44100, c = Math.Cos(w), alpha = Math.Sin(w) / Math.Sqrt(2), a0 = 1 + alpha;
+            double k = high ? (1 + c) / 2 : (1 - c) / 2;
+            return new Biquad { b0 = k / a0, b1 = (high ? -2 * k : 2 * k) / a0, b2 = k / a0, a1 = -2 * c / a0, a2 = (1 - alpha) / a0 };
+        }
+
+        public static Biquad LowPass(float hz) => Make(hz, false);
+        public static Biquad HighPass(float hz) => Make(hz, true);
+
+        public double Next(double x)
+        {
+            double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = x; y2 = y1; y1 = y;
+            return y;
+        }
+    }
 }

@@ -149,6 +149,9 @@ public static class SoundCheck
             worst = Math.Max(worst, MixAnalysis.Correlation(a, b));
         }
         Console.WriteLine($"  highest correlation of one second of the mix with the next: {worst:F3}");
+        int flying = r.Pauses.Count > 0 ? r.Pauses[0] : x.Length / 2;
+        var (low, hp) = MixAnalysis.Bands(Mono(x, 0, flying));
+        Console.WriteLine($"  bands while flying: {low * 100:F0}% of the energy below 100 Hz, {hp:F1} dB through a 200 Hz high-pass");
     }
 
     /// <summary>
@@ -236,6 +239,8 @@ public static class SoundCheck
             string extra = "";
             if (s.Variants.Length > 1) extra = $", variants alike {MixAnalysis.Correlation(s.Variants[0], s.Variants[1]):F2}";
             if (s.Loop && v0.Length >= 2 * sr) extra += $", second to second {MixAnalysis.Correlation(v0.AsSpan(0, sr), v0.AsSpan(sr, sr)):F3}";
+            var (low, hp) = MixAnalysis.Bands(v0);
+            extra += $", {low * 100:F0}% below 100 Hz, {hp:F1} dB through 200 Hz";
             Console.WriteLine($"  {clip.Key,-20} {v0.Length / (double)sr:F2} s, {s.Variants.Length} variant(s), loudness {SoundSynth.Loudness(v0):F1} dB, largest step {step:F3}{extra}");
         }
     }

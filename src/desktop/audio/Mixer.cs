@@ -18,13 +18,13 @@ public sealed class Mixer
     struct Voice
     {
         public float[]? Data;
-        public bool Loop, Music, Held, Stopping, Active;
+        public bool Loop, Music, Interface, Held, Stopping, Active;
         public int Generation;
         public double Position;
         public float Pitch, PitchTarget;
         public float Volume, VolumeTarget;
         public float Left, Right, LeftTarget, RightTarget;
-        public float Gate, HoldGain;
+        public float Gate, HoldGain, StopStep;
     }
 
     readonly Voice[] voices;
@@ -62,14 +62,31 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>How long the longest sound of the interface now going still has to play (loops aside), in seconds.</summary>
+    public float InterfaceSecondsLeft
+    {
+        get
+        {
+            double left = 0;
+            for (int i = 0; i < voices.Length; i++)
+            {
+                ref var v = ref voices[i];
+                if (!v.Active || !v.Interface || v.Loop || v.Stopping) continue;
+                left = Math.Max(left, (v.Data!.Length - v.Position) / (v.Pitch * SampleRate));
+            }
+            return (float)left;
+        }
+    }
+
     /// <summary>True once the exit ramp has reached silence.</summary>
     public bool Silent => exiting && exitGate <= 0;
 
     /// <summary>
     /// Starts a voice; returns its handle, or -1 when every voice is taken. A loop, or a clip started part-way in
-    /// (<paramref name="offset"/> in samples), fades in; a one-shot from its start plays its own attack.
+    /// (<paramref name="offset"/> in samples), fades in; a one-shot from its start plays its own attack. A sound of the
+    /// interface (<paramref name="isInterface"/>) is neither held by <see cref="Hold"/> nor stopped by <see cref="FadeScene"/>.
     /// </summary>
-    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0)
+    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0, bool isInterface = false)
     {
         if (data.Length == 0) return -1;
         for (int i = 0; i < voices.Length; i++)
@@ -80,6 +97,8 @@ public sealed class Mixer
             v.Data = data;
             v.Loop = loop;
             v.Music = isMusic;
+            v.Interface = isInterface;
+            v.StopStep = step;
             v.Held = v.Stopping = false;
             v.Active = true;
             v.Position = Math.Clamp(offset, 0, data.Length - 1);
@@ -145,10 +164,24 @@ public sealed class Mixer
         v.Stopping = true;
     }
 
-    /// <summary>The pause: every voice now going ramps down and waits where it is. Voices started later play.</summary>
+    /// <summary>The pause: every voice of the scene now going ramps down and waits where it is. Voices started later play.</summary>
     public void Hold()
     {
-        for (int i = 0; i < voices.Length; i++) if (voices[i].Active) voices[i].Held = true;
+        for (int i = 0; i < voices.Length; i++) if (voices[i].Active && !voices[i].Interface) voices[i].Held = true;
+    }
+
+    /// <summary>Every voice of the scene fades out over <paramref name="seconds"/> (never quicker than a stop) and is freed.</summary>
+    public void FadeScene(float seconds)
+    {
+        float fade = seconds > 0 ? MathF.Min(step, 1f / (seconds * SampleRate)) : step;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (!v.Active || v.Interface) continue;
+            if (v.Held && v.HoldGain <= 0) { Free(ref v); continue; }
+            v.StopStep = MathF.Min(v.StopStep, fade);
+            v.Stopping = true;
+        }
     }
 
     /// <summary>Held voices ramp back in from where they waited.</summary>
@@ -215,7 +248,7 @@ public sealed class Mixer
                 if (v.Stopping) { Free(ref v); return; }
                 return;
             }
-            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, step);
+            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, v.Stopping ? v.StopStep : step);
             if (v.Stopping && v.Gate <= 0) { Free(ref v); return; }
             v.Volume = Toward(v.Volume, v.VolumeTarget, step);
             v.Left = Toward(v.Left, v.LeftTarget, step);

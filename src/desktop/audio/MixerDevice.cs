@@ -42,7 +42,7 @@ public sealed class MixerDevice : IAudioDevice
         public float PitchSpread, Gain;
     }
 
-    enum Kind { OneShot, Play, Stop }
+    enum Kind { OneShot, Interface, Play, Stop, Hush }
 
     readonly record struct Request(Kind Kind, AudioSource? Source, AudioClip? Clip, float Volume, Vector3 At, float Spatial);
 
@@ -78,6 +78,9 @@ public sealed class MixerDevice : IAudioDevice
     public int ActiveVoices { get { lock (gate) return mixer.ActiveVoices; } }
 
     public bool Silent { get { lock (gate) return mixer.Silent; } }
+
+    /// <summary>What the interface's sounds (the EXIT button's click) still have to play, in seconds.</summary>
+    public float InterfaceSecondsLeft { get { lock (gate) return mixer.InterfaceSecondsLeft; } }
 
     /// <summary>Synthesizes every clip at start, side by side on the machine's cores (each clip is its own pure function).</summary>
     public void Preload(IReadOnlyList<AudioClip> all)
@@ -127,6 +130,12 @@ public sealed class MixerDevice : IAudioDevice
     public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) =>
         requests.Add(new Request(Kind.OneShot, null, clip, volume, at, spatial));
 
+    public void PlayInterface(AudioClip clip, float volume) =>
+        requests.Add(new Request(Kind.Interface, null, clip, volume, default, 0));
+
+    /// <summary>Every sound of the scene fades out over <paramref name="fadeSeconds"/>; the sources it was following are let go.</summary>
+    public void Hush(float fadeSeconds) => requests.Add(new Request(Kind.Hush, null, null, fadeSeconds, default, 0));
+
     public void Play(AudioSource source) => requests.Add(new Request(Kind.Play, source, null, 0, default, 0));
 
     public void Stop(AudioSource source) => requests.Add(new Request(Kind.Stop, source, null, 0, default, 0));
@@ -140,24 +149,27 @@ public sealed class MixerDevice : IAudioDevice
             mixer.EffectsVolume = EffectsVolume;
             mixer.MusicVolume = MusicVolume;
             ReadListener();
-            // before the requests, so a sound asked for on the frame the pause begins (its click) is not held
-            if (Paused != held)
-            {
-                held = Paused;
-                if (held) mixer.Hold();
-                else mixer.Resume();
-            }
             for (int i = 0; i < requests.Count; i++)
             {
                 var r = requests[i];
                 switch (r.Kind)
                 {
                     case Kind.OneShot: DoOneShot(r.Clip!, r.Volume, r.At, r.Spatial, now); break;
+                    case Kind.Interface: DoInterface(r.Clip!, r.Volume, now); break;
                     case Kind.Play: DoPlay(r.Source!, now); break;
                     case Kind.Stop: DoStop(r.Source!); break;
+                    case Kind.Hush: DoHush(r.Volume); break;
                 }
             }
             requests.Clear();
+            // after the requests, so what the frame of the pause started is held with the rest; the pause's own
+            // click is an interface sound and plays on
+            if (Paused != held)
+            {
+                held = Paused;
+                if (held) mixer.Hold();
+                else mixer.Resume();
+            }
             FollowSources();
         }
     }
@@ -197,10 +209,24 @@ public sealed class MixerDevice : IAudioDevice
         Start(v, volume * Reach(at, spatial) * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), Pan(at, spatial), false, now);
     }
 
-    /// <summary>Starts a voice of the clip; -1 when it joined the voice started a moment ago or no voice was free.</summary>
-    int Start(Clip v, float volume, float pitch, float pan, bool loop, double now)
+    void DoInterface(AudioClip clip, float volume, double now)
     {
-        if (!loop && now - v.LastStart <= JoinSeconds && mixer.IsSounding(v.LastHandle) && !mixer.IsHeld(v.LastHandle))
+        var v = Load(clip);
+        if (v == null || volume <= 0) return;
+        Start(v, volume * spread.Gain(v.Sound.Decibels), spread.Pitch(v.Sound.Cents), 0, false, now, true);
+    }
+
+    void DoHush(float seconds)
+    {
+        mixer.FadeScene(seconds);
+        foreach (var (_, p) in playing) Recycle(p);
+        playing.Clear();
+    }
+
+    /// <summary>Starts a voice of the clip; -1 when it joined the voice started a moment ago or no voice was free.</summary>
+    int Start(Clip v, float volume, float pitch, float pan, bool loop, double now, bool isInterface = false)
+    {
+        if (!loop && !isInterface && now - v.LastStart <= JoinSeconds && mixer.IsSounding(v.LastHandle) && !mixer.IsHeld(v.LastHandle))
         {
             // joined at the power sum, as two separate sounds would add
             var before = mixer.Volume(v.LastHandle);
@@ -222,7 +248,7 @@ public sealed class MixerDevice : IAudioDevice
         var data = v.Sound.Variants[variant];
         // loops start at a random point (and fade in), so two engines of one kind never drone in step
         int offset = loop && !v.Music ? (int)(spread.Next() * data.Length) : 0;
-        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset);
+        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface);
         if (handle < 0)
         {
             if (!toldFull) log("[engine] sound: every voice of the mixer is taken; further sounds stay silent until one ends");
@@ -239,8 +265,8 @@ public sealed class MixerDevice : IAudioDevice
         if (source.Clip == null || !source.IsAlive()) return;
         if (playing.TryGetValue(source, out var before))
         {
-            // a single clip played again lets the last one ring out (gunfire); a loop restarts
-            if (before.Loop) mixer.Stop(before.Handle);
+            // played again, the source's clip restarts (a gun's next shot); the last one ramps out under the new attack
+            mixer.Stop(before.Handle);
             playing.Remove(source);
             Recycle(before);
         }

@@ -16,6 +16,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Frames the audio thread asks for at most per call; the mix itself has no buffer of its own.</summary>
     const int StreamFrames = 1024;
+    /// <summary>How long the exit lets a sound of the interface (the EXIT button's click) finish, at most.</summary>
+    const float InterfaceWaitSeconds = 0.5f;
     /// <summary>How long the exit waits for its ramp to be mixed, at most.</summary>
     const int ExitWaitMs = 120;
     /// <summary>
@@ -83,6 +85,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume, Vector3 at, float spatial) { if (open) mix.PlayOneShot(clip, volume, at, spatial); }
 
+    public void PlayInterface(AudioClip clip, float volume) { if (open) mix.PlayInterface(clip, volume); }
+
+    public void Hush(float fadeSeconds) { if (open) mix.Hush(fadeSeconds); }
+
     /// <summary>Once a frame, after the engine frame.</summary>
     public void Update() { if (open) mix.Update(clock.Elapsed.TotalSeconds); }
 
@@ -90,9 +96,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!open) return;
         open = false;
+        // the click that asked for the exit plays to its end first, bounded by its own length
+        var wait = Stopwatch.StartNew();
+        var clickMs = 1000 * MathF.Min(InterfaceWaitSeconds, mix.InterfaceSecondsLeft);
+        while (mix.InterfaceSecondsLeft > 0 && wait.ElapsedMilliseconds < clickMs) Thread.Sleep(2);
         // the exit ramps out rather than cutting mid-waveform
         mix.FadeOut();
-        var wait = Stopwatch.StartNew();
+        wait.Restart();
         while (!mix.Silent && wait.ElapsedMilliseconds < ExitWaitMs) Thread.Sleep(2);
         Thread.Sleep(ExitTailMs);
         if (Raylib.IsAudioDeviceReady())

@@ -139,6 +139,20 @@ internal static class Dsp
     }
 
     /// <summary>Removes the mean, so a loop starting or stopping does not step the output.</summary>
+    /// <summary>
+    /// Takes <paramref name="amount"/> of what lies below <paramref name="hz"/> out of a sound (a low shelf): a small
+    /// speaker cannot play it, and in the mix it only buries the bands the ear follows.
+    /// </summary>
+    public static void CutBelow(float[] x, float hz, float amount)
+    {
+        var lp = new Svf();
+        for (int i = 0; i < x.Length; i++)
+        {
+            lp.Process(x[i], hz);
+            x[i] -= amount * lp.Low;
+        }
+    }
+
     public static void RemoveDc(float[] x)
     {
         double sum = 0;

@@ -45,6 +45,7 @@ internal static class Launches
         var noise = new NoiseSource(1601 + 73u * (uint)variant);
         var fizz = new Svf();
         var tone = new Svf();
+        var edge = new Svf();
         float phase = 0, top = 1300 * (1 + 0.1f * variant);
         for (int i = 0; i < n; i++)
         {
@@ -53,7 +54,9 @@ internal static class Launches
             phase += Tau * hz * (1 + 0.25f * MathF.Sin(Tau * 37 * t)) / Sr;
             tone.Process(SoftSaw(phase, 6), 2400, 1.5f);
             fizz.Process(noise.Next(), 3000, 0.8f);
-            x[i] = (0.8f * tone.Low + 0.3f * fizz.Band * Decay(t, 0.12f)) * Attack(t, 0.003f) * Decay(t, 0.4f);
+            // the tone's own harmonics around 2 kHz: a sizzle that cuts through the battle
+            edge.Process(tone.Low, 1900, 2f);
+            x[i] = (0.8f * tone.Low + 0.9f * edge.Band + 0.5f * fizz.Band * Decay(t, 0.12f)) * Attack(t, 0.003f) * Decay(t, 0.4f);
         }
         return x;
     }

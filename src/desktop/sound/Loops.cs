@@ -35,6 +35,7 @@ internal static class Loops
         var whoosh = new Svf();
         var rumble = new Svf();
         var gust = new Svf();
+        var slap = new Svf();
         float chop = Fit(13, n), drift1 = Fit(0.25f, n), drift2 = Fit(0.75f, n), drift3 = Fit(1.25f, n);
         for (int i = 0; i < x.Length; i++)
         {
@@ -48,9 +49,13 @@ internal static class Loops
             whoosh.Process(w, 360 + 500 * env + 80 * MathF.Sin(Tau * drift2 * t), 0.9f);
             rumble.Process(w, 140);
             gust.Process(gustNoise.Next(), 900 + 300 * MathF.Sin(Tau * drift1 * t + 2), 0.7f);
+            // the blade's slap: the chop a small speaker still plays
+            slap.Process(thump + 0.3f * w, 420 + 300 * env, 1.4f);
             float gustLevel = 0.5f + 0.5f * MathF.Sin(Tau * drift2 * t + 0.4f) * MathF.Sin(Tau * drift1 * t);
-            x[i] = 0.95f * thump + 0.45f * whoosh.Band * (0.25f + 0.75f * env) + 0.5f * rumble.Low + 0.12f * gust.Band * gustLevel;
+            x[i] = 0.95f * thump + 0.45f * whoosh.Band * (0.25f + 0.75f * env) + 0.25f * rumble.Low + 0.12f * gust.Band * gustLevel
+                + 0.6f * slap.Band * env;
         }
+        CutBelow(x, 100, 0.7f);
         return Finish(x, n);
     }
 
@@ -103,6 +108,7 @@ internal static class Loops
         var body = new Svf();
         var rattle = new Svf();
         var roar = new Svf();
+        var growl = new Svf();
         float fire = Fit(42, n), clank = Fit(14, n), wobble = Fit(2, n), drift = Fit(0.34f, n), sway = Fit(0.67f, n);
         for (int i = 0; i < x.Length; i++)
         {
@@ -115,8 +121,11 @@ internal static class Loops
             float ph = t * clank % 1f;
             rattle.Process(w, 900 + 120 * lean, 1.6f);
             roar.Process(w, 2400);
-            x[i] = 0.9f * body.Low + 0.5f * (0.75f + 0.25f * lean) * rattle.Band * MathF.Exp(-ph * 7) * MathF.Min(1, ph * 60) + (0.12f + 0.05f * load) * roar.Low;
+            growl.Process(firing, 340 + 40 * load, 1.3f);
+            x[i] = 0.9f * body.Low + 0.5f * (0.75f + 0.25f * lean) * rattle.Band * MathF.Exp(-ph * 7) * MathF.Min(1, ph * 60) + (0.12f + 0.05f * load) * roar.Low
+                + 0.5f * growl.Band;
         }
+        CutBelow(x, 110, 0.8f);
         return Finish(x, n);
     }
 }

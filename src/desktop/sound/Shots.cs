@@ -24,6 +24,8 @@ internal static class Shots
             float click = t < 0.004f ? w * (1 - t / 0.004f) : 0;
             x[i] = MathF.Tanh(1.6f * (1.0f * boom + 0.9f * burst + 0.4f * click));
         }
+        // the player's own gun fires the most: its boom stays under the threats
+        CutBelow(x, 100, 0.6f);
         return x;
     }
 
@@ -59,14 +61,17 @@ internal static class Shots
         float centre = 750 * (1 + 0.12f * variant);
         var bp = new Svf();
         var tail = new Svf();
+        var crack = new Svf();
         for (int i = 0; i < n; i++)
         {
             float t = i / Sr;
             float w = noise.Next();
             bp.Process(w, centre, 1.2f);
             tail.Process(w, 500);
+            // the crack in the ear's most sensitive band, so enemy fire reads over the helicopter's own gun
+            crack.Process(w, 2600 * (1 + 0.1f * variant), 1.1f);
             float thump = MathF.Sin(Tau * (120 + 60 * MathF.Exp(-t * 40)) * t) * Decay(t, 0.07f);
-            x[i] = MathF.Tanh(1.5f * (1.2f * bp.Band * Decay(t, 0.07f) + 0.6f * thump + 0.2f * tail.Low * Decay(t, 0.2f)));
+            x[i] = MathF.Tanh(1.5f * (1.2f * bp.Band * Decay(t, 0.07f) + 0.8f * crack.Band * Decay(t, 0.035f) + 0.6f * thump + 0.2f * tail.Low * Decay(t, 0.2f)));
         }
         return x;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
@@ -166,6 +167,8 @@ public sealed class MenuManager : Behaviour
     IEnumerator cShowLevelEnd()
     {
         Log("ShowGameLwevelEnd");
+        // the battle is over: nothing of it goes on sounding under the window
+        World.Audio.Hush(SoundTuning.EndWindowFade);
         EndGame?.Invoke();
         GamePauseOn?.Invoke();
         SetPauseButton(false);
@@ -225,11 +228,8 @@ public sealed class MenuManager : Behaviour
         Log("Show Ad");
     }
 
-    void PlayAtCamera(AudioClip? clip)
-    {
-        var cam = World.Rendering.MainCamera;
-        World.Audio.PlayClipAtPoint(clip, cam.IsAlive() ? cam!.Transform.Position : Vector3.Zero);
-    }
+    // the window's clicks and the result jingle are the interface's: heard through the pause and the end window
+    void PlayAtCamera(AudioClip? clip) => World.Audio.PlayInterface(clip);
 
     void LoadMenu()
     {

@@ -33,7 +33,7 @@ public sealed class NonTargetShoot : RangedGun
         if (record != null) record.damage = bulletDamage;
         var body = shot.Get<Rigidbody2D>();
         if (body != null) body.Velocity = spawnPoint.Right.XY() * bulletSpeed;
-        ShootSource?.PlayOneShot(ShootSource.Clip);
+        ShootSource?.Play();
         shootEffect?.ShowSplash(false);
     }
 }

@@ -40,7 +40,7 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
 
     public void Shoot()
     {
-        ShootSource.PlayOneShot(ShootSource.Clip);
+        ShootSource.Play();
         EnemyMissileLauncher.Launch(World, bullet, spawnPoint, target, damage);
     }
 }

@@ -27,7 +27,7 @@ public sealed class TargetShoot : RangedGun
 
     public override void Shoot()
     {
-        ShootSource.PlayOneShot(ShootSource.Clip);
+        ShootSource.Play();
         EnemyMissileLauncher.Launch(World, bullet, spawnPoint, target, damage);
         if (!isZRK) return;
         rocketDefolt?.SetActive(false);

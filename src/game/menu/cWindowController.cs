@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
@@ -75,9 +74,6 @@ public sealed class cWindowController : Behaviour
     }
 
     /// <summary>A one-shot interface sound at the main camera, full volume.</summary>
-    public static void PlayClick(World world, AudioClip? clip)
-    {
-        var cam = world.Rendering.MainCamera;
-        world.Audio.PlayClipAtPoint(clip, cam.IsAlive() ? cam!.Transform.Position : Vector3.Zero);
-    }
+    // an interface sound: heard through a pause, and the exit waits for the EXIT button's
+    public static void PlayClick(World world, AudioClip? clip) => world.Audio.PlayInterface(clip);
 }

@@ -18,6 +18,9 @@ public sealed class MedPack : Behaviour
         if (taken || !other.SceneObject.CompareTag(PlayerTag)) return;
         taken = true;
         other.SceneObject.Get<FlyControl>()?.SetMedPackHealth(medCountUp);
+        // a one-shot, so the pack going away does not cut its own sound
+        var sound = Get<AudioSource>();
+        sound?.PlayOneShot(sound.Clip);
         Release();
     }
 

@@ -77,7 +77,7 @@ public sealed class WeapounSystem : Behaviour
         if (!launchIsReady) return;
         launchIsReady = false;
         if (misselsCount < 1) return;
-        rocketShootSound?.PlayOneShot(rocketShootSound.Clip);
+        rocketShootSound?.Play();
         var template = missels[missileType == MissileType.air ? 0 : 1];
         if (template != null && rockeSpawn != null)
         {

@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (Clip == null) return;
+        if (Clip == null || World.Audio.Hushed) return;
         playing = true;
         startedAt = World.Time.RealTime;
         World.Audio.OnPlay(this);

@@ -440,5 +440,6 @@ public sealed partial class World
         Tweens.OnSceneUnloaded();
         Rendering.OnSceneUnloaded();
         Ui.OnSceneUnloaded();
+        Audio.OnSceneUnloaded();
     }
 }

@@ -17,4 +17,7 @@ public static class SoundTuning
 
     /// <summary>The hold timer ticks once a second over its last seconds, louder on the last three.</summary>
     public const float TickFrom = 10f, TickVolume = 0.5f, TickLastVolume = 0.9f;
+
+    /// <summary>When a battle's end window shows, its sounds fade out over this long.</summary>
+    public const float EndWindowFade = 0.6f;
 }

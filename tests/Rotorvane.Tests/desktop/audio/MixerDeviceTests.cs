@@ -12,40 +12,6 @@ namespace Rotorvane.Tests.Desktop.Audio;
 [Collection("GameStatics")]
 public class MixerDeviceTests
 {
-    const int PerFrame = 735; // 44100 / 60
-
-    sealed class Rig : IDisposable
-    {
-        public readonly BattleRun Run;
-        public readonly MixerDevice Device;
-        double now;
-
-        public Rig(uint seed = 1)
-        {
-            Run = new BattleRun();
-            Device = new MixerDevice(_ => { }, seed);
-            Run.World.Audio.Device = Device;
-        }
-
-        /// <summary>Steps frames and returns what the mix played during them (interleaved stereo).</summary>
-        public float[] Frames(int frames)
-        {
-            var output = new float[frames * PerFrame * 2];
-            for (int f = 0; f < frames; f++)
-            {
-                Run.Host.Step();
-                now += BattleRun.Dt;
-                Device.Paused = Run.World.Time.Scale <= 0;
-                Device.Listener = Run.World.Rendering.MainCamera;
-                Device.Update(now);
-                Device.Render(output.AsSpan(f * PerFrame * 2, PerFrame * 2));
-            }
-            return output;
-        }
-
-        public void Dispose() => Run.Dispose();
-    }
-
     static (double Left, double Right) Energy(float[] x)
     {
         double l = 0, r = 0;
@@ -58,7 +24,7 @@ public class MixerDeviceTests
     [InlineData(-5f, false)]
     public void A_one_shot_sounds_on_the_side_of_the_screen_it_happens_on(float fromCentre, bool right)
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         rig.Frames(2);
         var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
         // loops off, so only the shot is heard
@@ -92,7 +58,7 @@ public class MixerDeviceTests
     {
         float[] Render(uint seed)
         {
-            using var rig = new Rig(seed);
+            using var rig = new MixRig(seed);
             rig.Frames(60);
             var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
             var mix = new List<float>();
@@ -111,7 +77,7 @@ public class MixerDeviceTests
     [Fact]
     public void A_pile_of_one_shots_keeps_to_the_clip_s_voice_cap_and_starts_in_one_moment_join()
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         rig.Frames(10);
         int before = rig.Device.ActiveVoices;
         var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
@@ -131,7 +97,7 @@ public class MixerDeviceTests
     [Fact]
     public void The_rotor_sounds_from_the_battle_start_and_a_pause_holds_the_mix_in_silence()
     {
-        using var rig = new Rig();
+        using var rig = new MixRig();
         var flying = rig.Frames(120);
         Assert.True(MathF.Abs(flying[^2]) + MathF.Abs(flying[^200]) > 0);
         rig.Run.World.Time.Scale = 0;
@@ -141,5 +107,51 @@ public class MixerDeviceTests
         rig.Run.World.Time.Scale = 1;
         var back = rig.Frames(10);
         Assert.Contains(back, v => v != 0);
+    }
+
+    [Fact]
+    public void A_sound_started_on_the_frame_of_the_pause_is_held_with_the_rest_and_the_pause_click_plays()
+    {
+        using var rig = new MixRig();
+        rig.Frames(120);
+        var cam = rig.Run.World.Rendering.MainCamera!.Transform.Position;
+        rig.Run.World.Audio.PlayClipAtPoint(Sounds.Explosion, cam);
+        rig.Run.Menu.Paused();
+        var click = rig.Frames(6);
+        Assert.Contains(click, v => v != 0);
+        // the explosion would ring for more than a second
+        Assert.All(rig.Frames(60), v => Assert.Equal(0, v));
+        rig.Run.Menu.Continue();
+        Assert.Contains(rig.Frames(10), v => v != 0);
+    }
+
+    static float LargestStep(float[] x, int from = 0)
+    {
+        float m = 0;
+        for (int i = from + 2; i < x.Length; i += 2) m = MathF.Max(m, MathF.Abs(x[i] - x[i - 2]));
+        return m;
+    }
+
+    [Theory]
+    [InlineData(Mixer.DefaultRampSeconds, false)]
+    [InlineData(0f, true)] // a plain cut, to show the measure hears one
+    public void A_gun_s_source_played_again_restarts_its_clip_and_the_ramp_keeps_the_restart_from_clicking(float ramp, bool clicks)
+    {
+        using var rig = new MixRig(rampSeconds: ramp);
+        rig.Frames(2);
+        foreach (var s in rig.Run.World.Audio.Sources) s.Volume = 0; // the loops, so only the gun is heard
+        rig.Frames(30);
+        int before = rig.Device.ActiveVoices;
+        var gun = rig.Run.World.CreateObject("Gun").Add<AudioSource>();
+        gun.Transform.Position = rig.Run.World.Rendering.MainCamera!.Transform.Position;
+        gun.Clip = Sounds.Cannon;
+        gun.Play();
+        var first = rig.Frames(4);
+        gun.Play();
+        var again = rig.Frames(2);
+        Assert.Equal(before + 1, rig.Device.ActiveVoices);
+        // the old voice going: the step into the restart against the steps just before it
+        float local = LargestStep(first, first.Length - 200), cut = MathF.Abs(again[0] - first[^2]);
+        Assert.True(clicks ? cut > 3 * local : cut <= 1.5f * local, $"step into the restart {cut:F4}, just before {local:F4}");
     }
 }

@@ -154,4 +154,28 @@ public class MixerTests
         Assert.Equal(1, m.Volume(c));
         Assert.True(m.IsSounding(b));
     }
+
+    [Fact]
+    public void A_hush_fades_the_scene_over_its_time_while_the_interface_plays_on_through_it_and_a_hold()
+    {
+        var m = new Mixer(Rate);
+        var scene = m.Start(Flat(0.5f), loop: true, isMusic: false, volume: 1, pitch: 1, pan: 0);
+        var click = m.Start(Flat(0.25f, Rate / 2), loop: false, isMusic: false, volume: 1, pitch: 1, pan: 0, isInterface: true);
+        Render(m, Ramp * 2); // the loop's fade-in
+        Assert.InRange(m.InterfaceSecondsLeft, 0.45f, 0.5f);
+
+        m.FadeScene(0.1f);
+        var fade = Left(Render(m, Rate / 10 + 1));
+        Assert.True(LargestStep(fade, fade[0]) < 0.5f / (Rate / 10) * 1.5f, "the hush is no slow fade");
+        Assert.False(m.IsActive(scene));
+        // the click alone is left, at its own level, and a pause does not hold it
+        Assert.Equal(0.25f * PanLaw.Gains(0).Left, fade[^1], 3);
+        m.Hold();
+        Render(m, Ramp * 2);
+        Assert.True(m.IsSounding(click) && !m.IsHeld(click));
+
+        Render(m, Rate / 2);
+        Assert.False(m.IsActive(click));
+        Assert.Equal(0, m.InterfaceSecondsLeft);
+    }
 }

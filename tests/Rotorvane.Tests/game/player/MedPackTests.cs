@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rotorvane.Game;
 using Rotorvane.Platform;
+using Rotorvane.Tests.Game.E2e;
 using Xunit;
 
 namespace Rotorvane.Tests.Game.Player;
@@ -125,5 +126,34 @@ public class MedPackTests
         f.Host.StepFrames(3);
         Assert.False(loose.SceneObject.IsAlive());
         Assert.Equal(450f, f.Fly.CurrentHealth);
+    }
+
+    sealed class Heard : IAudioDevice
+    {
+        public readonly List<string> OneShots = new();
+        public void Play(AudioSource source) { }
+        public void Stop(AudioSource source) { }
+        public void PlayOneShot(AudioClip clip, float volume, Vector3 at) => OneShots.Add(clip.Key);
+    }
+
+    [Fact]
+    public void Picking_up_a_pack_in_a_real_battle_plays_its_clip_once()
+    {
+        using var run = new BattleRun();
+        var heard = new Heard();
+        run.World.Audio.Device = heard;
+        run.Seconds(2.5f);
+        var med = run.World.FindObjectOfType<MedController>()!;
+        var heli = run.Heli!;
+
+        med.CreateMedpack();
+        var pack = run.World.FindObjectOfType<MedPack>()!;
+        var clip = pack.Get<AudioSource>()!.Clip!;
+        run.Host.Step();
+        Assert.DoesNotContain(clip.Key, heard.OneShots);
+        pack.Transform.Position = heli.Transform.Position;
+        run.Host.StepFrames(3);
+        Assert.False(pack.SceneObject.IsAlive());
+        Assert.Single(heard.OneShots, k => k == clip.Key);
     }
 }
