@@ -23,7 +23,7 @@ public sealed class MenuManager : Behaviour
     const float InfoSlide = 0.5f;
     const float InfoLineInterval = 0.5f;
     static readonly Vector2 WindowPlace = new(0, 75);
-    static readonly Vector2 InfoPlace = new(0, -125);
+    static readonly Vector2 InfoPlace = new(0, -140);
     const int MenuSceneIndex = 1;
     const string MenuSceneName = "Menu";
     const string FallbackSceneName = "Showcase";

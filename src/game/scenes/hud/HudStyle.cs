@@ -38,13 +38,14 @@ public static class HudStyle
     public const float GunAngleMax = 30f;
     public const float GunAngleStart = -8f;
 
-    // end-of-level window: slides from above to (0, 75); the result drawer then slides out to (0, -125)
+    // end-of-level window: slides from above to (0, 75); the result drawer then slides out to (0, -140)
     public static readonly Vector2 EndWindowStart = new(0, 560);
     public static readonly Vector2 EndWindow = new(440, 110);
     public static readonly Vector2 Banner = new(420, 90);
-    public static readonly Vector2 ResultDrawer = new(400, 282);
-    /// <summary>The banner covers the drawer's top, so the rows start below it.</summary>
-    public const float ResultRowsTop = 58f;
+    public static readonly Vector2 ResultDrawer = new(400, 312);
+    /// <summary>The banner covers the drawer's top; the loss reason sits just under the banner, the rows below it.</summary>
+    public const float ResultRowsTop = 88f;
+    public const float LossReasonTop = 62f;
     public const float ResultRowHeight = 31f;
     /// <summary>The oil sum under the oil row: the size of the window's other small lines, clear of the row and the buttons.</summary>
     public const float ResultSumSize = 15f;

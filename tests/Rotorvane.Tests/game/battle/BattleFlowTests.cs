@@ -71,7 +71,7 @@ public class BattleFlowTests
         var window = f.EndWindow.Get<RectTransform>()!;
         var panel = f.ResultPanel.Get<RectTransform>()!;
         Assert.Equal(new Vector2(0, 75), window.AnchoredPosition);
-        Assert.Equal(new Vector2(0, -125), panel.AnchoredPosition);
+        Assert.Equal(new Vector2(0, -140), panel.AnchoredPosition);
         Assert.Equal(1, endGame);
         Assert.Equal(114, CDataController.GetOil());
     }
@@ -96,7 +96,7 @@ public class BattleFlowTests
         Assert.False(MenuManager.GameIsStarted);
         Assert.Equal(new Vector2(0, 75), window.AnchoredPosition);
         f.StepTo(t0 + 1.5);
-        Assert.Equal(new Vector2(0, -125), panel.AnchoredPosition);
+        Assert.Equal(new Vector2(0, -140), panel.AnchoredPosition);
     }
 
     [Theory]
