@@ -33,6 +33,9 @@ public sealed class CommandRoomWindow
         win.BuildMap(w, t, rows);
         win.Hangar = UiBuild.TextButton(w, HangarName, t, new(1, 0), new(-200, 34), MenuStyle.NavButton, MenuText.Hangar);
         win.Shop = UiBuild.TextButton(w, ShopName, t, new(1, 0), new(-MenuStyle.PanelsTop.X, 34), MenuStyle.NavButton, MenuText.Shop);
+        // the map's manager puts the current mission first
+        var scope = win.Ui.Add<FocusScope>();
+        foreach (var m in win.Missions) scope.First.Add(m.Get<Button>()!);
         return win;
     }
 
@@ -98,8 +101,7 @@ public sealed class CommandRoomWindow
     {
         Dark = UiBuild.Stretch(w, "BriefingDim", t);
         var dim = Dark.Add<Image>();
-        dim.Color = Color.Rgb(4, 8, 14, 60);
-        dim.RaycastTarget = false;
+        dim.Color = Color.Rgb(4, 8, 14, 60); // takes the pointer: the map waits while a briefing is open
         Dark.SetActive(false);
 
         Briefing = UiBuild.Node(w, BriefingName, t, new(1, 1), new(-MenuStyle.PanelsTop.X, MenuStyle.PanelsTop.Y), MenuStyle.Briefing);
@@ -125,6 +127,7 @@ public sealed class CommandRoomWindow
         Launch.Click += start.LaunchLevel;
         Skip.SceneObject.SetActive(false);
         Launch.SceneObject.SetActive(false);
+        Briefing.Add<FocusScope>().First.AddRange([Skip, Launch]);
         Briefing.SetActive(false);
 
         foreach (var m in Missions)

@@ -37,6 +37,9 @@ public static class OptionsWindowBuilder
         win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 16), new(180, 44), MenuText.Close, accent: true);
         win.closeButton.Hint = MenuText.BackHint;
         win.closeButton.IsCancel = true;
+        var scope = root.Add<FocusScope>();
+        if (win.musicSlider != null) scope.First.Add(win.musicSlider);
+        scope.First.Add(win.closeButton);
         root.SetActive(false);
         return win;
     }
