@@ -140,4 +140,50 @@ public sealed class WindowFocusTests
             : run.World.Time.Scale == 0 ? "paused" : "flying";
         Assert.Equal(where, now);
     }
+
+    [Fact]
+    public void A_briefing_switched_while_typing_shows_only_the_new_text_and_its_dim_keeps_the_map_from_the_pointer()
+    {
+        using var f = new MenuFixture(progressXml: "<DataSerialiser><xmlName>LevelProgress</xmlName><recipeData>"
+            + "<DataHolder><isComplete>true</isComplete><levelIndex>0</levelIndex></DataHolder></recipeData><money>0</money></DataSerialiser>");
+        f.Windows.fSwitchToWindow(1);
+        f.Mission(0).ShowBriffing();
+        f.Step(5);
+        f.Click(f.Mission(1).SceneObject); // under the dim: the map does not hear it
+        Assert.Equal(f.Mission(0).levelName, f.Levels.missions[0].mainText!.Text);
+        f.Mission(1).ShowBriffing(); // a switch from code, as a pilot would
+        f.Seconds(6);
+        Assert.Equal(f.Mission(1).levelDiscription, f.BriefingText.Text);
+        Assert.True(f.Active(CommandRoomWindow.LaunchName));
+
+        f.Press(FocusNavigator.Cancel);
+        f.Mission(0).ShowBriffing();
+        f.Step(3);
+        f.Press(FocusNavigator.Cancel); // closed while typing: nothing types on into the next one
+        f.Mission(1).ShowBriffing();
+        f.Step(2);
+        Assert.True(f.BriefingText.Text.Length <= 3);
+        Assert.StartsWith(f.BriefingText.Text, f.Mission(1).levelDiscription);
+    }
+
+    [Fact]
+    public void The_focus_never_lands_on_the_new_equipment_tab_while_it_is_slid_away()
+    {
+        using var f = new MenuFixture();
+        Run(f.Press, f.Click, () => { }, "Enter D");
+        f.Seconds(1); // the tab's slide is over
+        var tab = f.World.Find(OilPanel.NewItemName)!.Transform.GetChild(0).SceneObject;
+        var rect = tab.Get<RectTransform>()!;
+        var reachable = f.World.Ui.Navigation.CanReach(tab.Get<Button>()!);
+        Assert.Equal(rect.Rect.Center.X > 0, reachable);
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = 0 };
+        Assert.False(f.World.Ui.Navigation.CanReach(tab.Get<Button>()!));
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = NewItemAvalible.OutX };
+        Assert.True(f.World.Ui.Navigation.CanReach(tab.Get<Button>()!));
+        Run(f.Press, f.Click, () => { }, "D");
+        Assert.Equal(tab.Name, FocusedName(f.World));
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = 0 };
+        f.Press(FocusNavigator.Up);
+        Assert.NotEqual(tab.Name, FocusedName(f.World));
+    }
 }
