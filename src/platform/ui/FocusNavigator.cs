@@ -190,16 +190,17 @@ public sealed class FocusNavigator
 
     static Component? Element(SceneObject o) => (Component?)o.Get<Button>() ?? o.Get<Slider>();
 
-    static bool Usable(Component c) => c.IsAlive() && c.IsActiveAndEnabled && c switch
+    static bool Usable(Component c) => c.IsAlive() && c.SceneObject.ActiveInHierarchy && c switch
     {
-        Button b => b.Navigable && (b.Interactable || OtherClickHandler(b.SceneObject) != null),
-        Slider s => s.Interactable && s.Navigable,
+        Button b => b.Navigable && (b.Enabled && b.Interactable || OtherClickHandler(b.SceneObject) != null),
+        Slider s => s.Enabled && s.Interactable && s.Navigable,
         _ => false,
     };
 
     /// <summary>
-    /// A switched-off button may still answer a click through another handler on its object (a locked variant
-    /// that offers the shop): the keyboard reaches it as the pointer does.
+    /// A switched-off (or disabled) button may still answer a click through another handler on its object (a
+    /// locked variant that offers the shop, a locked mission that says what opens it): the keyboard reaches it as
+    /// the pointer does.
     /// </summary>
     static IPointerClickHandler? OtherClickHandler(SceneObject o)
     {
@@ -213,7 +214,7 @@ public sealed class FocusNavigator
     {
         FocusVisible = true;
         Focused = b;
-        if (b.Interactable) { b.SimulateClick(); return; }
+        if (b.Enabled && b.Interactable) { b.SimulateClick(); return; }
         var centre = Centre(b);
         OtherClickHandler(b.SceneObject)?.OnPointerClick(new PointerEvent(ui.CanvasToScreen(centre), centre, Vector2.Zero));
     }

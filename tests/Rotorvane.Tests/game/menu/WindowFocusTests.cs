@@ -186,4 +186,23 @@ public sealed class WindowFocusTests
         f.Press(FocusNavigator.Up);
         Assert.NotEqual(tab.Name, FocusedName(f.World));
     }
+
+    [Fact]
+    public void A_locked_mission_says_what_unlocks_it_to_the_keyboard_and_the_pointer()
+    {
+        using var f = new MenuFixture();
+        Run(f.Press, f.Click, () => { }, "Enter D R");
+        var note = f.World.Find(CommandRoomWindow.LockedNoteName)!.Get<Label>()!;
+        Assert.Equal("Mission02", FocusedName(f.World));
+        f.Press(FocusNavigator.Submit);
+        Assert.Equal("Win mission 01 to unlock", note.Text);
+        Assert.False(f.Active(CommandRoomWindow.BriefingName));
+        f.Seconds(LockedMission.ShowSeconds + 0.5f);
+        Assert.Equal("", note.Text);
+
+        f.Click(f.Mission(2).SceneObject);
+        Assert.Equal("Win mission 02 to unlock", note.Text);
+        f.Click(f.Mission(0).SceneObject); // an open mission opens its briefing and says nothing of locks
+        Assert.True(f.Active(CommandRoomWindow.BriefingName));
+    }
 }
