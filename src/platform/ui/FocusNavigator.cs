@@ -144,6 +144,7 @@ public sealed class FocusNavigator
         var lost = Focused;
         Focused = null;
         if (top == null) return;
+        fresh = false;
         if (pendingReturn != null && Usable(pendingReturn) && Inside(pendingReturn, top)) Focused = pendingReturn;
         // a variant in a list that closed: the category that holds the list
         else if (lost != null && Inside(lost, top) && UsableAncestor(lost, top) is { } holder) Focused = holder;

@@ -106,6 +106,7 @@ public sealed class WindowFocusTests
         { "Enter", null, "flying" },
         { "D D Enter", "MusicSlider", "settings open" },
         { "D D Enter Esc", "PauseSettingsButton", "paused" },         // Esc in the settings is one step back
+        { "D D Enter Esc D", "PauseMenuButton", "paused" },           // the focus came back in sight: the next key moves it
         { "D D D Enter", "QuitNoButton", "asked to leave" },
         { "D D D Enter Enter", "PauseMenuButton", "paused" },
         { "D D D Enter Esc", "PauseMenuButton", "paused" },
