@@ -65,7 +65,8 @@ public sealed class CommandRoomWindow
         var panel = UiBuild.Panel(w, "MissionMap", t, new(0, 1), MenuStyle.PanelsTop, MenuStyle.MapPanel, HudStyle.Panel).SceneObject.Transform;
         UiBuild.Text(w, "MapTitle", panel, new(0.5f, 1), new(0, -6), new(300, 30), MenuText.MissionMap, 18, bold: true, color: HudStyle.TextDim);
         int cols = MenuTuning.MapColumns;
-        LockedNote = UiBuild.Text(w, LockedNoteName, panel, new(0.5f, 0), new(0, 22), new(400, 20), "", 15, bold: true, color: HudStyle.Accent);
+        // low on the right of the map, clear of the badges' names and the completion line
+        LockedNote = UiBuild.Text(w, LockedNoteName, panel, new(1, 0), new(-12, 20), new(230, 18), "", 13, TextAlign.Right, bold: true, color: HudStyle.Accent);
         for (int i = 0; i < rows.Count; i++)
         {
             var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -36 - (i / cols) * MenuStyle.MissionCell.Y);
