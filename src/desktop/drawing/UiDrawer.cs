@@ -84,7 +84,9 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (slider != null)
         {
             DrawSlider(img, slider, rect);
-            if (img.SceneObject == focused) DrawFocusRing(rect);
+            if (img.SceneObject != focused) return;
+            if (!string.IsNullOrEmpty(slider.Hint)) DrawHint(slider.Hint, rect, true);
+            DrawFocusRing(rect);
             return;
         }
 

@@ -22,7 +22,8 @@ public sealed class BattleKeys : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(PauseKey))
+        // Esc is also the UI's back key: when it closed a popup over the pause window, the battle stays paused
+        if (Input.GetButtonDown(PauseKey) && !World.Ui.Navigation.CancelUsed)
         {
             if (resumeButton != null && resumeButton.IsActiveAndEnabled) resumeButton.SimulateClick();
             else pauseButton?.SimulateClick();

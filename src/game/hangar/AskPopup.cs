@@ -25,12 +25,13 @@ public sealed class AskPopup : Behaviour
 
     public void YesBtnClick()
     {
+        // closed first, so the way back to the hangar remembers the part that asked, not this button
+        AsPopupGameObject?.SetActive(false);
         var scripts = Find("Scripts");
         // the window controller sits on "Scripts"; a message keeps the shop free of the menu's types
         scripts?.SendMessage("fSwitchToWindow", ShopWindow);
         scripts?.Get<CEquipmentShop>()?.FSwitchCatalog(type);
         type = -1;
-        AsPopupGameObject?.SetActive(false);
     }
 
     public void noBtnClick() => AsPopupGameObject?.SetActive(false);

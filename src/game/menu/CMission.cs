@@ -64,6 +64,8 @@ public sealed class CMission : Behaviour
     {
         var b = Get<Button>();
         if (b != null) b.Enabled = on;
+        var locked = Get<LockedMission>();
+        if (locked != null) locked.Enabled = !on;
     }
 
     internal void SetLaunchScene()

@@ -13,7 +13,11 @@ public sealed class CloseBrifingButton : Behaviour
     public void DisableButton()
     {
         var levels = LevelManager.Instance;
-        if (levels.IsAlive()) levels!.isButtonClicked = false;
+        if (levels.IsAlive())
+        {
+            levels!.isButtonClicked = false;
+            levels.StopTyping();
+        }
         launchButton?.SceneObject.SetActive(false);
         skipButton?.SceneObject.SetActive(false);
         briffing?.SetActive(false);

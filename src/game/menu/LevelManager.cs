@@ -87,7 +87,12 @@ public sealed class LevelManager : Behaviour
             missions[currentLevel].StartActiveLevelAnimation();
             // Enter in the command room opens the mission the player is on
             var button = missions[currentLevel].Get<Button>();
-            if (button != null) button.IsDefault = true;
+            if (button != null)
+            {
+                button.IsDefault = true;
+                var scope = button.SceneObject.GetInParent<FocusScope>();
+                if (scope != null) { scope.First.Remove(button); scope.First.Insert(0, button); }
+            }
         }
     }
 
@@ -114,11 +119,12 @@ public sealed class LevelManager : Behaviour
             if (s.enemiesText != null) s.enemiesText.Text = s.enemiesAtLevel;
             s.skipButton?.SceneObject.SetActive(true);
             isButtonClicked = true;
-            StartBrifingText();
+            StartBrifingText(s);
             Log("101");
         }
         else if (temp == selectedlevel)
         {
+            StopTyping();
             if (s.launchButton != null)
             {
                 s.launchButton.SceneObject.SetActive(false);
@@ -134,47 +140,57 @@ public sealed class LevelManager : Behaviour
         }
         else
         {
+            // another mission's briefing: the typing of the first stops and the new text stands whole
+            StopTyping();
             temp = selectedlevel;
-            if (s.launchButton != null) s.launchButton.Interactable = true;
             s.SetLaunchScene();
             s.briffingText?.SetActive(true);
+            s.darkScene?.SetActive(true);
             if (s.mainText != null) s.mainText.Text = s.levelName;
             if (s.supportText != null) s.supportText.Text = s.levelDiscription;
+            if (s.enemiesText != null) s.enemiesText.Text = s.enemiesAtLevel;
+            s.skipButton?.SceneObject.SetActive(false);
+            ShowLaunch(s);
             isButtonClicked = true;
             Log("103");
         }
     }
 
-    void StartBrifingText()
+    void StartBrifingText(CMission m)
     {
         StopRoutine(textPrint);
-        textPrint = StartRoutine(cBrigingShow());
+        textPrint = StartRoutine(cBrigingShow(m));
     }
 
-    IEnumerator cBrigingShow()
+    /// <summary>Stops the typing of a briefing that closes or gives way to another.</summary>
+    public void StopTyping()
     {
-        var text = Selected?.levelDiscription ?? "";
+        StopRoutine(textPrint);
+        textPrint = null;
+    }
+
+    // types the briefing of the mission it was started for, whatever is selected meanwhile
+    IEnumerator cBrigingShow(CMission m)
+    {
+        var text = m.levelDiscription;
         Log("105");
-        var first = Selected;
-        if (first?.supportText != null) first.supportText.Text = "";
+        if (m.supportText != null) m.supportText.Text = "";
         for (int i = 0; i < text.Length; i++)
         {
-            var m = Selected;
-            if (m?.supportText != null) m.supportText.Text += text[i];
+            if (!m.IsAlive()) yield break;
+            if (m.supportText != null) m.supportText.Text += text[i];
             // a tick every few letters reads as a teleprinter; one per letter is a buzz
             if (typeClick != null && i % TypeClickEvery == 0 && text[i] != ' ') cWindowController.PlayClick(World, typeClick);
             yield return Wait.Seconds(TypeInterval);
         }
-        var done = Selected;
-        if (done == null) yield break;
-        done.skipButton?.SceneObject.SetActive(false);
-        ShowLaunch(done);
+        textPrint = null;
+        m.skipButton?.SceneObject.SetActive(false);
+        ShowLaunch(m);
     }
 
     public void SkipBrigfing()
     {
-        StopRoutine(textPrint);
-        textPrint = null;
+        StopTyping();
         var s = Selected;
         if (s == null) return;
         if (s.supportText != null) s.supportText.Text = s.levelDiscription;

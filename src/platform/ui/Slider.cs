@@ -10,8 +10,10 @@ public sealed class Slider : Component, IPointerDownHandler, IPointerDragHandler
     public bool Vertical { get; set; }
     public bool Interactable { get; set; } = true;
     /// <summary>Whether the keyboard and gamepad focus can land on it; a focused horizontal slider steps
-    /// with left and right.</summary>
+    /// with left and right, and up and down always leave it.</summary>
     public bool Navigable { get; set; } = true;
+    /// <summary>Key hint drawn on it while it has the focus.</summary>
+    public string? Hint { get; set; } = FocusNavigator.SliderHint;
     /// <summary>Art key of the handle; the host draws the track, fill and handle.</summary>
     public string? HandleSprite { get; set; }
 

@@ -125,7 +125,7 @@ public static class BattleScene
         // buttons
         hud.PauseButton.Click += menu.Paused;
         hud.ResumeButton.Click += menu.Continue;
-        hud.PauseMenuButton.Click += menu.BackToMenu;
+        hud.QuitYesButton.Click += menu.BackToMenu;
         hud.RestartButton.Click += menu.Restart;
         hud.BackButton.Click += menu.BackToMenu;
         hud.MissileButton.Get<Button>()!.Click += ui.RocketShoot;

@@ -36,6 +36,10 @@ public sealed class BattleHud
     public Button ResumeButton = null!;
     public Button PauseMenuButton = null!;
     public Button PauseSettingsButton = null!;
+    /// <summary>The question before leaving a battle from the pause window, and its answers.</summary>
+    public SceneObject QuitConfirm = null!;
+    public Button QuitYesButton = null!, QuitNoButton = null!;
+    public const string QuitConfirmName = "QuitConfirm";
     public OptionsWindow Options = null!;
 
     public Image BlackScreen = null!;
@@ -214,6 +218,7 @@ public sealed class BattleHud
         var bc = Banner.SceneObject.Add<BannerCaption>();
         bc.banner = Banner;
         bc.caption = caption;
+        EndWindow.Add<FocusScope>().First.AddRange([BackButton, RestartButton]);
         EndWindow.SetActive(false);
     }
 
@@ -312,6 +317,26 @@ public sealed class BattleHud
         PauseMenuButton = UiBuild.TextButton(w, "PauseMenuButton", panel, new(0.5f, 0), new(0, 22), new(220, 44), HudText.Menu);
         Options = OptionsWindowBuilder.Build(w, pw);
         PauseSettingsButton.Click += Options.Open;
+        PauseWindow.Add<FocusScope>().First.Add(ResumeButton);
+        BuildQuitConfirm(w, pw);
         PauseWindow.SetActive(false);
+    }
+
+    /// <summary>Leaving asks first; staying is the focused answer and Esc's.</summary>
+    void BuildQuitConfirm(World w, Transform pw)
+    {
+        QuitConfirm = UiBuild.Stretch(w, QuitConfirmName, pw);
+        QuitConfirm.Add<Image>().Color = Color.Rgb(0, 0, 0, 120); // takes the pointer: the pause window waits
+        var box = UiBuild.Panel(w, "QuitBox", QuitConfirm.Transform, Centre, Vector2.Zero, new(360, 170), HudStyle.PanelStrong).SceneObject.Transform;
+        UiBuild.Text(w, "QuitQuestion", box, new(0.5f, 1), new(0, -22), new(330, 64), HudText.QuitQuestion, 20, bold: true);
+        QuitNoButton = UiBuild.TextButton(w, "QuitNoButton", box, new(0.5f, 0), new(-86, 20), new(156, 44), HudText.KeepFlying, accent: true);
+        QuitNoButton.IsCancel = true;
+        QuitNoButton.Hint = HudText.CancelHint;
+        QuitYesButton = UiBuild.TextButton(w, "QuitYesButton", box, new(0.5f, 0), new(86, 20), new(156, 44), HudText.QuitBattle);
+        QuitNoButton.Click += () => QuitConfirm.SetActive(false);
+        PauseMenuButton.Click += () => QuitConfirm.SetActive(true);
+        ResumeButton.Click += () => QuitConfirm.SetActive(false);
+        QuitConfirm.Add<FocusScope>().First.Add(QuitNoButton);
+        QuitConfirm.SetActive(false);
     }
 }

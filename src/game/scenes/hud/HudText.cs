@@ -10,6 +10,10 @@ public static class HudText
     public const string Restart = "RESTART";
     public const string Menu = "MENU";
     public const string Settings = "SETTINGS";
+    public const string QuitQuestion = "Leave the battle?\nThis mission's progress is lost.";
+    public const string KeepFlying = "KEEP FLYING";
+    public const string QuitBattle = "LEAVE";
+    public const string CancelHint = "Esc";
     public const string Score = "SCORE";
     public const string Gun = "GUN";
     public const string ResultScore = "SCORE";

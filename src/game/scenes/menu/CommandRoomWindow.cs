@@ -17,9 +17,10 @@ public sealed class CommandRoomWindow
     public const string HangarName = "HangarButton";
     public const string ShopName = "ShopButton";
     public const string CloseName = "BriefingClose";
+    public const string LockedNoteName = "LockedNote";
 
     public SceneObject Ui = null!;
-    public Label Oil = null!, TotalScore = null!, GroundKills = null!, AirKills = null!, MissionComplete = null!;
+    public Label Oil = null!, TotalScore = null!, GroundKills = null!, AirKills = null!, MissionComplete = null!, LockedNote = null!;
     public Button Hangar = null!, Shop = null!;
     public SceneObject Briefing = null!, Dark = null!;
     public Button Launch = null!, Skip = null!, CloseBriefing = null!;
@@ -33,6 +34,9 @@ public sealed class CommandRoomWindow
         win.BuildMap(w, t, rows);
         win.Hangar = UiBuild.TextButton(w, HangarName, t, new(1, 0), new(-200, 34), MenuStyle.NavButton, MenuText.Hangar);
         win.Shop = UiBuild.TextButton(w, ShopName, t, new(1, 0), new(-MenuStyle.PanelsTop.X, 34), MenuStyle.NavButton, MenuText.Shop);
+        // the map's manager puts the current mission first
+        var scope = win.Ui.Add<FocusScope>();
+        foreach (var m in win.Missions) scope.First.Add(m.Get<Button>()!);
         return win;
     }
 
@@ -61,15 +65,17 @@ public sealed class CommandRoomWindow
         var panel = UiBuild.Panel(w, "MissionMap", t, new(0, 1), MenuStyle.PanelsTop, MenuStyle.MapPanel, HudStyle.Panel).SceneObject.Transform;
         UiBuild.Text(w, "MapTitle", panel, new(0.5f, 1), new(0, -6), new(300, 30), MenuText.MissionMap, 18, bold: true, color: HudStyle.TextDim);
         int cols = MenuTuning.MapColumns;
+        // low on the right of the map, clear of the badges' names and the completion line
+        LockedNote = UiBuild.Text(w, LockedNoteName, panel, new(1, 0), new(-12, 20), new(230, 18), "", 13, TextAlign.Right, bold: true, color: HudStyle.Accent);
         for (int i = 0; i < rows.Count; i++)
         {
             var cell = new Vector2(10 + (i % cols) * MenuStyle.MissionCell.X, -36 - (i / cols) * MenuStyle.MissionCell.Y);
-            Missions.Add(MissionBadge(w, panel, i, rows[i], cell));
+            Missions.Add(MissionBadge(w, panel, i, rows[i], cell, LockedNote));
         }
         MissionComplete = UiBuild.Text(w, "MissionComplete", panel, new(0.5f, 0), new(0, 2), new(400, 18), "", 13, color: HudStyle.TextDim);
     }
 
-    static CMission MissionBadge(World w, Transform panel, int i, MissionMapEntry row, Vector2 at)
+    static CMission MissionBadge(World w, Transform panel, int i, MissionMapEntry row, Vector2 at, Label lockedNote)
     {
         var cell = UiBuild.Node(w, "Cell" + (i + 1), panel, new(0, 1), at, MenuStyle.MissionCell);
         var o = UiBuild.Node(w, MissionPrefix + (i + 1).ToString("00"), cell.Transform, new(0.5f, 1), new(0, -4), MenuStyle.MissionBadge);
@@ -78,6 +84,11 @@ public sealed class CommandRoomWindow
         img.PreserveAspect = true;
         var button = o.Add<Button>();
         button.Enabled = false; // locked until the map finds it current or completed
+        // while locked, a press says what opens it
+        var locked = o.Add<LockedMission>();
+        locked.note = lockedNote;
+        locked.message = MenuText.WinToUnlock(i);
+        locked.btnClick = Sounds.Click;
         UiBuild.Text(w, "Number", o.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.MissionBadge, (i + 1).ToString("00"), 20, bold: true);
         UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 6), new(MenuStyle.MissionCell.X, 20), row.Name, 11, color: HudStyle.Text);
         var m = o.Add<CMission>();
@@ -98,8 +109,7 @@ public sealed class CommandRoomWindow
     {
         Dark = UiBuild.Stretch(w, "BriefingDim", t);
         var dim = Dark.Add<Image>();
-        dim.Color = Color.Rgb(4, 8, 14, 60);
-        dim.RaycastTarget = false;
+        dim.Color = Color.Rgb(4, 8, 14, 60); // takes the pointer: the map waits while a briefing is open
         Dark.SetActive(false);
 
         Briefing = UiBuild.Node(w, BriefingName, t, new(1, 1), new(-MenuStyle.PanelsTop.X, MenuStyle.PanelsTop.Y), MenuStyle.Briefing);
@@ -127,6 +137,7 @@ public sealed class CommandRoomWindow
         Launch.Click += start.LaunchLevel;
         Skip.SceneObject.SetActive(false);
         Launch.SceneObject.SetActive(false);
+        Briefing.Add<FocusScope>().First.AddRange([Skip, Launch]);
         Briefing.SetActive(false);
 
         foreach (var m in Missions)

@@ -23,6 +23,7 @@ public sealed class MainMenuWindow
         float y = -170;
         win.Play = MenuButton(w, t, PlayName, MenuText.Play, ref y, menu, MainMenuButtonType.ePlay, accent: true);
         win.Play.IsDefault = true;
+        win.Ui.Add<FocusScope>().First.Add(win.Play);
         win.Settings = UiBuild.TextButton(w, SettingsName, t, new(0, 1), new(60, y), MenuStyle.MainButton, MenuText.Settings);
         y -= MenuStyle.MainButtonGap;
         // a store button without an address is hidden, and the column closes up over it

@@ -134,13 +134,13 @@ public static class MenuScene
         FadeOverlay.Build(w);
     }
 
-    /// <summary>Back to the command room (from the command room itself: to the main menu); Esc presses it.</summary>
+    /// <summary>Back to the window this one was opened from; Esc presses it.</summary>
     static Button BackButton(World w, Transform window, cWindowController windows)
     {
         var back = UiBuild.TextButton(w, BackName, window, new(0.5f, 1), new(0, -12), MenuStyle.BackButton, MenuText.Back);
         back.Hint = MenuText.BackHint;
         back.IsCancel = true;
-        back.Click += () => windows.fSwitchToWindow((int)GameWindow.ComandRoom);
+        back.Click += windows.Back;
         return back;
     }
 }

@@ -19,6 +19,9 @@ public static class MenuText
     public const string Skip = "SKIP";
     public const string Enemies = "ENEMIES: ";
     public const string Reward = "REWARD: ";
+
+    /// <summary>What a locked mission (0-based index) says: the mission before it must be won.</summary>
+    public static string WinToUnlock(int index) => "Win mission " + index.ToString("00") + " to unlock";
     public const string Oil = "OIL:";
     public const string TotalScore = "SCORE ";
     public const string GroundKills = "GROUND ";

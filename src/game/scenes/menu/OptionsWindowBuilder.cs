@@ -49,6 +49,11 @@ public static class OptionsWindowBuilder
         win.closeButton = UiBuild.TextButton(w, CloseName, panel, new(0.5f, 0), new(0, 16), new(180, 44), MenuText.Close, accent: true);
         win.closeButton.Hint = MenuText.BackHint;
         win.closeButton.IsCancel = true;
+        // the first usable of these: the music slider on the sound page, the first option on the assist page
+        var scope = root.Add<FocusScope>();
+        if (win.musicSlider != null) scope.First.Add(win.musicSlider);
+        if (win.choices.Count > 0 && win.choices[0].button is { } firstChoice) scope.First.Add(firstChoice);
+        scope.First.Add(win.closeButton);
         root.SetActive(false);
         return win;
     }

@@ -90,6 +90,7 @@ public sealed class AssistOptionTests
 
         run.Click("PauseButton");
         run.Click("PauseMenuButton");
+        run.Click("QuitYesButton");
         run.Seconds(2f);
         Assert.Null(run.World.FindObjectOfType<MenuManager>());
         Assert.Equal(1f, run.World.Time.Scale);

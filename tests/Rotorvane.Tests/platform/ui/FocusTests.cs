@@ -123,6 +123,21 @@ public class FocusTests
         Assert.Equal("side", f.Focused);
     }
 
+    [Fact]
+    public void Elements_off_screen_or_faded_out_are_skipped()
+    {
+        var f = new Fixture();
+        f.Buttons["top"].SceneObject.Add<CanvasGroup>().Alpha = 0;
+        f.Buttons["middle"].SceneObject.Get<RectTransform>()!.Place(new(-700, 0), new(120, 40)); // past the left edge
+        f.Press(FocusNavigator.Down);
+        Assert.Equal("side", f.Focused);
+        f.Press(FocusNavigator.Left);
+        f.Press(FocusNavigator.Up);
+        Assert.Equal("side", f.Focused);
+        f.Press(FocusNavigator.Down);
+        Assert.Equal("bottom", f.Focused);
+    }
+
     sealed class LockedOffer : Component, IPointerClickHandler
     {
         public int Clicks;

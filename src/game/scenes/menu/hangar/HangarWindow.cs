@@ -55,6 +55,11 @@ public static class HangarWindow
         prev.Click += () => hangar.SwipeHelicopter(-1);
         var next = UiBuild.TextButton(w, "BrowseNext", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(BrowseOffset, 0), new(48, 64), ">");
         next.Click += () => hangar.SwipeHelicopter(1);
+        // the first upgrade while the upgradable model is shown, else browsing on
+        var scope = root.Add<FocusScope>();
+        var firstCategory = root.Transform.Find("Model0")?.Find("Upgrades")?.Find("Category" + CatalogueTable.UpgradeKinds[0])?.SceneObject.Get<Button>();
+        if (firstCategory != null) scope.First.Add(firstCategory);
+        scope.First.Add(next);
 
         // the shown helicopter is the one that flies; the line under the way out says which
         var badge = UiBuild.Panel(w, "WillFly", root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(0, 100), new(120, 26), HudStyle.Accent, 13);
@@ -259,6 +264,7 @@ public static class HangarWindow
         no.IsCancel = true;
         no.Hint = KeyHints.Cancel;
         asker.AsPopupGameObject = popup;
+        popup.Add<FocusScope>().First.Add(yes);
         popup.SetActive(false);
     }
 

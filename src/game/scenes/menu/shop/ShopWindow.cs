@@ -37,7 +37,16 @@ public static class ShopWindow
         shop.scrollRect = view.Add<ScrollView>();
         shop.scrollRect.Vertical = false;
 
+        var scope = root.Add<FocusScope>();
         var kinds = CatalogueTable.UpgradeKinds;
+        // the shop opens with the focus on the tab of the page it shows
+        var tabs = new Button[kinds.Length];
+        scope.Choose = () =>
+        {
+            for (int k = 0; k < kinds.Length; k++)
+                if (shop.ShownType == kinds[k]) return tabs[k];
+            return null;
+        };
         float tabsWidth = kinds.Length * (Tab.X + 8) - 8;
         for (int k = 0; k < kinds.Length; k++)
         {
@@ -45,7 +54,10 @@ public static class ShopWindow
             var tabObj = UiBuild.Node(w, "Tab" + kind, root.Transform, new(0.5f, 1), new(-tabsWidth * 0.5f + Tab.X * 0.5f + k * (Tab.X + 8), -66), Tab);
             var tabFace = tabObj.Add<Image>();
             tabFace.Sprite = Art.TabOff;
-            tabObj.Add<Button>().Click += () => shop.FSwitchCatalog((int)kind);
+            var tab = tabObj.Add<Button>();
+            tab.Click += () => shop.FSwitchCatalog((int)kind);
+            scope.First.Add(tab);
+            tabs[k] = tab;
             UiBuild.Picture(w, "Icon", tabObj.Transform, new(0, 0.5f), new(6, 0), new(24, 24), EquipmentLook.Icon(kind));
             UiBuild.Text(w, "Caption", tabObj.Transform, new(0, 0.5f), new(32, 0), new(86, 30), CatalogueTable.KindName(kind), 12, TextAlign.Left, bold: true);
 
@@ -122,6 +134,7 @@ public static class ShopWindow
         ok.Click += closer.CloseWindow;
         ok.IsDefault = ok.IsCancel = true;
         ok.Hint = KeyHints.Submit;
+        popup.Add<FocusScope>().First.Add(ok);
         popup.SetActive(false);
         return popup;
     }
