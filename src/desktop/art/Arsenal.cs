@@ -4,8 +4,8 @@ using P = Rotorvane.Desktop.Art.EnemyPalette;
 namespace Rotorvane.Desktop.Art;
 
 /// <summary>
-/// The arsenal's drawings: armed enemy units (facing left) and their parts, the ally bomber, what both sides
-/// fire, the flare and the helicopter's rack and pod. World drawings in hundredths of a unit.
+/// The arsenal's drawings: armed enemy units (facing left) and their parts, the ally bomber and its
+/// bomb, the flare and the helicopter's rack and pod. World drawings in hundredths of a unit.
 /// </summary>
 internal static class Arsenal
 {
@@ -134,45 +134,6 @@ internal static class Arsenal
         Style.EndSprite(r);
     }
 
-    /// <summary>Enemy missile, 70 × 18, nose to the right: dark body, red band, fins at the tail.</summary>
-    public static void MissileEnemy(Raster r) => Missile(r, Rgba.Hex(0x6A6F62), P.Red);
-
-    /// <summary>The helicopter's homing missile, 70 × 16: light grey with an accent band.</summary>
-    public static void MissilePlayer(Raster r) => Missile(r, Rgba.Hex(0xD8DCE0), Style.Accent);
-
-    static void Missile(Raster r, Rgba body, Rgba band)
-    {
-        float w = r.UnitsWide, h = r.UnitsHigh, cy = h / 2;
-        Style.BeginSprite(r);
-        Style.Part(r, Shape.Polygon(4, 0.5f, 16, cy - 2, 16, cy + 2, 4, h - 0.5f, 0, h - 0.5f, 0, 0.5f), Style.Volume(body.Darker(0.35f), 0, h));
-        Style.Part(r, Shape.Path($"M 2 {cy - 3.5f} L {w - 14} {cy - 3.5f} Q {w - 2} {cy - 3} {w - 1} {cy} Q {w - 2} {cy + 3} {w - 14} {cy + 3.5f} L 2 {cy + 3.5f} Z"),
-            Style.Cylinder(body, cy - 3.5f, cy + 3.5f), () =>
-            {
-                r.Fill(Shape.Rect(w - 22, 0, 4, h), band, Blend.Atop);
-            });
-        Style.EndSprite(r, shadowPx: 0.8f, shadowAlpha: 0.25f, inkPx: 1.2f);
-    }
-
-    /// <summary>Unguided rocket, 55 × 14: slim, olive, with a warhead cone.</summary>
-    public static void RocketPlayer(Raster r)
-    {
-        float w = r.UnitsWide, h = r.UnitsHigh, cy = h / 2;
-        Style.BeginSprite(r);
-        Style.Part(r, Shape.Polygon(2, 1, 10, cy - 1.5f, 10, cy + 1.5f, 2, h - 1), Style.Volume(Style.DarkMetal, 0, h));
-        Style.Part(r, Shape.Path($"M 2 {cy - 2.5f} L {w - 12} {cy - 2.5f} L {w - 1} {cy} L {w - 12} {cy + 2.5f} L 2 {cy + 2.5f} Z"),
-            Style.Cylinder(Rgba.Hex(0x7F8A5A), cy - 2.5f, cy + 2.5f), () => r.Fill(Shape.Rect(w - 14, 0, w, h), Rgba.Hex(0xE0E3E6), Blend.Atop));
-        Style.EndSprite(r, shadowPx: 0.8f, shadowAlpha: 0.25f, inkPx: 1.1f);
-    }
-
-    /// <summary>Plasma charge, 50 × 50: a white core in a green glow with a dark rim so it reads on bright sky.</summary>
-    public static void PlasmaCharge(Raster r)
-    {
-        const float c = 25;
-        r.Fill(Shape.Circle(c, c, 24), Paint.Radial(c, c, 24, new Stop(0, Plasma.WithAlpha(0.9f)), new Stop(0.6f, Plasma.WithAlpha(0.45f)), new Stop(1, Plasma.WithAlpha(0))));
-        r.Fill(Shape.Ring(c, c, 11, 13), Rgba.Hex(0x0E3A30, 0.8f));
-        r.Fill(Shape.Circle(c, c, 11), Paint.Radial(c - 2, c - 2, 11, new Stop(0, Rgba.White), new Stop(0.6f, Rgba.Hex(0xC8FFF0)), new Stop(1, Plasma)));
-    }
-
     /// <summary>Bomb, 50 × 20, nose to the right.</summary>
     public static void BombShape(Raster r)
     {
@@ -181,22 +142,6 @@ internal static class Arsenal
         Style.Part(r, Shape.Path("M 6 5 L 34 4 Q 48 6 49 10 Q 48 14 34 16 L 6 15 Z"), Style.Cylinder(Rgba.Hex(0x59614A), 4, 16), () =>
             r.Fill(Shape.Rect(30, 0, 3, 20), Style.Accent, Blend.Atop));
         Style.EndSprite(r, shadowPx: 0.8f, shadowAlpha: 0.25f, inkPx: 1.2f);
-    }
-
-    /// <summary>Enemy beam strip, 100 × 20, seamless left-right: white core in a red glow.</summary>
-    public static void BeamEnemy(Raster r)
-    {
-        var glow = Rgba.Hex(0xFF3A2E);
-        float w = r.UnitsWide, h = r.UnitsHigh, cy = h / 2;
-        r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Func(p =>
-        {
-            float ripple = 0.85f + 0.15f * MathF.Sin(p.X / w * MathF.Tau * 3);
-            float d = MathF.Abs(p.Y - cy) / (h / 2);
-            float core = MathF.Max(0, 1 - d / (0.25f * ripple));
-            float halo = MathF.Pow(MathF.Max(0, 1 - d), 2f) * ripple;
-            var c = Rgba.Mix(glow, Rgba.White, MathF.Min(1, core * 1.4f));
-            return c.WithAlpha(MathF.Min(1, halo * 0.9f + core));
-        }));
     }
 
     /// <summary>Flare, 100 × 100: a hot white star with an orange halo.</summary>

@@ -1,6 +1,6 @@
 namespace Rotorvane.Desktop.Art;
 
-/// <summary>Rotors, the player's guns and what they fire. World drawings in hundredths of a unit.</summary>
+/// <summary>Rotors, the player's guns and their muzzle flash. World drawings in hundredths of a unit.</summary>
 internal static class Weapons
 {
     static readonly Rgba Blur = Rgba.Hex(0x2A2E33);
@@ -94,38 +94,6 @@ internal static class Weapons
     {
         Style.Part(r, Shape.RoundRect(2, 3, width, 19, 4), Style.Volume(Style.DarkMetal.Lighter(0.2f), 3, 22));
         Style.Part(r, Shape.Circle(10, 12.5f, 4.5f), Paint.Radial(9, 11.5f, 5, new Stop(0, Style.Metal.Lighter(0.3f)), new Stop(1, Style.DarkMetal)));
-    }
-
-    /// <summary>A glowing tracer moving right: hot core at the head, tail fading to the left.</summary>
-    public static void Tracer(Raster r, Rgba hot, Rgba glow)
-    {
-        float w = r.UnitsWide, h = r.UnitsHigh, cy = h / 2;
-        r.Fill(Shape.Path($"M 0 {cy} Q {w * 0.5f} {cy - h * 0.42f} {w * 0.86f} {cy - h * 0.42f} Q {w} {cy - h * 0.42f} {w} {cy} " +
-                          $"Q {w} {cy + h * 0.42f} {w * 0.86f} {cy + h * 0.42f} Q {w * 0.5f} {cy + h * 0.42f} 0 {cy} Z"),
-            Paint.Linear(0, 0, w, 0, new Stop(0, glow.WithAlpha(0)), new Stop(0.6f, glow.WithAlpha(0.55f)), new Stop(1, glow.WithAlpha(0.9f))));
-        r.Fill(Shape.Path($"M {w * 0.2f} {cy} Q {w * 0.6f} {cy - h * 0.2f} {w * 0.85f} {cy - h * 0.2f} Q {w * 0.95f} {cy - h * 0.2f} {w * 0.95f} {cy} " +
-                          $"Q {w * 0.95f} {cy + h * 0.2f} {w * 0.85f} {cy + h * 0.2f} Q {w * 0.6f} {cy + h * 0.2f} {w * 0.2f} {cy} Z"),
-            Paint.Linear(w * 0.2f, 0, w, 0, new Stop(0, hot.WithAlpha(0)), new Stop(0.6f, hot), new Stop(1, Rgba.White)));
-        r.Blur(0.5f / r.Scale);
-    }
-
-    public static void PlayerShell(Raster r) => Tracer(r, Rgba.Hex(0xFFF2A8), Rgba.Hex(0xFF9A1E));
-    public static void EnemyShell(Raster r) => Tracer(r, Rgba.Hex(0xFFC0A8), Rgba.Hex(0xFF2A1A));
-
-    /// <summary>Laser beam strip, 100 × 20, seamless left-right: white core in a cyan glow with a faint ripple.</summary>
-    public static void Beam(Raster r)
-    {
-        var glow = Rgba.Hex(0x4FE6FF);
-        float w = r.UnitsWide, h = r.UnitsHigh, cy = h / 2;
-        r.Fill(Shape.Rect(-1, 0, w + 2, h), Paint.Func(p =>
-        {
-            float ripple = 0.85f + 0.15f * MathF.Sin(p.X / w * MathF.Tau * 4);
-            float d = MathF.Abs(p.Y - cy) / (h / 2);
-            float core = MathF.Max(0, 1 - d / (0.22f * ripple));
-            float halo = MathF.Pow(MathF.Max(0, 1 - d), 2.2f) * ripple;
-            var c = Rgba.Mix(glow, Rgba.White, MathF.Min(1, core * 1.5f));
-            return c.WithAlpha(MathF.Min(1, halo * 0.85f + core));
-        }));
     }
 
     /// <summary>Muzzle flash, 60 × 40, bursting to the right from the left edge.</summary>

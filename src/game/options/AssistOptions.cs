@@ -4,5 +4,5 @@ namespace Rotorvane.Game.Options;
 public static class AssistOptions
 {
     public static readonly Choice[] Left = [FireMode.Option, GameSpeed.Option, EffectStrength.Shake, EffectStrength.Flash];
-    public static readonly Choice[] Right = [TextSize.Option, MouseScheme.Option];
+    public static readonly Choice[] Right = [TextSize.Option, ShotPalette.Option, MouseScheme.Option];
 }

@@ -20,8 +20,8 @@ public static class Art
     public const string GunCannon = "gun.cannon";
     public const string GunGatling = "gun.gatling";
     public const string GunLaser = "gun.laser";
-    public const string ShellPlayer = "shell.player";      // 0.35 × 0.12 glowing tracer
-    public const string BeamLaser = "beam.laser";          // tiling beam texture, 1 × 0.2
+    public const string ShellPlayer = "shell.player";      // 0.35 × 0.12 slim glowing needle
+    public const string BeamLaser = "beam.laser";          // tiling smooth beam texture, 1 × 0.2
     public const string MuzzleFlash = "fx.flash";          // 0.6 × 0.4
 
     // Enemies, facing left (their direction of travel)
@@ -29,7 +29,7 @@ public static class Art
     public const string Apc = "enemy.apc";                 // 2.4 × 1.0 armoured truck with a gun
     public const string Jet = "enemy.jet";                 // 2.4 × 0.8
     public const string EnemyHeli = "enemy.heli";          // 2.4 × 1.0 (rotor drawn with MainRotor)
-    public const string ShellEnemy = "shell.enemy";        // 0.3 × 0.12 red tracer
+    public const string ShellEnemy = "shell.enemy";        // 0.4 × 0.16 short spiked diamond tracer
 
     // The arsenal: armed units (facing left), their parts, and what both sides fire (facing right)
     public const string TankBarrel = "enemy.tank.barrel";  // 0.8 × 0.14, mount at the left end
@@ -40,12 +40,22 @@ public static class Art
     public const string Drone = "enemy.drone";             // 1.8 × 0.8 laser drone
     public const string Buggy = "enemy.buggy";             // 1.8 × 0.8 fast armoured car
     public const string AllyBomber = "ally.bomber";        // 2.8 × 0.9, faces right
-    public const string MissileEnemy = "missile.enemy";    // 0.7 × 0.18
-    public const string MissilePlayer = "missile.player";  // 0.7 × 0.16
+    public const string MissileEnemy = "missile.enemy";    // 0.7 × 0.18 big swept fins, painted nose
+    public const string MissilePlayer = "missile.player";  // 0.7 × 0.16 slim round body, small tail
     public const string RocketPlayer = "rocket.player";    // 0.55 × 0.14
-    public const string PlasmaCharge = "shot.plasma";      // 0.5 × 0.5 glowing ball
+    public const string PlasmaCharge = "shot.plasma";      // 0.5 × 0.5 ringed orb in a halo
     public const string BombShape = "shot.bomb";           // 0.5 × 0.2
-    public const string BeamEnemy = "beam.enemy";          // tiling red beam texture, 1 × 0.2
+    public const string BeamEnemy = "beam.enemy";          // tiling red beam of beads between edge lines, 1 × 0.2
+
+    // The same shots in the colour-safe palette (same shapes and sizes; no red against green)
+    public const string ShellPlayerSafe = "shell.player.safe";
+    public const string ShellEnemySafe = "shell.enemy.safe";
+    public const string MissileEnemySafe = "missile.enemy.safe";
+    public const string MissilePlayerSafe = "missile.player.safe";
+    public const string RocketPlayerSafe = "rocket.player.safe";
+    public const string PlasmaChargeSafe = "shot.plasma.safe";
+    public const string BeamLaserSafe = "beam.laser.safe";
+    public const string BeamEnemySafe = "beam.enemy.safe";
     public const string Flare = "fx.flare";                // particle, roughly square
     public const string Pylon = "heli.pylon";              // 0.8 × 0.22 missile rack
     public const string EcmPod = "heli.ecm";               // 0.45 × 0.3 dispenser pod
@@ -140,6 +150,7 @@ public static class Art
         SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossDragon, BossWreck, EndMarker,
         TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
+        ShellPlayerSafe, ShellEnemySafe, MissileEnemySafe, MissilePlayerSafe, RocketPlayerSafe, PlasmaChargeSafe, BeamLaserSafe, BeamEnemySafe,
         MissionLocked, MissionCurrent, MissionComplete,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,

@@ -176,6 +176,7 @@ public static class HelicopterTemplates
         var plane = w.CreateObject("LaserPlane", beam.Transform);
         var s = plane.Add<SpriteRenderer>();
         s.Sprite = Art.BeamLaser;
+        ShotArt.Dress(plane, ShotArt.Of(ShotKind.PlayerBeam));
         s.Size = new Vector2(l.BeamLength, 0.24f);
         s.Offset = new Vector2(l.BeamLength * 0.5f, 0);
         s.Tiling = new Vector2(l.BeamLength, 1);

@@ -10,6 +10,7 @@ public static class ShellTemplates
         var root = w.CreateObject(name);
         var sprite = root.Add<SpriteRenderer>();
         sprite.Sprite = Art.ShellPlayer;
+        ShotArt.Dress(root, ShotArt.Of(ShotKind.PlayerShell));
         sprite.Size = HelicopterTable.ShellSize * scale;
         sprite.SortingLayer = SortingLayers.Effects;
         sprite.SortingOrder = SortOrders.Shell;

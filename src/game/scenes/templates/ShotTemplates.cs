@@ -10,7 +10,7 @@ namespace Rotorvane.Game.Scenes;
 public static class ShotTemplates
 {
     public const string EnemyMissileTag = "EnemyMissile";
-    static readonly Vector2 ShellSize = new(0.36f, 0.14f);
+    static readonly Vector2 ShellSize = new(0.4f, 0.16f);
     static readonly Vector2 MissileSize = new(0.7f, 0.18f);
     static readonly Vector2 PlayerMissileSize = new(0.7f, 0.16f);
     static readonly Vector2 RocketSize = new(0.55f, 0.14f);
@@ -19,8 +19,8 @@ public static class ShotTemplates
     public static Template EnemyShell(string name, Template hit) => new(name, w =>
     {
         var root = w.CreateObject(name);
-        Glow(w, root.Transform, 0.55f, Color.Rgb(255, 70, 40, 150));
-        Body(root, Art.ShellEnemy, ShellSize, SortOrders.EnemyShot);
+        ShotArt.Dress(Glow(w, root.Transform, 0.55f, Color.Rgb(255, 70, 40, 150)).SceneObject, ShotArt.BulletGlow);
+        Body(root, ShotKind.EnemyBullet, ShellSize, SortOrders.EnemyShot);
         Kinematic(root);
         Trigger(root, 0.1f, ContactLayers.EnemyShot);
         var shot = root.Add<EnemyShots>();
@@ -34,7 +34,8 @@ public static class ShotTemplates
         root.Tag = EnemyMissileTag;
         Trail(w, root.Transform, MissileSize.X * 0.5f, Color.Rgb(230, 225, 215, 170));
         Glow(w, root.Transform, 0.5f, Color.Rgb(255, 150, 60, 140)).Transform.LocalPosition = new Vector3(-MissileSize.X * 0.5f, 0, 0);
-        Body(root, Art.MissileEnemy, MissileSize, SortOrders.Missile);
+        Body(root, ShotKind.EnemyMissile, MissileSize, SortOrders.Missile);
+        NoseLight(w, root.Transform, MissileSize.X * 0.46f);
         var body = Dynamic(root);
         body.Drag = ArsenalTable.EnemyMissileDrag;
         Trigger(root, 0.14f, ContactLayers.EnemyShot);
@@ -48,9 +49,8 @@ public static class ShotTemplates
     public static Template PlasmaCharge(string name, Template fizzle) => new(name, w =>
     {
         var root = w.CreateObject(name);
-        Glow(w, root.Transform, 1.1f, Color.Rgb(120, 255, 200, 120));
-        var s = Body(root, Art.PlasmaCharge, new Vector2(PlasmaSize, PlasmaSize), SortOrders.EnemyShot);
-        s.Color = Color.White;
+        ShotArt.Dress(Glow(w, root.Transform, 1.1f, Color.Rgb(120, 255, 200, 120)).SceneObject, ShotArt.PlasmaGlow);
+        Body(root, ShotKind.EnemyPlasma, new Vector2(PlasmaSize, PlasmaSize), SortOrders.EnemyShot);
         var body = Dynamic(root);
         body.Drag = ArsenalTable.PlasmaDrag;
         Trigger(root, 0.2f, ContactLayers.EnemyShot);
@@ -65,7 +65,7 @@ public static class ShotTemplates
     {
         var root = w.CreateObject(name);
         Trail(w, root.Transform, PlayerMissileSize.X * 0.5f, Color.Rgb(240, 240, 236, 190));
-        Body(root, Art.MissilePlayer, PlayerMissileSize, SortOrders.Missile);
+        Body(root, ShotKind.PlayerMissile, PlayerMissileSize, SortOrders.Missile);
         var body = Dynamic(root);
         body.Drag = 2f;
         Trigger(root, 0.14f, ContactLayers.PlayerShot);
@@ -79,7 +79,7 @@ public static class ShotTemplates
     {
         var root = w.CreateObject(name);
         Trail(w, root.Transform, RocketSize.X * 0.5f, Color.Rgb(220, 214, 200, 150));
-        Body(root, Art.RocketPlayer, RocketSize, SortOrders.Missile);
+        Body(root, ShotKind.PlayerRocket, RocketSize, SortOrders.Missile);
         Kinematic(root);
         Trigger(root, 0.12f, ContactLayers.PlayerShot);
         var rocket = root.Add<NursPlayer>();
@@ -88,10 +88,11 @@ public static class ShotTemplates
         return root;
     });
 
-    static SpriteRenderer Body(SceneObject root, string art, Vector2 size, int order)
+    static SpriteRenderer Body(SceneObject root, ShotKind kind, Vector2 size, int order)
     {
         var s = root.Add<SpriteRenderer>();
-        s.Sprite = art;
+        s.Sprite = ShotArt.Of(kind).Standard.Art;
+        ShotArt.Dress(root, ShotArt.Of(kind));
         s.Size = size;
         s.SortingLayer = SortingLayers.Effects;
         s.SortingOrder = order;
@@ -108,6 +109,20 @@ public static class ShotTemplates
         g.SortingLayer = SortingLayers.Effects;
         g.SortingOrder = SortOrders.EnemyShot - 1;
         return g;
+    }
+
+    // the blinking light on an enemy missile's nose, drawn over the body
+    static void NoseLight(World w, Transform parent, float ahead)
+    {
+        var tip = w.CreateObject("NoseLight", parent);
+        tip.Transform.LocalPosition = new Vector3(ahead, 0, 0);
+        var s = tip.Add<SpriteRenderer>();
+        s.Sprite = Art.Spark;
+        s.Size = new Vector2(0.2f, 0.2f);
+        s.SortingLayer = SortingLayers.Effects;
+        s.SortingOrder = SortOrders.Missile + 1;
+        ShotArt.Dress(tip, ShotArt.MissileTip);
+        tip.Add<BlinkingTip>();
     }
 
     static void Trail(World w, Transform parent, float back, Color color)

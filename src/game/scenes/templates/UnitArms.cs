@@ -68,6 +68,7 @@ public static class UnitArms
         var loaded = w.CreateObject("RailMissile", rail.Transform);
         loaded.Transform.LocalPosition = new Vector3(0.6f, 0.12f, 0);
         PartSprite(loaded, Art.MissileEnemy, new Vector2(0.7f, 0.18f), offsetX: 0, order: SortOrders.LandUnit + 2);
+        ShotArt.Dress(loaded, ShotArt.Of(ShotKind.EnemyMissile));
         var muzzle = Muzzle(w, rail.Transform, 1.0f);
         Range(rail, t.Range);
         var gun = rail.Add<TargetShoot>();
@@ -113,8 +114,7 @@ public static class UnitArms
         var line = emitter.Add<LineRenderer>();
         line.Width = 0.24f;
         line.Sprite = Art.BeamEnemy;
-        line.Color = Color.Rgb(255, 120, 110);
-        line.EndColor = Color.Rgb(255, 60, 60, 200);
+        ShotArt.Dress(emitter, ShotArt.Of(ShotKind.EnemyBeam));
         line.SortingLayer = SortingLayers.Effects;
         line.SortingOrder = SortOrders.Beam;
         var end = w.CreateObject("BeamEnd", emitter.Transform);
@@ -132,7 +132,7 @@ public static class UnitArms
         // the emitter flares up as the beam starts
         animator.When("fire", () =>
         {
-            glow.Color = Color.Rgb(255, 120, 100, 255);
+            glow.Color = ShotArt.Now(ShotArt.DroneCharge, w.Settings).Tint;
             glow.DoFade(0, 0.9f);
         });
         var hum = emitter.Add<AudioSource>();
