@@ -116,12 +116,13 @@ public static class OptionsWindowBuilder
     {
         UiBuild.Text(w, name + "Caption", panel, new(0, 1), new(24, y), new(110, 40), caption, 18, TextAlign.Left, bold: true);
         down = UiBuild.TextButton(w, "Settings" + name + "Down", panel, new(0, 1), new(140, y), MenuStyle.StepButton, MenuText.Minus);
-        var track = UiBuild.Node(w, name + "Slider", panel, new(0, 1), new(198, y - 4), new(130, 32));
+        // the knob reaches half its size past the track's ends: the track leaves it room beside the step buttons
+        var track = UiBuild.Node(w, name + "Slider", panel, new(0, 1), new(204, y - 4), new(106, 32));
         track.Add<Image>().Color = HudStyle.ButtonFace;
         slider = track.Add<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = GameOptions.FullVolume;
-        up = UiBuild.TextButton(w, "Settings" + name + "Up", panel, new(0, 1), new(342, y), MenuStyle.StepButton, MenuText.Plus);
-        value = UiBuild.Text(w, name + "Value", panel, new(0, 1), new(396, y), new(40, 40), "", 14, TextAlign.Right, color: HudStyle.TextDim);
+        up = UiBuild.TextButton(w, "Settings" + name + "Up", panel, new(0, 1), new(332, y), MenuStyle.StepButton, MenuText.Plus);
+        value = UiBuild.Text(w, name + "Value", panel, new(0, 1), new(380, y), new(42, 40), "", 14, TextAlign.Right, color: HudStyle.TextDim);
     }
 }
