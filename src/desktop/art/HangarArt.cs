@@ -39,7 +39,8 @@ internal static class HangarArt
         r.PushLayer();
         r.Fill(Shape.RoundRect(1, 1, w - 2, h - 2, 9), Gloss(face, 1, h - 1));
         r.Fill(Shape.RoundRect(4, 3, w - 8, h * 0.3f, 6), Rgba.White.WithAlpha(0.08f));
-        if (accent is { } a) r.Fill(Shape.RoundRect(1, 1, w - 2, h - 2, 9).Minus(Shape.RoundRect(3, 3, w - 6, h - 6, 7)), a);
+        // the shown page's tab is underlined, not ringed: a ring is what the keyboard focus looks like
+        if (accent is { } a) r.Fill(Shape.RoundRect(12, h - 7, w - 24, 4, 2), a);
         r.PopLayer(new LayerStyle { Outline = Style.Ink.WithAlpha(0.85f), OutlineWidth = 1.2f });
     }
 
