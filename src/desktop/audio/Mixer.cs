@@ -24,7 +24,7 @@ public sealed class Mixer
         public float Pitch, PitchTarget;
         public float Volume, VolumeTarget;
         public float Left, Right, LeftTarget, RightTarget;
-        public float Gate, HoldGain, StopStep;
+        public float Gate, HoldGain, StopStep, StartStep;
     }
 
     readonly Voice[] voices;
@@ -85,8 +85,10 @@ public sealed class Mixer
     /// Starts a voice; returns its handle, or -1 when every voice is taken. A loop, or a clip started part-way in
     /// (<paramref name="offset"/> in samples), fades in; a one-shot from its start plays its own attack. A sound of the
     /// interface (<paramref name="isInterface"/>) is neither held by <see cref="Hold"/> nor stopped by <see cref="FadeScene"/>.
+    /// A fade-in longer than a ramp (<paramref name="fadeInSeconds"/>) brings music back in gently.
     /// </summary>
-    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0, bool isInterface = false)
+    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0, bool isInterface = false,
+        float fadeInSeconds = 0)
     {
         if (data.Length == 0) return -1;
         for (int i = 0; i < voices.Length; i++)
@@ -99,6 +101,7 @@ public sealed class Mixer
             v.Music = isMusic;
             v.Interface = isInterface;
             v.StopStep = step;
+            v.StartStep = fadeInSeconds > 0 ? MathF.Min(step, 1f / (fadeInSeconds * SampleRate)) : step;
             v.Held = v.Stopping = false;
             v.Active = true;
             v.Position = Math.Clamp(offset, 0, data.Length - 1);
@@ -139,6 +142,9 @@ public sealed class Mixer
     }
 
     public float Volume(int handle) => Valid(handle, out var s) ? voices[s].VolumeTarget : 0;
+
+    /// <summary>Where in its clip a voice is, in samples; -1 for a voice that is gone.</summary>
+    public double Position(int handle) => Valid(handle, out var s) ? voices[s].Position : -1;
 
     /// <summary>New level, pitch and pan; each glides there.</summary>
     public void Set(int handle, float volume, float pitch, float pan)
@@ -248,7 +254,7 @@ public sealed class Mixer
                 if (v.Stopping) { Free(ref v); return; }
                 return;
             }
-            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, v.Stopping ? v.StopStep : step);
+            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, v.Stopping ? v.StopStep : v.StartStep);
             if (v.Stopping && v.Gate <= 0) { Free(ref v); return; }
             v.Volume = Toward(v.Volume, v.VolumeTarget, step);
             v.Left = Toward(v.Left, v.LeftTarget, step);
