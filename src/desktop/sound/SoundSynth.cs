@@ -39,6 +39,7 @@ public static class SoundSynth
         [Clips.Plasma.Key] = new(Launches.Plasma, false, -15f, 2, 80, 1f),
         [Clips.Flare.Key] = new(Launches.Flare, false, -18f, 2, 80, 1f),
         [Clips.Rotor.Key] = new(One(Loops.Rotor), true, -16f),
+        [Clips.BossRotor.Key] = new(One(Loops.BossRotor), true, -16f, 1, 20),
         [Clips.Laser.Key] = new(One(Loops.Laser), true, -16f),
         [Clips.EnemyLaser.Key] = new(One(Loops.EnemyLaser), true, -18f, 1, 30),
         [Clips.EngineHum.Key] = new(One(Loops.Engine), true, -16f, 1, 45, 1f),

@@ -11,6 +11,7 @@ public class ActionSoundTests
     public static TheoryData<string, string, bool> Actions() => new()
     {
         { "the helicopter flies", Sounds.Rotor.Key, true },
+        { "a boss flies", Sounds.BossRotor.Key, true },
         { "the cannon fires", Sounds.Cannon.Key, false },
         { "the gatling fires", Sounds.Gatling.Key, false },
         { "the laser burns", Sounds.Laser.Key, true },

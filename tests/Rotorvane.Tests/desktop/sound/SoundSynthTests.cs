@@ -14,7 +14,7 @@ public class SoundSynthTests
         return d;
     }
 
-    public static TheoryData<string> LoopKeys() => [Sounds.Rotor.Key, Sounds.Laser.Key, Sounds.EngineHum.Key, Sounds.EnemyLaser.Key, Sounds.MenuMusic.Key];
+    public static TheoryData<string> LoopKeys() => [Sounds.Rotor.Key, Sounds.BossRotor.Key, Sounds.Laser.Key, Sounds.EngineHum.Key, Sounds.EnemyLaser.Key, Sounds.MenuMusic.Key];
 
     static AudioClip ClipOf(string key) => Array.Find(Sounds.All, c => c.Key == key)!;
 
@@ -70,6 +70,64 @@ public class SoundSynthTests
         Assert.True(wrap <= inside + 0.2f, $"wrap {wrap:F2} dB vs inside {inside:F2} dB");
         // it does drift: no second sounds exactly like the next
         Assert.True(levels.Max() - levels.Min() > 0.5f, string.Join(" ", levels.Select(l => l.ToString("F1"))));
+    }
+
+    /// <summary>Share of a clip's energy through a second-order Butterworth high-pass (or low-pass) at <paramref name="hz"/>.</summary>
+    static double Share(float[] x, float hz, bool high)
+    {
+        double w = 2 * Math.PI * hz / SoundSynth.SampleRate, c = Math.Cos(w), alpha = Math.Sin(w) / Math.Sqrt(2), a0 = 1 + alpha;
+        double k = high ? (1 + c) / 2 : (1 - c) / 2, b0 = k / a0, b1 = (high ? -2 * k : 2 * k) / a0, a1 = -2 * c / a0, a2 = (1 - alpha) / a0;
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0, all = 0, through = 0;
+        foreach (var v in x)
+        {
+            double y = b0 * v + b1 * x1 + b0 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = v; y2 = y1; y1 = y;
+            all += v * (double)v;
+            through += y * y;
+        }
+        return through / all;
+    }
+
+    /// <summary>The blade rate: the strongest repeat, in passes a second, of the clip's low thump envelope.</summary>
+    static float BladeRate(float[] x)
+    {
+        // the envelope of the thump below 200 Hz, at 1 ms steps
+        int step = SoundSynth.SampleRate / 1000;
+        var env = new double[x.Length / step];
+        double lp = 0, a = 1 - Math.Exp(-2 * Math.PI * 200 / SoundSynth.SampleRate);
+        for (int i = 0; i < env.Length * step; i++)
+        {
+            lp += a * (x[i] - lp);
+            env[i / step] += Math.Abs(lp);
+        }
+        double mean = env.Average();
+        int best = 0;
+        double bestScore = double.NegativeInfinity;
+        // between 4 and 20 passes a second, round the loop
+        for (int lag = 50; lag <= 250; lag++)
+        {
+            double sum = 0;
+            for (int i = 0; i < env.Length; i++) sum += (env[i] - mean) * (env[(i + lag) % env.Length] - mean);
+            if (sum > bestScore) { bestScore = sum; best = lag; }
+        }
+        return 1000f / best;
+    }
+
+    [Fact]
+    public void The_bosss_rotor_chops_slower_than_the_players_and_carries_a_whine_the_players_lacks()
+    {
+        var boss = Make(Sounds.BossRotor.Key);
+        var player = Make(Sounds.Rotor.Key);
+        float bossRate = BladeRate(boss), playerRate = BladeRate(player);
+        Assert.InRange(playerRate, 12f, 14f);
+        Assert.True(bossRate < 0.75f * playerRate, $"boss {bossRate:F1} against the player's {playerRate:F1} passes a second");
+        double bossHigh = Share(boss, 1000, true), playerHigh = Share(player, 1000, true);
+        Assert.True(bossHigh > 3 * playerHigh && bossHigh > 0.02, $"above 1 kHz: boss {bossHigh:P1}, player {playerHigh:P1}");
+        // no heavier below 100 Hz than the player's, so a small speaker still plays most of it
+        double bossLow = Share(boss, 100, false), playerLow = Share(player, 100, false);
+        Assert.True(bossLow <= playerLow + 0.1, $"below 100 Hz: boss {bossLow:P1}, player {playerLow:P1}");
+        // they are not the same sound
+        Assert.InRange(MathF.Abs(SoundSynth.Loudness(boss) - SoundSynth.Loudness(player)), 0, 1.5f);
     }
 
     [Theory]
