@@ -254,9 +254,10 @@ public sealed class MixerDevice : IAudioDevice
         var data = v.Sound.Variants[variant];
         // loops start at a random point (and fade in), so two engines of one kind never drone in step; music
         // goes on where it was last let go, so a scene or window change never starts it over
-        int offset = !loop ? 0 : v.Music ? Math.Min(v.ResumeAt, data.Length - 1) : (int)(spread.Next() * data.Length);
+        int frames = data.Length / v.Sound.Channels;
+        int offset = !loop ? 0 : v.Music ? Math.Min(v.ResumeAt, frames - 1) : (int)(spread.Next() * frames);
         float fadeIn = loop && v.Music && offset > 0 ? MusicResumeSeconds : 0;
-        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface, fadeIn);
+        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface, fadeIn, v.Sound.Channels);
         if (handle < 0)
         {
             if (!toldFull) log("[engine] sound: every voice of the mixer is taken; further sounds stay silent until one ends");

@@ -48,7 +48,7 @@ public class ActionSoundTests
         var sound = SoundSynth.Make(clip!);
         Assert.True(sound != null, $"{action}: no sound");
         Assert.Equal(loops, sound!.Loop);
-        foreach (var v in sound.Variants) Assert.True(SoundSynth.Loudness(v) > -40, $"{action}: silent");
+        foreach (var v in sound.Variants) Assert.True(SoundSynth.Loudness(v, sound.Channels) > -40, $"{action}: silent");
     }
 
     [Fact]

@@ -27,19 +27,33 @@ public class SoundSynthTests
         var clip = ClipOf(key);
         var s = SoundSynth.Synthesize(clip);
         Assert.NotNull(s);
-        Assert.Equal((int)MathF.Round(clip.Length * SoundSynth.SampleRate), s!.Length);
+        int channels = SoundSynth.Channels(key);
+        Assert.Equal((int)MathF.Round(clip.Length * SoundSynth.SampleRate) * channels, s!.Length);
         Assert.All(s, v => Assert.True(float.IsFinite(v)));
         Assert.True(s.Max(MathF.Abs) <= SoundSynth.Ceiling + 1e-4f, $"peak {s.Max(MathF.Abs)}");
         // a clip the ceiling held back would sit quieter than the table says: the table would lie
-        Assert.InRange(SoundSynth.Loudness(s), SoundSynth.TargetLoudness(key)!.Value - 0.5f, SoundSynth.TargetLoudness(key)!.Value + 0.1f);
+        Assert.InRange(SoundSynth.Loudness(s, channels), SoundSynth.TargetLoudness(key)!.Value - 0.5f, SoundSynth.TargetLoudness(key)!.Value + 0.1f);
     }
 
     [Theory]
     [MemberData(nameof(LoopKeys))]
     public void A_loop_runs_on_across_its_seam_from_a_silent_start_without_offset(string key)
     {
-        var s = Make(key);
         Assert.True(SoundSynth.IsLoop(key));
+        int channels = SoundSynth.Channels(key);
+        for (int c = 0; c < channels; c++) SeamlessLoop(Side(Make(key), c, channels));
+    }
+
+    /// <summary>One side of an interleaved clip (all of a mono one).</summary>
+    static float[] Side(float[] x, int channel, int channels)
+    {
+        var y = new float[x.Length / channels];
+        for (int i = 0; i < y.Length; i++) y[i] = x[channels * i + channel];
+        return y;
+    }
+
+    static void SeamlessLoop(float[] s)
+    {
         // the seam's bend (second difference) is no sharper than the sharpest bend inside the loop
         float inside = 0;
         for (int i = 2; i < s.Length; i++) inside = MathF.Max(inside, MathF.Abs(s[i] - 2 * s[i - 1] + s[i - 2]));
@@ -47,6 +61,29 @@ public class SoundSynthTests
         Assert.True(seam <= inside, $"seam bend {seam} vs inside {inside}");
         Assert.True(MathF.Abs(s[0]) < 0.02f, $"first sample {s[0]}");
         Assert.True(MathF.Abs(s.Average()) < 1e-3f, $"offset {s.Average()}");
+    }
+
+    [Fact]
+    public void The_menu_theme_is_wide_yet_sounds_whole_in_mono()
+    {
+        var s = Make(Sounds.MenuMusic.Key);
+        Assert.Equal(2, SoundSynth.Channels(Sounds.MenuMusic.Key));
+        float[] l = Side(s, 0, 2), r = Side(s, 1, 2);
+        double side = 0, mid = 0, lr = 0, ll = 0, rr = 0;
+        for (int i = 0; i < l.Length; i++)
+        {
+            side += (l[i] - r[i]) * (double)(l[i] - r[i]);
+            mid += (l[i] + r[i]) * (double)(l[i] + r[i]);
+            lr += l[i] * (double)r[i];
+            ll += l[i] * (double)l[i];
+            rr += r[i] * (double)r[i];
+        }
+        double sideDb = 10 * Math.Log10(side / mid), correlation = lr / Math.Sqrt(ll * rr);
+        // wide enough to hear, never so wide it hollows out when the two sides are summed
+        Assert.InRange(sideDb, -18, -6);
+        Assert.InRange(correlation, 0.5, 0.95);
+        // the sides balance: neither leans by more than a decibel
+        Assert.InRange(10 * Math.Log10(ll / rr), -1, 1);
     }
 
     [Fact]
