@@ -10,7 +10,7 @@ namespace Rotorvane.Bench.Sound;
 /// The sound check: a scripted battle (the autopilot flying Mission01) whose sound requests drive the game's real
 /// mixer, rendered offline frame by frame, so every run gives the same recording. The script pauses three times,
 /// then exits; the figures are the peak, clipping, offset, the largest step at each pause, resume and exit edge,
-/// stray one-sample spikes and how far left and right differ. <c>--cut</c> renders the same battle with every ramp
+/// stray one-sample spikes and how far left and right differ, then how wide the menu's theme sits. <c>--cut</c> renders the same battle with every ramp
 /// at zero (hard cuts), to show what the measure sees when edges step; <c>--wav FILE</c> keeps the recording.
 /// </summary>
 public static class SoundCheck
