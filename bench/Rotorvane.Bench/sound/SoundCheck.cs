@@ -10,7 +10,7 @@ namespace Rotorvane.Bench.Sound;
 /// The sound check: a scripted battle (the autopilot flying Mission01) whose sound requests drive the game's real
 /// mixer, rendered offline frame by frame, so every run gives the same recording. The script pauses three times,
 /// then exits; the figures are the peak, clipping, offset, the largest step at each pause, resume and exit edge,
-/// stray one-sample spikes and how far left and right differ. <c>--cut</c> renders the same battle with every ramp
+/// stray one-sample spikes and how far left and right differ, then how wide the menu's theme sits. <c>--cut</c> renders the same battle with every ramp
 /// at zero (hard cuts), to show what the measure sees when edges step; <c>--wav FILE</c> keeps the recording.
 /// </summary>
 public static class SoundCheck
@@ -38,6 +38,7 @@ public static class SoundCheck
         var rec = Record(seconds, seed, cut);
         Report(rec, cut);
         if (wav != null) WavOut.Write(wav, rec.Samples, SoundSynth.SampleRate);
+        MenuReport(seed);
         ClipReport();
     }
 
@@ -154,6 +155,37 @@ public static class SoundCheck
         Console.WriteLine($"  bands while flying: {low * 100:F0}% of the energy below 100 Hz, {hp:F1} dB through a 200 Hz high-pass");
     }
 
+    /// <summary>The menu left alone for one loop of its theme: how wide the theme sits between the speakers.</summary>
+    static void MenuReport(uint seed)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "rotorvane-soundcheck-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
+            {
+                Headless = true, Scene = MenuScene.Name, DataDir = data, FixedDt = Dt, Seed = (int)seed, SeedGiven = true,
+            });
+            var device = new MixerDevice(_ => { }, seed);
+            host.World.Audio.Device = device;
+            host.Start();
+            int perFrame = (int)Math.Round(SoundSynth.SampleRate * Dt), frames = (int)Math.Round(18 / Dt);
+            var x = new float[frames * perFrame * Mixer.Channels];
+            for (int f = 0; f < frames; f++)
+            {
+                host.Step();
+                device.Update(f * Dt);
+                device.Render(x.AsSpan(f * perFrame * Mixer.Channels, perFrame * Mixer.Channels));
+            }
+            // past the first seconds' fade and swell
+            var (side, differ) = MixAnalysis.Stereo(x, 2 * SoundSynth.SampleRate, x.Length / 2);
+            Console.WriteLine($"  menu theme: left/right side {side:F1} dB under mid, {differ * 100:F1}% of frames differ");
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
     /// <summary>
     /// Figures of a recording made elsewhere (raw 16-bit stereo at 44.1 kHz, as the null-sink script records it).
     /// Its pauses are found as they sound: stretches of true silence of a tenth of a second or more; the last one,
@@ -202,7 +234,8 @@ public static class SoundCheck
         var stereo = new List<float>();
         foreach (var v in sound.Variants)
         {
-            foreach (var s in v) { stereo.Add(s); stereo.Add(s); }
+            if (sound.Channels == 2) stereo.AddRange(v);
+            else foreach (var s in v) { stereo.Add(s); stereo.Add(s); }
             for (int i = 0; i < SoundSynth.SampleRate / 4; i++) { stereo.Add(0); stereo.Add(0); }
         }
         WavOut.Write(path, stereo.ToArray(), SoundSynth.SampleRate);
@@ -233,7 +266,8 @@ public static class SoundCheck
         {
             var s = SoundSynth.Make(clip);
             if (s == null) { Console.WriteLine($"  {clip.Key}: no sound"); continue; }
-            var v0 = s.Variants[0];
+            // a stereo clip is judged on its mid, as a mono speaker plays it
+            var v0 = s.Channels == 2 ? Mono(s.Variants[0], 0, s.Variants[0].Length / 2) : s.Variants[0];
             float step = 0;
             for (int i = 1; i < v0.Length; i++) step = MathF.Max(step, MathF.Abs(v0[i] - v0[i - 1]));
             string extra = "";

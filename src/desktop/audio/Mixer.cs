@@ -1,7 +1,8 @@
 namespace Rotorvane.Desktop.Audio;
 
 /// <summary>
-/// The game's own software mixer: mono clips into interleaved stereo floats, with pitch, level and pan per voice.
+/// The game's own software mixer: mono or stereo clips into interleaved stereo floats, with pitch, level and pan per
+/// voice (a stereo clip's pan balances its two sides).
 /// No edge of the mix steps: a voice's level, pan and gates all glide (a full swing takes <see cref="RampSeconds"/>),
 /// loops and sounds started part-way fade in from silence, stops, holds, resumes and the exit ramp out. Held voices
 /// stop where their ramp ends and go on from that very sample. The sum passes a limiter.
@@ -18,13 +19,13 @@ public sealed class Mixer
     struct Voice
     {
         public float[]? Data;
-        public bool Loop, Music, Interface, Held, Stopping, Active;
+        public bool Loop, Music, Interface, Held, Stopping, Active, Stereo;
         public int Generation;
         public double Position;
         public float Pitch, PitchTarget;
         public float Volume, VolumeTarget;
         public float Left, Right, LeftTarget, RightTarget;
-        public float Gate, HoldGain, StopStep;
+        public float Gate, HoldGain, StopStep, StartStep;
     }
 
     readonly Voice[] voices;
@@ -72,7 +73,7 @@ public sealed class Mixer
             {
                 ref var v = ref voices[i];
                 if (!v.Active || !v.Interface || v.Loop || v.Stopping) continue;
-                left = Math.Max(left, (v.Data!.Length - v.Position) / (v.Pitch * SampleRate));
+                left = Math.Max(left, (Frames(ref v) - v.Position) / (v.Pitch * SampleRate));
             }
             return (float)left;
         }
@@ -85,10 +86,15 @@ public sealed class Mixer
     /// Starts a voice; returns its handle, or -1 when every voice is taken. A loop, or a clip started part-way in
     /// (<paramref name="offset"/> in samples), fades in; a one-shot from its start plays its own attack. A sound of the
     /// interface (<paramref name="isInterface"/>) is neither held by <see cref="Hold"/> nor stopped by <see cref="FadeScene"/>.
+    /// A fade-in longer than a ramp (<paramref name="fadeInSeconds"/>) brings music back in gently. A clip of two
+    /// <paramref name="channels"/> is interleaved left and right; positions and offsets count frames.
     /// </summary>
-    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0, bool isInterface = false)
+    public int Start(float[] data, bool loop, bool isMusic, float volume, float pitch, float pan, int offset = 0, bool isInterface = false,
+        float fadeInSeconds = 0, int channels = 1)
     {
-        if (data.Length == 0) return -1;
+        bool stereo = channels == 2;
+        int frames = stereo ? data.Length / 2 : data.Length;
+        if (frames == 0) return -1;
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
@@ -98,10 +104,12 @@ public sealed class Mixer
             v.Loop = loop;
             v.Music = isMusic;
             v.Interface = isInterface;
+            v.Stereo = stereo;
             v.StopStep = step;
+            v.StartStep = fadeInSeconds > 0 ? MathF.Min(step, 1f / (fadeInSeconds * SampleRate)) : step;
             v.Held = v.Stopping = false;
             v.Active = true;
-            v.Position = Math.Clamp(offset, 0, data.Length - 1);
+            v.Position = Math.Clamp(offset, 0, frames - 1);
             v.Pitch = v.PitchTarget = SafePitch(pitch);
             v.Volume = v.VolumeTarget = Math.Clamp(volume, 0, 1);
             v.Left = v.LeftTarget = l;
@@ -112,6 +120,8 @@ public sealed class Mixer
         }
         return -1;
     }
+
+    static int Frames(ref Voice v) => v.Stereo ? v.Data!.Length / 2 : v.Data!.Length;
 
     static float SafePitch(float p) => float.IsFinite(p) ? Math.Clamp(p, 0.25f, 4f) : 1;
 
@@ -135,10 +145,13 @@ public sealed class Mixer
         if (!Valid(handle, out var s)) return 0;
         ref var v = ref voices[s];
         if (v.Stopping) return 0;
-        return v.Loop ? v.VolumeTarget : v.VolumeTarget * (float)(1 - v.Position / v.Data!.Length);
+        return v.Loop ? v.VolumeTarget : v.VolumeTarget * (float)(1 - v.Position / Frames(ref v));
     }
 
     public float Volume(int handle) => Valid(handle, out var s) ? voices[s].VolumeTarget : 0;
+
+    /// <summary>Where in its clip a voice is, in frames; -1 for a voice that is gone.</summary>
+    public double Position(int handle) => Valid(handle, out var s) ? voices[s].Position : -1;
 
     /// <summary>New level, pitch and pan; each glides there.</summary>
     public void Set(int handle, float volume, float pitch, float pan)
@@ -235,7 +248,8 @@ public sealed class Mixer
     void MixVoice(ref Voice v, Span<float> output, int frames, float effectsFrom, float musicFrom)
     {
         var data = v.Data!;
-        int n = data.Length;
+        int n = Frames(ref v);
+        bool stereo = v.Stereo;
         float category = v.Music ? music : effects, categoryFrom = v.Music ? musicFrom : effectsFrom;
         float categoryStep = (category - categoryFrom) / frames;
         float cat = categoryFrom;
@@ -248,7 +262,7 @@ public sealed class Mixer
                 if (v.Stopping) { Free(ref v); return; }
                 return;
             }
-            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, v.Stopping ? v.StopStep : step);
+            v.Gate = Toward(v.Gate, v.Stopping ? 0 : 1, v.Stopping ? v.StopStep : v.StartStep);
             if (v.Stopping && v.Gate <= 0) { Free(ref v); return; }
             v.Volume = Toward(v.Volume, v.VolumeTarget, step);
             v.Left = Toward(v.Left, v.LeftTarget, step);
@@ -258,11 +272,23 @@ public sealed class Mixer
 
             int at = (int)v.Position;
             float frac = (float)(v.Position - at);
-            float a = data[at];
-            float b = at + 1 < n ? data[at + 1] : v.Loop ? data[0] : 0;
-            float s = (a + (b - a) * frac) * v.Volume * v.Gate * v.HoldGain * cat;
-            output[2 * f] += s * v.Left;
-            output[2 * f + 1] += s * v.Right;
+            int next = at + 1 < n ? at + 1 : v.Loop ? 0 : -1;
+            float g = v.Volume * v.Gate * v.HoldGain * cat;
+            if (stereo)
+            {
+                float al = data[2 * at], ar = data[2 * at + 1];
+                float bl = next < 0 ? 0 : data[2 * next], br = next < 0 ? 0 : data[2 * next + 1];
+                output[2 * f] += (al + (bl - al) * frac) * g * v.Left;
+                output[2 * f + 1] += (ar + (br - ar) * frac) * g * v.Right;
+            }
+            else
+            {
+                float a = data[at];
+                float b = next < 0 ? 0 : data[next];
+                float s = (a + (b - a) * frac) * g;
+                output[2 * f] += s * v.Left;
+                output[2 * f + 1] += s * v.Right;
+            }
 
             v.Position += v.Pitch;
             if (v.Position >= n)

@@ -24,6 +24,9 @@ public sealed class MixerDevice : IAudioDevice
     /// <summary>Clips whose key starts with this prefix follow the music volume; the rest follow effects.</summary>
     public const string MusicPrefix = "music.";
 
+    /// <summary>A music loop coming back where it left off swells in over this time rather than cutting in mid-phrase.</summary>
+    public const float MusicResumeSeconds = 0.6f;
+
     sealed class Clip
     {
         public ClipSound Sound = null!;
@@ -32,6 +35,8 @@ public sealed class MixerDevice : IAudioDevice
         public readonly int[] Handles = [-1, -1, -1, -1, -1, -1, -1, -1];
         public double LastStart = double.NegativeInfinity;
         public int LastHandle = -1;
+        /// <summary>Where a music loop's last voice was when it was let go: the next one goes on from there.</summary>
+        public int ResumeAt;
     }
 
     sealed class Playing
@@ -218,6 +223,7 @@ public sealed class MixerDevice : IAudioDevice
 
     void DoHush(float seconds)
     {
+        foreach (var (_, p) in playing) KeepPlace(p);
         mixer.FadeScene(seconds);
         foreach (var (_, p) in playing) Recycle(p);
         playing.Clear();
@@ -246,9 +252,12 @@ public sealed class MixerDevice : IAudioDevice
         int variant = spread.Variant(v.Sound.Variants.Length, v.LastVariant);
         v.LastVariant = variant;
         var data = v.Sound.Variants[variant];
-        // loops start at a random point (and fade in), so two engines of one kind never drone in step
-        int offset = loop && !v.Music ? (int)(spread.Next() * data.Length) : 0;
-        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface);
+        // loops start at a random point (and fade in), so two engines of one kind never drone in step; music
+        // goes on where it was last let go, so a scene or window change never starts it over
+        int frames = data.Length / v.Sound.Channels;
+        int offset = !loop ? 0 : v.Music ? Math.Min(v.ResumeAt, frames - 1) : (int)(spread.Next() * frames);
+        float fadeIn = loop && v.Music && offset > 0 ? MusicResumeSeconds : 0;
+        int handle = mixer.Start(data, loop, v.Music, volume, pitch, pan, offset, isInterface, fadeIn, v.Sound.Channels);
         if (handle < 0)
         {
             if (!toldFull) log("[engine] sound: every voice of the mixer is taken; further sounds stay silent until one ends");
@@ -265,7 +274,10 @@ public sealed class MixerDevice : IAudioDevice
         if (source.Clip == null || !source.IsAlive()) return;
         if (playing.TryGetValue(source, out var before))
         {
+            // music asked for again while it sounds plays on
+            if (before.Loop && before.Clip.Music && mixer.IsSounding(before.Handle)) return;
             // played again, the source's clip restarts (a gun's next shot); the last one ramps out under the new attack
+            KeepPlace(before);
             mixer.Stop(before.Handle);
             playing.Remove(source);
             Recycle(before);
@@ -292,8 +304,28 @@ public sealed class MixerDevice : IAudioDevice
     void DoStop(AudioSource source)
     {
         if (!playing.Remove(source, out var p)) return;
+        KeepPlace(p);
         mixer.Stop(p.Handle);
         Recycle(p);
+    }
+
+    /// <summary>A music loop let go remembers where it was.</summary>
+    void KeepPlace(Playing p)
+    {
+        if (!p.Loop || !p.Clip.Music) return;
+        double at = mixer.Position(p.Handle);
+        if (at >= 0) p.Clip.ResumeAt = (int)at;
+    }
+
+    /// <summary>Where the clip a source plays has got to, in seconds of the clip; -1 when it plays nothing.</summary>
+    public double PlaybackSeconds(AudioSource source)
+    {
+        lock (gate)
+        {
+            if (!playing.TryGetValue(source, out var p)) return -1;
+            double at = mixer.Position(p.Handle);
+            return at < 0 ? -1 : at / SampleRate;
+        }
     }
 
     void Recycle(Playing p)

@@ -208,15 +208,26 @@ internal static class Dsp
         return 10 * MathF.Log10((float)(loudest / window) + 1e-12f);
     }
 
+    /// <summary>The mid of interleaved stereo: left plus right, halved.</summary>
+    public static float[] Mid(ReadOnlySpan<float> stereo)
+    {
+        var m = new float[stereo.Length / 2];
+        for (int i = 0; i < m.Length; i++) m[i] = 0.5f * (stereo[2 * i] + stereo[2 * i + 1]);
+        return m;
+    }
+
     const float LoudnessWindow = 0.1f;
     const float LoudnessHighPass = 120f;
 
     /// <summary>Scales a clip to the given loudness, or lower if its peak would pass <paramref name="ceiling"/>.</summary>
-    public static void SetLevel(float[] x, float loudnessDb, float ceiling)
+    public static void SetLevel(float[] x, float loudnessDb, float ceiling) => SetLevel(x, loudnessDb, ceiling, Loudness(x));
+
+    /// <summary>The same, for a clip whose loudness was measured apart (a stereo clip's, on its mid).</summary>
+    public static void SetLevel(float[] x, float loudnessDb, float ceiling, float measured)
     {
         float peak = Peak(x);
         if (peak < 1e-9f) return;
-        float k = MathF.Pow(10, (loudnessDb - Loudness(x)) / 20);
+        float k = MathF.Pow(10, (loudnessDb - measured) / 20);
         k = MathF.Min(k, ceiling / peak);
         for (int i = 0; i < x.Length; i++) x[i] *= k;
     }

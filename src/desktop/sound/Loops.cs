@@ -59,6 +59,51 @@ internal static class Loops
         return Finish(x, n);
     }
 
+    /// <summary>
+    /// The boss's twin rotors: two heavy, slow chops at rates of their own (the rhythm between them shifts and meets
+    /// again twice a loop), a slap band a small speaker plays, and a metallic turbine whine above 1 kHz that throbs
+    /// faintly with the blades, so the boss reads apart from the player's own rotor.
+    /// </summary>
+    public static float[] BossRotor(int n)
+    {
+        var x = new float[2 * n];
+        var noise = new LoopNoise(111, n);
+        var whoosh = new Svf();
+        var slap = new Svf();
+        var grit = new Svf();
+        float front = Fit(7.5f, n), rear = Fit(5.5f, n), drift = Fit(0.5f, n), sway = Fit(0.25f, n);
+        float w1 = Fit(1187, n), w2 = Fit(1733, n), w3 = Fit(2461, n), wobble = Fit(3.25f, n);
+        for (int i = 0; i < x.Length; i++)
+        {
+            float t = Clock(i, n);
+            float a = BladeThump(t, front, 52, 150, 6f, out float envA);
+            float b = BladeThump(t, rear, 63, 180, 7f, out float envB);
+            float env = MathF.Max(envA, 0.7f * envB);
+            float thump = a + 0.6f * b;
+            float w = noise.Next();
+            whoosh.Process(w, 300 + 380 * env + 40 * MathF.Sin(Tau * drift * t), 0.9f);
+            slap.Process(thump + 0.35f * w, 330 + 260 * env, 1.3f);
+            // the turbine: inharmonic partials, a slow wobble and a faint throb with the blades
+            float whine = (MathF.Sin(Tau * w1 * t) + 0.6f * MathF.Sin(Tau * w2 * t + 0.9f) + 0.35f * MathF.Sin(Tau * w3 * t + 2.1f))
+                * (0.8f + 0.12f * MathF.Sin(Tau * wobble * t) + 0.25f * env) * (0.85f + 0.15f * MathF.Sin(Tau * sway * t));
+            grit.Process(w, 3200, 1.2f);
+            x[i] = 0.75f * thump + 0.45f * whoosh.Band * (0.3f + 0.7f * env) + 0.8f * slap.Band * env
+                + 0.13f * whine + 0.06f * grit.Band * env;
+        }
+        CutBelow(x, 110, 0.85f);
+        return Finish(x, n);
+    }
+
+    /// <summary>One blade's pass: a falling low thump from <paramref name="fromHz"/> down to <paramref name="hz"/>; its envelope out.</summary>
+    static float BladeThump(float t, float rate, float hz, float fromHz, float decay, out float env)
+    {
+        float ph = t * rate % 1f;
+        float since = ph / rate;
+        env = MathF.Exp(-ph * decay) * MathF.Min(1, ph * 120);
+        float fall = fromHz - hz;
+        return MathF.Sin(Tau * (hz * since + fall * (1 - MathF.Exp(-since * 30)) / 30)) * env;
+    }
+
     /// <summary>The enemy's beam: a harsher, higher buzz than the player's, pulsing fast under a sweeping band.</summary>
     public static float[] EnemyLaser(int n)
     {

@@ -6,7 +6,9 @@ namespace Rotorvane.Desktop.Sound;
 /// The menu's music: eight bars of a slow march in D minor at 120 beats a minute, sixteen seconds that loop.
 /// A warm string pad on a four-chord turn (Dm, B♭, F, C), soft timpani on the roots, a brushed snare kept far back
 /// and a calm horn line over it, in a small room. Every note is written into the loop's circle, so a tail that
-/// runs past the end sounds at the start again and the seam cannot be heard.
+/// runs past the end sounds at the start again and the seam cannot be heard. In stereo: the chord's notes spread
+/// across the speakers, each pad's two detuned saws lean apart, the drums and the horn stay near the middle, and
+/// the room's reflections reach each side at times of their own. Rendered as left and right interleaved.
 /// </summary>
 internal static class MenuTheme
 {
@@ -26,15 +28,23 @@ internal static class MenuTheme
         (28, 3, 69),
     ];
 
+    /// <summary>Where each note of a chord sits, low to high (−1 left, +1 right).</summary>
+    static readonly float[] ChordPans = [-0.55f, 0.1f, 0.55f];
+    const float SnarePan = -0.2f, HornPan = 0.12f;
+
+    /// <summary>Left and right of a stereo buffer being written.</summary>
+    readonly record struct Stereo(float[] L, float[] R);
+
     public static float[] Render(int n)
     {
-        var x = new float[n];
+        var x = new Stereo(new float[n], new float[n]);
         float bars = n / Sr / (4 * Beat);
         int chordBars = Math.Max(1, (int)(bars / Chords.Length));
         for (int k = 0; k < Chords.Length; k++)
         {
             float at = k * chordBars * 4 * Beat, length = chordBars * 4 * Beat;
-            foreach (var m in Chords[k].Notes) Pad(x, at, length, m, 0.12f);
+            var notes = Chords[k].Notes;
+            for (int j = 0; j < notes.Length; j++) Pad(x, at, length, notes[j], 0.12f, ChordPans[j % ChordPans.Length]);
             for (int b = 0; b < chordBars; b++)
             {
                 Timpani(x, at + b * 4 * Beat, Chords[k].Root, 0.22f);
@@ -55,17 +65,51 @@ internal static class MenuTheme
         }
         foreach (var (at, beats, midi) in Melody) Horn(x, at * Beat, beats * Beat, midi, 0.22f);
         var y = Room(x);
-        RemoveDc(y);
-        return StartNearZero(y, Samples(0.02f));
+        RemoveDc(y.L);
+        RemoveDc(y.R);
+        return Interleave(StartNearZero(y, Samples(0.02f)));
     }
 
-    /// <summary>Adds a sample at a point of the loop's circle.</summary>
-    static void Put(float[] x, int i, float v) => x[i % x.Length] += v;
-
-    /// <summary>Two slightly detuned soft saws through a gentle low-pass: slow swell, long release.</summary>
-    static void Pad(float[] x, float start, float length, int midi, float amp)
+    /// <summary>Adds a sample at a point of the loop's circle, in the middle.</summary>
+    static void Put(Stereo x, int i, float v)
     {
-        var lp = new Svf();
+        x.L[i % x.L.Length] += v;
+        x.R[i % x.R.Length] += v;
+    }
+
+    /// <summary>Adds a sample at a point of the loop's circle with its left and right gains.</summary>
+    static void Put(Stereo x, int i, float v, (float L, float R) gains)
+    {
+        x.L[i % x.L.Length] += v * gains.L;
+        x.R[i % x.R.Length] += v * gains.R;
+    }
+
+    /// <summary>Left and right gains of a place between the speakers: 1 and 1 in the middle, equal power across.</summary>
+    static (float L, float R) Gains(float pan)
+    {
+        float angle = (pan + 1) * MathF.PI / 4;
+        return (MathF.Sqrt(2) * MathF.Cos(angle), MathF.Sqrt(2) * MathF.Sin(angle));
+    }
+
+    static float[] Interleave(Stereo x)
+    {
+        var y = new float[2 * x.L.Length];
+        for (int i = 0; i < x.L.Length; i++)
+        {
+            y[2 * i] = x.L[i];
+            y[2 * i + 1] = x.R[i];
+        }
+        return y;
+    }
+
+    /// <summary>Two slightly detuned soft saws through a gentle low-pass, one leaning to each side of the note's place: slow swell, long release.</summary>
+    static void Pad(Stereo x, float start, float length, int midi, float amp, float pan)
+    {
+        var lpA = new Svf();
+        var lpB = new Svf();
+        var (gl, gr) = Gains(pan);
+        var toA = (gl * 1.25f, gr * 0.75f);
+        var toB = (gl * 0.75f, gr * 1.25f);
         float cutoff = 900, hz = Midi(midi), a = 0, b = 0.37f, stepA = hz * 1.0017f / Sr, stepB = hz * 0.9983f / Sr;
         int from = Samples(start), count = Samples(length + 1.2f);
         for (int i = 0; i < count; i++)
@@ -77,12 +121,14 @@ internal static class MenuTheme
             // the saws' sum is about twice the old harmonic sums' level; the table sets the music's loudness anyway
             // the filter's slow sweep is retuned every 64 samples, far finer than the ear can follow
             if ((i & 63) == 0) cutoff = 900 + 200 * MathF.Sin(Tau * 0.25f * t);
-            lp.Process(0.6f * (BlepSaw(a, stepA) + BlepSaw(b, stepB)), cutoff);
-            Put(x, from + i, amp * env * lp.Low);
+            lpA.Process(0.6f * BlepSaw(a, stepA), cutoff);
+            lpB.Process(0.6f * BlepSaw(b, stepB), cutoff);
+            Put(x, from + i, amp * env * lpA.Low, toA);
+            Put(x, from + i, amp * env * lpB.Low, toB);
         }
     }
 
-    static void Timpani(float[] x, float start, int midi, float amp)
+    static void Timpani(Stereo x, float start, int midi, float amp)
     {
         float hz = Midi(midi), phase = 0;
         int from = Samples(start), count = Samples(1.2f);
@@ -95,23 +141,25 @@ internal static class MenuTheme
         }
     }
 
-    static void Snare(float[] x, float start, float amp, NoiseSource noise)
+    static void Snare(Stereo x, float start, float amp, NoiseSource noise)
     {
         var bp = new Svf();
+        var place = Gains(SnarePan);
         int from = Samples(start), count = Samples(0.2f);
         for (int i = 0; i < count; i++)
         {
             float t = i / Sr;
             bp.Process(noise.Next(), 2600, 0.8f);
             float body = MathF.Sin(Tau * 190 * t) * Decay(t, 0.05f);
-            Put(x, from + i, amp * (bp.Band * Decay(t, 0.13f) + 0.3f * body) * Attack(t, 0.002f));
+            Put(x, from + i, amp * (bp.Band * Decay(t, 0.13f) + 0.3f * body) * Attack(t, 0.002f), place);
         }
     }
 
     /// <summary>A mellow horn: soft saw, a low-pass that opens with the attack, a late gentle vibrato.</summary>
-    static void Horn(float[] x, float start, float length, int midi, float amp)
+    static void Horn(Stereo x, float start, float length, int midi, float amp)
     {
         var lp = new Svf();
+        var place = Gains(HornPan);
         float hz = Midi(midi), phase = 0, cutoff = hz * 4.7f;
         int from = Samples(start), count = Samples(length + 0.5f);
         for (int i = 0; i < count; i++)
@@ -123,38 +171,55 @@ internal static class MenuTheme
             float env = Attack(t, 0.06f) * (0.8f + 0.2f * Decay(t, 0.3f)) * (t < length ? 1 : Decay(t - length, 0.4f));
             if ((i & 31) == 0) cutoff = hz * (2.2f + 2.5f * Decay(t, 0.25f));
             lp.Process(0.9f * BlepSaw(phase, step), cutoff, 0.7f);
-            Put(x, from + i, amp * env * (0.75f * lp.Low + 0.25f * MathF.Sin(Tau * phase)));
+            Put(x, from + i, amp * env * (0.75f * lp.Low + 0.25f * MathF.Sin(Tau * phase)), place);
         }
     }
 
-    /// <summary>A small room: a few early reflections read round the circle, so they wrap with the loop too.</summary>
-    static float[] Room(float[] x)
+    /// <summary>
+    /// A small room: a few early reflections of the whole read round the circle, so they wrap with the loop too; each
+    /// side hears them at its own times, which is most of what makes the theme wide.
+    /// </summary>
+    static Stereo Room(Stereo x)
     {
-        int n = x.Length;
-        var y = (float[])x.Clone();
-        (float delay, float gain)[] taps = [(0.031f, 0.22f), (0.067f, 0.17f), (0.113f, 0.13f), (0.171f, 0.09f), (0.253f, 0.06f)];
-        foreach (var (delay, gain) in taps)
-        {
-            int d = Samples(delay);
-            for (int i = 0; i < n; i++) y[i] += gain * x[((i - d) % n + n) % n];
-        }
+        int n = x.L.Length;
+        var mid = new float[n];
+        for (int i = 0; i < n; i++) mid[i] = 0.5f * (x.L[i] + x.R[i]);
+        var y = new Stereo((float[])x.L.Clone(), (float[])x.R.Clone());
+        (float delay, float gain)[] left = [(0.029f, 0.22f), (0.071f, 0.17f), (0.109f, 0.13f), (0.177f, 0.09f), (0.247f, 0.06f)];
+        (float delay, float gain)[] right = [(0.037f, 0.22f), (0.061f, 0.17f), (0.121f, 0.13f), (0.163f, 0.09f), (0.263f, 0.06f)];
+        Reflect(y.L, mid, left);
+        Reflect(y.R, mid, right);
         return y;
     }
 
-    /// <summary>Rotates the loop to the upward zero crossing nearest its start, so the loop begins almost at silence.</summary>
-    static float[] StartNearZero(float[] x, int search)
+    static void Reflect(float[] into, float[] from, (float delay, float gain)[] taps)
     {
-        int best = 0;
-        float bestValue = MathF.Abs(x[0]);
-        for (int i = 1; i < Math.Min(search, x.Length); i++)
+        int n = from.Length;
+        foreach (var (delay, gain) in taps)
         {
-            if (x[i - 1] >= 0 || x[i] < 0) continue;
-            if (x[i] < bestValue) { best = i; bestValue = x[i]; }
+            int d = Samples(delay);
+            for (int i = 0; i < n; i++) into[i] += gain * from[((i - d) % n + n) % n];
         }
-        if (best == 0) return x;
+    }
+
+    /// <summary>Rotates both sides of the loop to the point near its start where both are nearest silence.</summary>
+    static Stereo StartNearZero(Stereo x, int search)
+    {
+        int n = x.L.Length, best = 0;
+        float bestValue = MathF.Max(MathF.Abs(x.L[0]), MathF.Abs(x.R[0]));
+        for (int i = 1; i < Math.Min(search, n); i++)
+        {
+            float v = MathF.Max(MathF.Abs(x.L[i]), MathF.Abs(x.R[i]));
+            if (v < bestValue) { best = i; bestValue = v; }
+        }
+        return best == 0 ? x : new Stereo(Rotate(x.L, best), Rotate(x.R, best));
+    }
+
+    static float[] Rotate(float[] x, int by)
+    {
         var y = new float[x.Length];
-        Array.Copy(x, best, y, 0, x.Length - best);
-        Array.Copy(x, 0, y, x.Length - best, best);
+        Array.Copy(x, by, y, 0, x.Length - by);
+        Array.Copy(x, 0, y, x.Length - by, by);
         return y;
     }
 }

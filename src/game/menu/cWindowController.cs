@@ -99,11 +99,8 @@ public sealed class cWindowController : Behaviour
         if (next == null) return false;
         next.ui?.SetActive(true);
         next.mainBg?.SetActive(true);
-        if (next.windowTheme.IsAlive())
-        {
-            next.windowTheme!.Stop();
-            next.windowTheme.Play();
-        }
+        // the theme plays on from window to window; it only starts if it was not already going
+        if (next.windowTheme.IsAlive() && !next.windowTheme!.IsPlaying) next.windowTheme.Play();
         mCurentWindow = next;
         Switched?.Invoke(next.windowType);
         return true;

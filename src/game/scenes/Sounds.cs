@@ -6,6 +6,7 @@ namespace Rotorvane.Game.Scenes;
 public static class Sounds
 {
     public static readonly AudioClip Rotor = new("sfx.rotor", 4.0f);           // seamless loop
+    public static readonly AudioClip BossRotor = new("sfx.boss.rotor", 4.0f);  // seamless loop, the boss's twin rotors
     public static readonly AudioClip Cannon = new("sfx.cannon", 0.35f);
     public static readonly AudioClip Gatling = new("sfx.gatling", 0.12f);
     public static readonly AudioClip Laser = new("sfx.laser", 2.0f);           // seamless loop
@@ -36,7 +37,7 @@ public static class Sounds
     public static readonly AudioClip Typing = new("sfx.type", 0.05f);
     public static readonly AudioClip Whoosh = new("sfx.whoosh", 0.4f);
 
-    public static readonly AudioClip[] All = [Rotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick,
+    public static readonly AudioClip[] All = [Rotor, BossRotor, Cannon, Gatling, Laser, EnemyGun, EngineHum, Explosion, Hit, Pickup, Click, Alarm, Win, Lose, Tick,
         MissileLaunch, EnemyMissile, Plasma, EnemyLaser, Flare, Hurt, Bomb, NotFitted, MenuMusic, Purchase, Typing, Whoosh];
 
     /// <summary>Named but not synthesized yet: each joins <see cref="All"/> with its sound.</summary>

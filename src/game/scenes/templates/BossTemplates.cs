@@ -4,7 +4,7 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
-/// The boss of a boss level, placed out of play off the right edge: hull sprite and two rotors, engine sound, a hit
+/// The boss of a boss level, placed out of play off the right edge: hull sprite and two rotors with their own sound, a hit
 /// circle tagged "EnemyBody" that stays off until the entry ends, the death-explosion points across the hull,
 /// the waypoints of its wandering (on the camera) and the wreck it leaves.
 /// </summary>
@@ -27,7 +27,7 @@ public static class BossTemplates
         Rotor(w, root, new Vector3(-1.55f, size.Y * 0.3f, 0), size.X * 0.42f, sprite.SortingOrder + 1);
 
         var engine = root.Add<AudioSource>();
-        engine.Clip = Sounds.Rotor;
+        engine.Clip = Sounds.BossRotor;
         engine.Loop = true;
         engine.Volume = EngineVolume;
         engine.PlayOnEnable = true;

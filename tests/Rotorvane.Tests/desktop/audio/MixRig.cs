@@ -1,22 +1,39 @@
 using Rotorvane.Desktop.Audio;
+using Rotorvane.Tests.Game;
 using Rotorvane.Tests.Game.E2e;
 
 namespace Rotorvane.Tests.Desktop.Audio;
 
-/// <summary>A real battle whose sound requests feed a <see cref="MixerDevice"/>, rendered offline frame by frame as the window host does.</summary>
+/// <summary>A real battle (or any game run) whose sound requests feed a <see cref="MixerDevice"/>, rendered offline frame by frame as the window host does.</summary>
 sealed class MixRig : IDisposable
 {
     public const int PerFrame = 735; // 44100 / 60
 
-    public readonly BattleRun Run;
+    public readonly GameRun Game;
     public readonly MixerDevice Device;
     double now;
 
     public MixRig(uint seed = 1, string scene = "Mission01", int gameSeed = 1, float rampSeconds = Mixer.DefaultRampSeconds)
+        : this(new BattleRun(scene, seed: gameSeed), seed, rampSeconds) { }
+
+    public MixRig(GameRun game, uint seed = 1, float rampSeconds = Mixer.DefaultRampSeconds)
     {
-        Run = new BattleRun(scene, seed: gameSeed);
+        Game = game;
         Device = new MixerDevice(_ => { }, seed, rampSeconds);
-        Run.World.Audio.Device = Device;
+        Game.World.Audio.Device = Device;
+    }
+
+    public BattleRun Run => (BattleRun)Game;
+
+    /// <summary>Steps frames until the condition holds, at most the given seconds; false if it never did.</summary>
+    public bool Until(Func<bool> condition, float seconds)
+    {
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            if (condition()) return true;
+            Frames(1);
+        }
+        return condition();
     }
 
     /// <summary>Steps frames and returns what the mix played during them (interleaved stereo).</summary>
@@ -30,13 +47,13 @@ sealed class MixRig : IDisposable
     /// <summary>Steps one frame into the given stretch of the mix.</summary>
     public void Frame(Span<float> output)
     {
-        Run.Host.Step();
-        now += BattleRun.Dt;
-        Device.Paused = Run.World.Time.Scale <= 0;
-        Device.Listener = Run.World.Rendering.MainCamera;
+        Game.Host.Step();
+        now += GameRun.Dt;
+        Device.Paused = Game.World.Time.Scale <= 0;
+        Device.Listener = Game.World.Rendering.MainCamera;
         Device.Update(now);
         Device.Render(output);
     }
 
-    public void Dispose() => Run.Dispose();
+    public void Dispose() => Game.Dispose();
 }

@@ -30,6 +30,37 @@ public class MixerTests
         return m;
     }
 
+    [Fact]
+    public void A_stereo_clip_keeps_its_sides_apart_its_pan_balances_them_and_it_loops_by_frames()
+    {
+        // left a held level, right silent, 1000 frames
+        var clip = new float[2000];
+        for (int i = 0; i < 1000; i++) clip[2 * i] = 0.4f;
+        var m = new Mixer(Rate);
+        int h = m.Start(clip, loop: true, isMusic: true, volume: 1, pitch: 1, pan: 0, offset: 990, channels: 2);
+        var mix = Render(m, 3000);
+        Assert.Equal(0.4f, mix[2 * 2999], 3);
+        Assert.Equal(0, mix[2 * 2999 + 1]);
+        // 990 + 3000 frames round a 1000-frame loop
+        Assert.Equal(990, m.Position(h), 3);
+
+        m.Set(h, 1, 1, 1);
+        var right = Render(m, 2000);
+        Assert.Equal(0, right[2 * 1999], 3); // all the way right: the left side is gone
+        Assert.Equal(0, right[2 * 1999 + 1]);
+    }
+
+    [Fact]
+    public void A_fade_in_longer_than_a_ramp_rises_over_its_time()
+    {
+        var m = new Mixer(Rate);
+        m.Start(Flat(0.5f), loop: true, isMusic: true, volume: 1, pitch: 1, pan: 0, offset: 100, fadeInSeconds: 0.1f);
+        var left = Left(Render(m, Rate / 5));
+        Assert.Equal(0.25f, left[Rate / 20], 2); // half way up at half its time
+        Assert.Equal(0.5f, left[Rate / 10 + 2], 3);
+        Assert.True(LargestStep(left) <= 0.5f / (0.1f * Rate) * 1.01f);
+    }
+
     public static TheoryData<string> Edges() => ["hold", "stop", "exit"];
 
     [Theory]

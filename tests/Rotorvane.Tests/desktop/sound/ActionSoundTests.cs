@@ -11,6 +11,7 @@ public class ActionSoundTests
     public static TheoryData<string, string, bool> Actions() => new()
     {
         { "the helicopter flies", Sounds.Rotor.Key, true },
+        { "a boss flies", Sounds.BossRotor.Key, true },
         { "the cannon fires", Sounds.Cannon.Key, false },
         { "the gatling fires", Sounds.Gatling.Key, false },
         { "the laser burns", Sounds.Laser.Key, true },
@@ -47,7 +48,7 @@ public class ActionSoundTests
         var sound = SoundSynth.Make(clip!);
         Assert.True(sound != null, $"{action}: no sound");
         Assert.Equal(loops, sound!.Loop);
-        foreach (var v in sound.Variants) Assert.True(SoundSynth.Loudness(v) > -40, $"{action}: silent");
+        foreach (var v in sound.Variants) Assert.True(SoundSynth.Loudness(v, sound.Channels) > -40, $"{action}: silent");
     }
 
     [Fact]
