@@ -1,8 +1,11 @@
+using Rotorvane.Game.Scenes;
+
 namespace Rotorvane.Desktop.Art;
 
-/// <summary>The four battle backdrops: desert road, pine forest, snowfield and night.</summary>
+/// <summary>The palette of every battle backdrop, by its name: desert road, pine forest, snowfield and night.</summary>
 internal static class BackdropPalettes
 {
+
     public static readonly BackdropPalette Desert = new()
     {
         Zenith = Rgba.Hex(0x1B3C78), HighSky = Rgba.Hex(0x3F7CC0), LowSky = Rgba.Hex(0x9CC7E4), Horizon = Rgba.Hex(0xF4D6A4), Haze = Rgba.Hex(0xB9CBDA),
@@ -54,5 +57,14 @@ internal static class BackdropPalettes
         Sand = Rgba.Hex(0x3A3C44), Soil = Rgba.Hex(0x1A1A20), FringeTop = Rgba.Hex(0x2C3C36), FringeBottom = Rgba.Hex(0x141E1A),
         RoadTop = Rgba.Hex(0x4A4C56), RoadMid = Rgba.Hex(0x565864), RoadBottom = Rgba.Hex(0x3E404A), Rut = Rgba.Hex(0x24262E),
         StoneLight = Rgba.Hex(0x6A6E7A), StoneDark = Rgba.Hex(0x2A2C34), GrainLight = Rgba.Hex(0x9AA8D0), GrainDark = Rgba.Hex(0x000000), GroundRim = Rgba.Hex(0xA0B0E0, 0.35f),
+    };
+
+    // after the palettes: statics start in the order written
+    public static readonly Dictionary<string, BackdropPalette> ByName = new()
+    {
+        [BackdropTable.Desert.Name] = Desert,
+        [BackdropTable.Forest.Name] = Forest,
+        [BackdropTable.Snow.Name] = Snow,
+        [BackdropTable.Night.Name] = Night,
     };
 }

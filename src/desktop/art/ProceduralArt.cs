@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rotorvane.Game.Scenes;
 using ArtKeys = Rotorvane.Game.Scenes.Art;
 
 namespace Rotorvane.Desktop.Art;
@@ -19,7 +20,17 @@ public static class ProceduralArt
 
     sealed record Entry(float Width, float Height, Space Space, bool Tiles, Action<Raster> Draw);
 
-    static readonly Dictionary<string, Entry> Entries = new()
+    /// <summary>The backdrop strips in the order <see cref="BackdropTheme.Strips"/> names them, and their sizes (before the entries: statics start in the order written).</summary>
+    static readonly (float Width, float Height, Action<Raster, BackdropPalette> Draw)[] Strips =
+    [
+        (0.25f, 8f, Backdrops.Sky),
+        (16f, 4f, Backdrops.Clouds),
+        (16f, 4f, Backdrops.MountainsFar),
+        (16f, 3f, Backdrops.HillsNear),
+        (16f, 1.6f, Backdrops.Ground),
+    ];
+
+    static readonly Dictionary<string, Entry> Entries = WithRegistries(new()
     {
         [ArtKeys.ApacheBody] = World(2.6f, 1.1f, Helicopters.DrawApache),
         [ArtKeys.BlackSharkBody] = World(2.6f, 1.1f, Helicopters.DrawBlackShark),
@@ -36,15 +47,8 @@ public static class ProceduralArt
         [ArtKeys.BeamLaser] = World(1f, 0.2f, Shots.Beam, tiles: true),
         [ArtKeys.BeamLaserSafe] = World(1f, 0.2f, Shots.BeamSafe, tiles: true),
         [ArtKeys.MuzzleFlash] = World(0.6f, 0.4f, Weapons.MuzzleFlash),
-        [ArtKeys.Tank] = World(2.2f, 1.1f, Vehicles.Tank),
-        [ArtKeys.Apc] = World(2.4f, 1.0f, Vehicles.Apc),
-        [ArtKeys.TankHull] = World(2.2f, 1.1f, Vehicles.TankHull),
         [ArtKeys.TankBarrel] = World(0.8f, 0.14f, Arsenal.TankBarrel),
-        [ArtKeys.Sam] = World(2.4f, 1.0f, Arsenal.Sam),
         [ArtKeys.SamRail] = World(1.2f, 0.2f, Arsenal.SamRail),
-        [ArtKeys.PlasmaTower] = World(1.8f, 1.4f, Arsenal.PlasmaTower),
-        [ArtKeys.Drone] = World(1.8f, 0.8f, Arsenal.Drone),
-        [ArtKeys.Buggy] = World(1.8f, 0.8f, Arsenal.Buggy),
         [ArtKeys.AllyBomber] = World(2.8f, 0.9f, Arsenal.AllyBomber),
         [ArtKeys.MissileEnemy] = World(0.7f, 0.18f, Shots.MissileEnemy),
         [ArtKeys.MissileEnemySafe] = World(0.7f, 0.18f, Shots.MissileEnemySafe),
@@ -60,34 +64,12 @@ public static class ProceduralArt
         [ArtKeys.Flare] = World(1f, 1f, Arsenal.Flare),
         [ArtKeys.Pylon] = World(0.8f, 0.22f, Arsenal.Pylon),
         [ArtKeys.EcmPod] = World(0.45f, 0.3f, Arsenal.EcmPod),
-        [ArtKeys.Jet] = World(2.4f, 0.8f, Aircraft.Jet),
-        [ArtKeys.EnemyHeli] = World(2.4f, 1.0f, Aircraft.Heli),
         [ArtKeys.Spark] = World(1f, 1f, Effects.Spark),
         [ArtKeys.Smoke] = World(1f, 1f, Effects.Smoke),
         [ArtKeys.Fire] = World(1f, 1f, Effects.Fire),
         [ArtKeys.Debris] = World(1f, 1f, Effects.Debris),
         [ArtKeys.MedPack] = World(0.8f, 0.8f, Effects.MedPack),
         [ArtKeys.Star] = World(1f, 1f, Effects.Star),
-        [ArtKeys.Sky] = World(0.25f, 8f, r => Backdrops.Sky(r, BackdropPalettes.Desert), tiles: true),
-        [ArtKeys.Clouds] = World(16f, 4f, r => Backdrops.Clouds(r, BackdropPalettes.Desert), tiles: true),
-        [ArtKeys.MountainsFar] = World(16f, 4f, r => Backdrops.MountainsFar(r, BackdropPalettes.Desert), tiles: true),
-        [ArtKeys.HillsNear] = World(16f, 3f, r => Backdrops.HillsNear(r, BackdropPalettes.Desert), tiles: true),
-        [ArtKeys.Ground] = World(16f, 1.6f, r => Backdrops.Ground(r, BackdropPalettes.Desert), tiles: true),
-        [ArtKeys.ForestSky] = World(0.25f, 8f, r => Backdrops.Sky(r, BackdropPalettes.Forest), tiles: true),
-        [ArtKeys.ForestClouds] = World(16f, 4f, r => Backdrops.Clouds(r, BackdropPalettes.Forest), tiles: true),
-        [ArtKeys.ForestMountains] = World(16f, 4f, r => Backdrops.MountainsFar(r, BackdropPalettes.Forest), tiles: true),
-        [ArtKeys.ForestHills] = World(16f, 3f, r => Backdrops.HillsNear(r, BackdropPalettes.Forest), tiles: true),
-        [ArtKeys.ForestGround] = World(16f, 1.6f, r => Backdrops.Ground(r, BackdropPalettes.Forest), tiles: true),
-        [ArtKeys.SnowSky] = World(0.25f, 8f, r => Backdrops.Sky(r, BackdropPalettes.Snow), tiles: true),
-        [ArtKeys.SnowClouds] = World(16f, 4f, r => Backdrops.Clouds(r, BackdropPalettes.Snow), tiles: true),
-        [ArtKeys.SnowMountains] = World(16f, 4f, r => Backdrops.MountainsFar(r, BackdropPalettes.Snow), tiles: true),
-        [ArtKeys.SnowHills] = World(16f, 3f, r => Backdrops.HillsNear(r, BackdropPalettes.Snow), tiles: true),
-        [ArtKeys.SnowGround] = World(16f, 1.6f, r => Backdrops.Ground(r, BackdropPalettes.Snow), tiles: true),
-        [ArtKeys.NightSky] = World(0.25f, 8f, r => Backdrops.Sky(r, BackdropPalettes.Night), tiles: true),
-        [ArtKeys.NightClouds] = World(16f, 4f, r => Backdrops.Clouds(r, BackdropPalettes.Night), tiles: true),
-        [ArtKeys.NightMountains] = World(16f, 4f, r => Backdrops.MountainsFar(r, BackdropPalettes.Night), tiles: true),
-        [ArtKeys.NightHills] = World(16f, 3f, r => Backdrops.HillsNear(r, BackdropPalettes.Night), tiles: true),
-        [ArtKeys.NightGround] = World(16f, 1.6f, r => Backdrops.Ground(r, BackdropPalettes.Night), tiles: true),
         [ArtKeys.Boss] = World(5.2f, 2.4f, BossArt.Boss),
         [ArtKeys.BossDragon] = World(5.2f, 2.4f, BossArt.Dragon),
         [ArtKeys.BossWreck] = World(4.6f, 1.6f, BossArt.Wreck),
@@ -124,7 +106,27 @@ public static class ProceduralArt
         [ArtKeys.IconTailRotor] = Ui(32, 32, HangarArt.TailRotor),
         [ArtKeys.IconEcm] = Ui(32, 32, HangarArt.Ecm),
         [ArtKeys.IconLock] = Ui(32, 32, HangarArt.Lock),
-    };
+    });
+
+    /// <summary>Adds every unit body at its kind's size and every backdrop's strips in its palette; a key with no
+    /// drawing stays out, so the art test names it.</summary>
+    static Dictionary<string, Entry> WithRegistries(Dictionary<string, Entry> entries)
+    {
+        foreach (var kind in UnitKinds.All)
+            if (!entries.ContainsKey(kind.Sprite) && UnitDrawings.ByKey.TryGetValue(kind.Sprite, out var draw))
+                entries[kind.Sprite] = World(kind.Width, kind.Height, draw);
+        foreach (var theme in BackdropTable.All)
+        {
+            if (!BackdropPalettes.ByName.TryGetValue(theme.Name, out var palette)) continue;
+            var keys = theme.Strips;
+            for (int i = 0; i < keys.Length; i++)
+            {
+                var strip = Strips[i];
+                entries[keys[i]] = World(strip.Width, strip.Height, r => strip.Draw(r, palette), tiles: true);
+            }
+        }
+        return entries;
+    }
 
     /// <summary>Whether a key is a strip that tiles across the view (backdrops, beams): drawn near its own size,
     /// it needs no mip levels.</summary>

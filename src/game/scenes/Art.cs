@@ -24,21 +24,12 @@ public static class Art
     public const string BeamLaser = "beam.laser";          // tiling smooth beam texture, 1 × 0.2
     public const string MuzzleFlash = "fx.flash";          // 0.6 × 0.4
 
-    // Enemies, facing left (their direction of travel)
-    public const string Tank = "enemy.tank";               // 2.2 × 1.1
-    public const string Apc = "enemy.apc";                 // 2.4 × 1.0 armoured truck with a gun
-    public const string Jet = "enemy.jet";                 // 2.4 × 0.8
-    public const string EnemyHeli = "enemy.heli";          // 2.4 × 1.0 (rotor drawn with MainRotor)
+    // Enemy shells, facing left (their direction of travel)
     public const string ShellEnemy = "shell.enemy";        // 0.4 × 0.16 short spiked diamond tracer
 
-    // The arsenal: armed units (facing left), their parts, and what both sides fire (facing right)
+    // The arsenal: armed units' parts (facing left) and what both sides fire (facing right)
     public const string TankBarrel = "enemy.tank.barrel";  // 0.8 × 0.14, mount at the left end
-    public const string TankHull = "enemy.tank.hull";      // 2.2 × 1.1, the tank without its barrel
-    public const string Sam = "enemy.sam";                 // 2.4 × 1.0 launcher truck
     public const string SamRail = "enemy.sam.rail";        // 1.2 × 0.2 launch rail, mount at the left end
-    public const string PlasmaTower = "enemy.plasma";      // 1.8 × 1.4 generator dome with a coil
-    public const string Drone = "enemy.drone";             // 1.8 × 0.8 laser drone
-    public const string Buggy = "enemy.buggy";             // 1.8 × 0.8 fast armoured car
     public const string AllyBomber = "ally.bomber";        // 2.8 × 0.9, faces right
     public const string MissileEnemy = "missile.enemy";    // 0.7 × 0.18 big swept fins, painted nose
     public const string MissilePlayer = "missile.player";  // 0.7 × 0.16 slim round body, small tail
@@ -69,29 +60,7 @@ public static class Art
     // Pickups
     public const string MedPack = "pickup.med";            // 0.8 × 0.8 white box with a red cross, a small parachute optional
 
-    // Mission 1 backdrop (tile horizontally; the strips scroll with texture offsets)
-    public const string Sky = "bg.sky";                    // vertical gradient, any width
-    public const string Clouds = "bg.clouds";              // 16 × 4, transparent with soft clouds
-    public const string MountainsFar = "bg.mountains.far"; // 16 × 4, bluish silhouettes, transparent above
-    public const string HillsNear = "bg.hills.near";       // 16 × 3, darker green-brown hills
-    public const string Ground = "bg.ground";              // 16 × 1.6, road/desert strip with details
-
-    // The other backdrops: the same strips and sizes as the desert's, each with its own shapes and palette
-    public const string ForestSky = "bg.forest.sky";
-    public const string ForestClouds = "bg.forest.clouds";
-    public const string ForestMountains = "bg.forest.mountains";
-    public const string ForestHills = "bg.forest.hills";
-    public const string ForestGround = "bg.forest.ground";
-    public const string SnowSky = "bg.snow.sky";
-    public const string SnowClouds = "bg.snow.clouds";
-    public const string SnowMountains = "bg.snow.mountains";
-    public const string SnowHills = "bg.snow.hills";
-    public const string SnowGround = "bg.snow.ground";
-    public const string NightSky = "bg.night.sky";
-    public const string NightClouds = "bg.night.clouds";
-    public const string NightMountains = "bg.night.mountains";
-    public const string NightHills = "bg.night.hills";
-    public const string NightGround = "bg.night.ground";
+    // Battle backdrops and enemy unit bodies: their keys follow from BackdropTable and UnitKinds
 
     // Boss level
     public const string Boss = "enemy.boss";               // 5.2 × 2.4 heavy gunship facing left (rotors drawn with MainRotor)
@@ -139,20 +108,21 @@ public static class Art
     // Showcase scene
     public const string Star = "showcase.star";
 
-    /// <summary>Every key above, for the host to draw them all at start.</summary>
+    /// <summary>Every key above, then the unit bodies' and the backdrops' strips, for the host to draw them all at start.</summary>
     public static readonly string[] All =
     [
         ApacheBody, BlackSharkBody, BlueStormBody, MainRotor, TailRotor, GunCannon, GunGatling, GunLaser, ShellPlayer,
-        BeamLaser, MuzzleFlash, Tank, Apc, Jet, EnemyHeli, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack, Sky,
-        Clouds, MountainsFar, HillsNear, Ground, Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
+        BeamLaser, MuzzleFlash, ShellEnemy, Spark, Smoke, Fire, Debris, MedPack,
+        Joystick, JoystickKnob, FireButton, MissileButton, EcmButton,
         PauseButton, HealthFrame, HealthFill, SliderHandle, BannerComplete, BannerFailed, IconOil, IconTank, IconJet,
-        ForestSky, ForestClouds, ForestMountains, ForestHills, ForestGround, SnowSky, SnowClouds, SnowMountains, SnowHills,
-        SnowGround, NightSky, NightClouds, NightMountains, NightHills, NightGround, Boss, BossDragon, BossWreck, EndMarker,
-        TankBarrel, TankHull, Sam, SamRail, PlasmaTower, Drone, Buggy, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
+        Boss, BossDragon, BossWreck, EndMarker,
+        TankBarrel, SamRail, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         ShellPlayerSafe, ShellEnemySafe, MissileEnemySafe, MissilePlayerSafe, RocketPlayerSafe, PlasmaChargeSafe, BeamLaserSafe, BeamEnemySafe,
         MissionLocked, MissionCurrent, MissionComplete,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
+        .. UnitKinds.Sprites(),
+        .. BackdropTable.All.SelectMany(b => b.Strips),
     ];
 }

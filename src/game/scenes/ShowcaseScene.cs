@@ -17,10 +17,10 @@ public static class ShowcaseScene
     // backdrop strips: (art, centre y, size, layer, order, scroll speed in texture widths per second)
     static readonly (string art, float y, Vector2 size, string layer, int order, float speed)[] Strips =
     [
-        (Art.Clouds, 2.3f, new(16, 4), SortingLayers.Background, 1, 0.006f),
-        (Art.MountainsFar, -0.3f, new(16, 4), SortingLayers.Far, 0, 0.012f),
-        (Art.HillsNear, -1.7f, new(16, 3), SortingLayers.Far, 1, 0.03f),
-        (Art.Ground, -3.2f, new(16, 1.6f), SortingLayers.Ground, 0, 0.08f),
+        (BackdropTable.Desert.Clouds, 2.3f, new(16, 4), SortingLayers.Background, 1, 0.006f),
+        (BackdropTable.Desert.Mountains, -0.3f, new(16, 4), SortingLayers.Far, 0, 0.012f),
+        (BackdropTable.Desert.Hills, -1.7f, new(16, 3), SortingLayers.Far, 1, 0.03f),
+        (BackdropTable.Desert.Ground, -3.2f, new(16, 1.6f), SortingLayers.Ground, 0, 0.08f),
     ];
 
     static readonly Vector3[] FlightPath =
@@ -66,7 +66,7 @@ public static class ShowcaseScene
         var root = world.CreateObject("Backdrop");
         var sky = world.CreateObject("Sky", root.Transform);
         var skySprite = sky.Add<SpriteRenderer>();
-        skySprite.Sprite = Art.Sky;
+        skySprite.Sprite = BackdropTable.Desert.Sky;
         skySprite.Size = new Vector2(14.6f, 8.2f);
         skySprite.SortingLayer = SortingLayers.Background;
 
@@ -144,8 +144,8 @@ public static class ShowcaseScene
 
     static void BuildTargets(World world)
     {
-        var tank = Sprite(world, "Tank", Art.Tank, TankAt, new(2.2f, 1.1f), SortingLayers.Units, 0, Color.White);
-        var apc = Sprite(world, "Apc", Art.Apc, ApcAt, new(2.4f, 1.0f), SortingLayers.Units, 0, Color.White);
+        var tank = Sprite(world, "Tank", UnitKinds.Tank.Sprite, TankAt, new(2.2f, 1.1f), SortingLayers.Units, 0, Color.White);
+        var apc = Sprite(world, "Apc", UnitKinds.Apc.Sprite, ApcAt, new(2.4f, 1.0f), SortingLayers.Units, 0, Color.White);
         apc.FlipX = true; // faces right, towards the tank
 
         Blast(world, "Tank Blast", TankAt + new Vector3(0, 0.3f, 0), TankBlastDelay, 1f);

@@ -12,27 +12,27 @@ public static class EnemyTemplates
     public const string EnemyBodyTag = "EnemyBody";
     const float EngineVolume = 0.18f;
 
-    public static Template Create(EnemyStats stats, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(stats.Name, w =>
+    public static Template Create(UnitKind kind, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(kind.Id, w =>
     {
-        var root = w.CreateObject(stats.Name);
+        var root = w.CreateObject(kind.Id);
         var sprite = root.Add<SpriteRenderer>();
-        sprite.Sprite = stats.Sprite;
-        sprite.Size = new Vector2(stats.Width, stats.Height);
+        sprite.Sprite = kind.Sprite;
+        sprite.Size = new Vector2(kind.Width, kind.Height);
         sprite.SortingLayer = SortingLayers.Units;
-        sprite.SortingOrder = stats.IsLandUnit ? SortOrders.LandUnit : SortOrders.AirUnit;
+        sprite.SortingOrder = kind.IsLandUnit ? SortOrders.LandUnit : SortOrders.AirUnit;
 
         var unit = root.Add<EnemyBehaviour>();
-        unit.speed = stats.Speed;
-        unit.health = stats.Health;
-        unit.score = stats.Score;
-        unit.damage = stats.Damage;
-        unit.isLandUnit = stats.IsLandUnit;
-        unit.timeAddForDestroy = stats.TimeBonus;
+        unit.speed = kind.Speed;
+        unit.health = kind.Health;
+        unit.score = kind.Score;
+        unit.damage = kind.Damage;
+        unit.isLandUnit = kind.IsLandUnit;
+        unit.timeAddForDestroy = kind.TimeBonus;
         unit.Explosion = explosion;
         unit.HitSpark = hitSpark;
 
         var engine = root.Add<AudioSource>();
-        engine.Clip = Sounds.EngineHum;
+        engine.Clip = kind.Engine;
         engine.Loop = true;
         engine.Volume = EngineVolume;
         engine.PlayOnEnable = true;
@@ -41,16 +41,15 @@ public static class EnemyTemplates
         box.Tag = EnemyBodyTag;
         var col = box.Add<BoxCollider2D>();
         col.IsTrigger = true;
-        col.Size = new Vector2(stats.HitBoxWidth, stats.HitBoxHeight);
+        col.Size = new Vector2(kind.HitBoxWidth, kind.HitBoxHeight);
         col.Layer = ContactLayers.EnemyBody;
         box.Add<EnemyBody>().EnemyBehavor = unit;
 
-        if (counted) AddPassMarker(w, root, stats.Name);
-        if (stats.Sprite == Art.EnemyHeli) AddRotor(w, root, stats, sprite.SortingOrder);
-        if (stats.Sprite == Art.Jet) AddAfterburner(w, root, stats);
-        if (stats.Sprite == Art.Drone) AddRotor(w, root, stats, sprite.SortingOrder);
-        if (stats.IsLandUnit) AddDust(w, root, stats);
-        if (kit != null) UnitArms.Add(w, root, stats, kit);
+        if (counted) AddPassMarker(w, root, kind.Id);
+        if (kind.Rotor) AddRotor(w, root, kind, sprite.SortingOrder);
+        if (kind.Afterburner) AddAfterburner(w, root, kind);
+        if (kind.IsLandUnit) AddDust(w, root, kind);
+        if (kit != null) kind.Arms?.Invoke(w, root, kit);
         return root;
     });
 
@@ -66,13 +65,13 @@ public static class EnemyTemplates
         col.Layer = ContactLayers.PassMarker;
     }
 
-    static void AddRotor(World w, SceneObject root, EnemyStats stats, int order)
+    static void AddRotor(World w, SceneObject root, UnitKind kind, int order)
     {
         var rotor = w.CreateObject("Rotor", root.Transform);
-        rotor.Transform.LocalPosition = new Vector3(0.05f, stats.Height * 0.5f, 0);
+        rotor.Transform.LocalPosition = new Vector3(0.05f, kind.Height * 0.5f, 0);
         var r = rotor.Add<SpriteRenderer>();
         r.Sprite = Art.MainRotor;
-        r.Size = new Vector2(stats.Width * 1.15f, 0.22f);
+        r.Size = new Vector2(kind.Width * 1.15f, 0.22f);
         r.SortingLayer = SortingLayers.Units;
         r.SortingOrder = order + 1;
         var spin = rotor.Add<SpinningRotor>();
@@ -80,10 +79,10 @@ public static class EnemyTemplates
     }
 
     // facing left, so the exhaust sits at the right-hand end and blows to the right
-    static void AddAfterburner(World w, SceneObject root, EnemyStats stats)
+    static void AddAfterburner(World w, SceneObject root, UnitKind kind)
     {
         var flame = EffectTemplates.Particles(w, "Afterburner", root.Transform, Art.Fire, burst: 0, life: (0.08f, 0.16f), speed: (2f, 3.5f), size: (0.32f, 0.05f), additive: true);
-        flame.Transform.LocalPosition = new Vector3(stats.Width * 0.5f, -0.05f, 0);
+        flame.Transform.LocalPosition = new Vector3(kind.Width * 0.5f, -0.05f, 0);
         flame.Rate = 60;
         flame.Spread = 20;
         flame.Direction = 0;
@@ -93,10 +92,10 @@ public static class EnemyTemplates
         flame.SortingOrder = SortOrders.AirUnit - 1;
     }
 
-    static void AddDust(World w, SceneObject root, EnemyStats stats)
+    static void AddDust(World w, SceneObject root, UnitKind kind)
     {
         var dust = EffectTemplates.Particles(w, "Dust", root.Transform, Art.Smoke, burst: 0, life: (0.5f, 0.9f), speed: (0.3f, 0.9f), size: (0.25f, 0.7f), additive: false);
-        dust.Transform.LocalPosition = new Vector3(stats.Width * 0.45f, -stats.Height * 0.45f, 0);
+        dust.Transform.LocalPosition = new Vector3(kind.Width * 0.45f, -kind.Height * 0.45f, 0);
         dust.Rate = 10;
         dust.Spread = 40;
         dust.Direction = 20;
@@ -114,9 +113,9 @@ public static class EnemyTemplates
         var spark = EffectTemplates.HitSpark("HitSpark");
         var kit = ArsenalKit.Create();
         var land = new List<Template>();
-        foreach (var i in m.LandUnits) land.Add(Create(EnemyTable.Land[i], explosion, spark, kit, counted));
+        foreach (var k in m.LandUnits) land.Add(Create(k, explosion, spark, kit, counted));
         var air = new List<Template>();
-        foreach (var i in m.AirUnits) air.Add(Create(EnemyTable.Air[i], airExplosion, spark, kit, counted));
+        foreach (var k in m.AirUnits) air.Add(Create(k, airExplosion, spark, kit, counted));
         return (land, air);
     }
 }

@@ -4,8 +4,8 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
-/// The guns and movers a unit's kind adds to its template root: turret, launcher, generator, beam, routes, dash,
-/// its own body, or the attack helicopter's posture and gun.
+/// The guns and movers a unit kind adds to its template root (<see cref="UnitKind.Arms"/>): turret, launcher,
+/// generator, beam, routes, dash, its own body, or the attack helicopter's posture and gun.
 /// </summary>
 public static class UnitArms
 {
@@ -16,23 +16,10 @@ public static class UnitArms
     const float PlasmaAngle = 115f;
     const float HeliGunAngle = 192f;
 
-    public static void Add(World w, SceneObject root, EnemyStats stats, ArsenalKit kit)
-    {
-        switch (stats.Kind)
-        {
-            case UnitKind.Tank: Turret(w, root, kit); break;
-            case UnitKind.Sam: Sam(w, root, kit); break;
-            case UnitKind.Plasma: Plasma(w, root, kit); break;
-            case UnitKind.LaserDrone: LaserDrone(w, root); break;
-            case UnitKind.RouteFlyer: Route(w, root, PathType.CatmullRom); break;
-            case UnitKind.StraightFlyer: Route(w, root, PathType.Linear); break;
-            case UnitKind.Dasher: Dasher(w, root); break;
-            case UnitKind.Buggy: Buggy(root); break;
-            case UnitKind.AttackHeli: AttackHeli(w, root, kit); break;
-        }
-    }
+    /// <summary>Adds a kind's gun or mover to its unit's root.</summary>
+    public delegate void Builder(World w, SceneObject root, ArsenalKit kit);
 
-    static void Turret(World w, SceneObject root, ArsenalKit kit)
+    public static void Turret(World w, SceneObject root, ArsenalKit kit)
     {
         var barrel = w.CreateObject("Turret", root.Transform);
         barrel.Transform.LocalPosition = new Vector3(-0.28f, 0.16f, 0);
@@ -46,7 +33,7 @@ public static class UnitArms
         gun.shootEffect = Flash(w, muzzle);
     }
 
-    static void AttackHeli(World w, SceneObject root, ArsenalKit kit)
+    public static void AttackHeli(World w, SceneObject root, ArsenalKit kit)
     {
         root.Add<AppachBehaviour>();
         var mount = w.CreateObject("ChinGun", root.Transform);
@@ -58,7 +45,7 @@ public static class UnitArms
         gun.shootEffect = Flash(w, muzzle);
     }
 
-    static void Sam(World w, SceneObject root, ArsenalKit kit)
+    public static void Sam(World w, SceneObject root, ArsenalKit kit)
     {
         var t = ArsenalTable.SamLauncher;
         var rail = w.CreateObject("Launcher", root.Transform);
@@ -82,7 +69,7 @@ public static class UnitArms
         gun.rocketDefolt = loaded;
     }
 
-    static void Plasma(World w, SceneObject root, ArsenalKit kit)
+    public static void Plasma(World w, SceneObject root, ArsenalKit kit)
     {
         var t = ArsenalTable.PlasmaGun;
         var emitter = w.CreateObject("Emitter", root.Transform);
@@ -106,7 +93,7 @@ public static class UnitArms
         gun.damage = ArsenalTable.PlasmaDamage;
     }
 
-    static void LaserDrone(World w, SceneObject root)
+    public static void LaserDrone(World w, SceneObject root, ArsenalKit kit)
     {
         var t = ArsenalTable.DroneLaser;
         var emitter = w.CreateObject("Laser", root.Transform);
@@ -161,6 +148,10 @@ public static class UnitArms
         [new(-5, 1.2f, 0), new(-9, -1.4f, 0), new(-14, 1.0f, 0), new(-27, -0.6f, 0)],
     ];
 
+    public static void CurvedRoute(World w, SceneObject root, ArsenalKit kit) => Route(w, root, PathType.CatmullRom);
+
+    public static void StraightRoute(World w, SceneObject root, ArsenalKit kit) => Route(w, root, PathType.Linear);
+
     static void Route(World w, SceneObject root, PathType shape)
     {
         var route = root.Add<TraectoreMoved>();
@@ -186,7 +177,7 @@ public static class UnitArms
         return list;
     }
 
-    static void Dasher(World w, SceneObject root)
+    public static void Dash(World w, SceneObject root, ArsenalKit kit)
     {
         var point = w.CreateObject("DashPoint", root.Transform);
         point.Transform.LocalPosition = new Vector3(-24f, -1.8f, 0);
@@ -196,7 +187,8 @@ public static class UnitArms
         Range(root, ArsenalTable.DashTriggerRadius);
     }
 
-    static void Buggy(SceneObject root)
+    /// <summary>Driven by its own body rather than the unit's walk.</summary>
+    public static void OwnBody(World w, SceneObject root, ArsenalKit kit)
     {
         var body = root.Add<Rigidbody2D>();
         body.IsKinematic = true;

@@ -9,11 +9,11 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class CampaignTable
 {
-    const int Tank = EnemyTable.TankIndex, Apc = EnemyTable.ApcIndex, ArmedTank = EnemyTable.ArmedTankIndex;
-    const int Sam = EnemyTable.SamIndex, Plasma = EnemyTable.PlasmaIndex, Buggy = EnemyTable.BuggyIndex;
-    const int Jet = EnemyTable.JetIndex, Gunship = EnemyTable.GunshipIndex, AttackHeli = EnemyTable.AttackHeliIndex;
-    const int Drone = EnemyTable.LaserDroneIndex, RouteJet = EnemyTable.RouteJetIndex, Interceptor = EnemyTable.InterceptorIndex;
-    const int Dasher = EnemyTable.DasherIndex;
+    static readonly UnitKind Tank = UnitKinds.Tank, Apc = UnitKinds.Apc, ArmedTank = UnitKinds.ArmedTank;
+    static readonly UnitKind Sam = UnitKinds.Sam, Plasma = UnitKinds.PlasmaTower, Buggy = UnitKinds.Buggy;
+    static readonly UnitKind Jet = UnitKinds.Jet, Gunship = UnitKinds.Gunship, AttackHeli = UnitKinds.AttackHeli;
+    static readonly UnitKind Drone = UnitKinds.LaserDrone, RouteJet = UnitKinds.RouteJet, Interceptor = UnitKinds.Interceptor;
+    static readonly UnitKind Dasher = UnitKinds.Dasher;
 
     /// <summary>The scrolling every mission shares: the camera holds station and the scenery runs past.</summary>
     static MissionTuning Scrolling(MissionTuning m) => m with
@@ -220,26 +220,10 @@ public static class CampaignTable
     /// <summary>A mission's enemies for its briefing: the kinds it sends, or its boss.</summary>
     public static string EnemyList(MissionTuning m)
     {
-        if (m.Kind == LevelKind.Boss) return "a heavy gunship: cannons, missiles, plasma";
+        if (m.Kind == LevelKind.Boss) return UnitKinds.BossWearing(m.BossSprite)?.Description ?? "";
         var names = new List<string>();
-        foreach (var i in m.LandUnits) names.Add(Shown(EnemyTable.Land[i].Name));
-        foreach (var i in m.AirUnits) names.Add(Shown(EnemyTable.Air[i].Name));
+        foreach (var k in m.LandUnits) names.Add(k.Shown);
+        foreach (var k in m.AirUnits) names.Add(k.Shown);
         return string.Join(", ", names);
     }
-
-    /// <summary>The briefing's word for a unit kind.</summary>
-    static string Shown(string unit) => unit switch
-    {
-        "Apc" => "APCs",
-        "ArmedTank" => "battle tanks",
-        "Sam" => "SAM trucks",
-        "PlasmaTower" => "plasma towers",
-        "Buggy" => "buggies",
-        "AttackHeli" => "attack helicopters",
-        "LaserDrone" => "laser drones",
-        "RouteJet" => "patrol jets",
-        "Interceptor" => "interceptors",
-        "Dasher" => "dive jets",
-        _ => unit.ToLowerInvariant() + "s",
-    };
 }

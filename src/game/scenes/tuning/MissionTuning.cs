@@ -26,9 +26,9 @@ public sealed record MissionTuning
     public float ScoreMult { get; init; } = 1;
     public float SpeedMult { get; init; } = 1;
     public float DamageMult { get; init; } = 1;
-    /// <summary>Indexes into <see cref="EnemyTable.Land"/> and <see cref="EnemyTable.Air"/>.</summary>
-    public int[] LandUnits { get; init; } = [];
-    public int[] AirUnits { get; init; } = [];
+    /// <summary>The kinds each wave picks from (<see cref="UnitKinds"/>).</summary>
+    public UnitKind[] LandUnits { get; init; } = [];
+    public UnitKind[] AirUnits { get; init; } = [];
 
     // defence levels: fixed spawn intervals and, on stay-alone levels, how many enemies may slip past
     public float LandDelay { get; init; }

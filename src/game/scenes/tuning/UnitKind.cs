@@ -1,26 +1,40 @@
+using Rotorvane.Platform;
+
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>What a unit carries beyond its body: the gun or movement its template adds.</summary>
-public enum UnitKind
+/// <summary>
+/// One kind of enemy unit: its stable id (also its template and object name), its template values before the
+/// mission's multipliers, the briefing's word for it and what its template adds. The body's art key follows from the
+/// id unless the unit wears another kind's drawing.
+/// </summary>
+public sealed record UnitKind(
+    string Id,
+    float Width,
+    float Height,
+    bool IsLandUnit,
+    float Speed,
+    float Health,
+    float Score,
+    float Damage,
+    float TimeBonus,
+    float HitBoxWidth,
+    float HitBoxHeight)
 {
-    /// <summary>Drives left and rams; no gun.</summary>
-    Plain,
-    /// <summary>A turret that follows the player and fires straight shells.</summary>
-    Tank,
-    /// <summary>A missile launcher with its loaded missile shown on the rail.</summary>
-    Sam,
-    /// <summary>Fires homing plasma charges for ever once the player has come in range.</summary>
-    Plasma,
-    /// <summary>A drone with a beam that extends, burns and retracts.</summary>
-    LaserDrone,
-    /// <summary>Flies one of three prepared curved routes once the player is near.</summary>
-    RouteFlyer,
-    /// <summary>The same on straight legs.</summary>
-    StraightFlyer,
-    /// <summary>Dashes to a point once the player is near.</summary>
-    Dasher,
-    /// <summary>Driven by its own body rather than the unit's walk.</summary>
-    Buggy,
-    /// <summary>Attack helicopter: nosed down, with a forward gun.</summary>
-    AttackHeli,
+    /// <summary>The briefing's word for several of them.</summary>
+    public required string Shown { get; init; }
+
+    /// <summary>The body's art key; the desktop draws one drawing per distinct key.</summary>
+    public string Sprite { get; init; } = "enemy." + Id.ToLowerInvariant();
+
+    /// <summary>The gun or mover the template adds (<see cref="UnitArms"/>); none drives left and rams.</summary>
+    public UnitArms.Builder? Arms { get; init; }
+
+    /// <summary>A spinning main rotor above the body.</summary>
+    public bool Rotor { get; init; }
+
+    /// <summary>An exhaust flame at the tail.</summary>
+    public bool Afterburner { get; init; }
+
+    /// <summary>The looping sound the unit moves with.</summary>
+    public AudioClip Engine { get; init; } = Sounds.EngineHum;
 }

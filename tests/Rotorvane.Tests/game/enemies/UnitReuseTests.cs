@@ -15,7 +15,7 @@ public class UnitReuseTests
     {
         var f = ArsenalFixture.Start();
         var kit = ArsenalKit.Create();
-        var stats = EnemyTable.Land[EnemyTable.SamIndex];
+        var stats = UnitKinds.Sam;
         var t = EnemyTemplates.Create(stats, f.Blast(), f.Blast(), kit);
         var first = ObjectPool.Spawn(f.World, t, new Vector3(2, -2, 0));
         var unit = first.Get<EnemyBehaviour>()!;

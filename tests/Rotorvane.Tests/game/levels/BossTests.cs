@@ -119,10 +119,10 @@ public class BossTests
     [Fact]
     public void Every_homing_missile_chases_the_boss_even_with_a_nearer_enemy_about()
     {
-        using var run = new LevelRun(Small with { LandUnits = [EnemyTable.TankIndex] });
+        using var run = new LevelRun(Small with { LandUnits = [UnitKinds.Tank] });
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 2f));
         var boss = run.Find<BossBehavior>();
-        var (land, _) = EnemyTemplates.ForMission(Small with { LandUnits = [EnemyTable.TankIndex] });
+        var (land, _) = EnemyTemplates.ForMission(Small with { LandUnits = [UnitKinds.Tank] });
         run.World.Instantiate(land[0], new Vector3(-1f, -1.8f, 0));
         var missile = ShotTemplates.PlayerMissile("TestMissile", EffectTemplates.Explosion("TestBlast", 0.5f), 9f);
         var rockets = new List<PlayerRocket>();

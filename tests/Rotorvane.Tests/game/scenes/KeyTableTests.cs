@@ -9,13 +9,16 @@ namespace Rotorvane.Tests.Game.Scenes;
 public class KeyTableTests
 {
     [Fact]
-    public void Art_All_names_every_art_key_once()
+    public void Art_All_names_every_declared_key_unit_body_and_backdrop_strip_once()
     {
         var declared = typeof(Art).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-            .Select(f => (string)f.GetRawConstantValue()!)
-            .Order().ToArray();
-        Assert.Equal(declared, Art.All.Order().ToArray());
+            .Select(f => (string)f.GetRawConstantValue()!);
+        var wanted = declared
+            .Concat(UnitKinds.All.Select(k => k.Sprite).Distinct())
+            .Concat(BackdropTable.All.SelectMany(b => b.Strips));
+        Assert.Equal(wanted.Order().ToArray(), Art.All.Order().ToArray());
+        Assert.Equal(Art.All.Length, Art.All.Distinct().Count());
     }
 
     [Fact]

@@ -75,8 +75,8 @@ public class ShowcaseSceneTests
     public void Backdrop_strips_scroll_nearer_ones_faster_and_the_slider_scales_them()
     {
         var host = Start();
-        var far = Component<SpriteRenderer>(host.World, Art.MountainsFar);
-        var ground = Component<SpriteRenderer>(host.World, Art.Ground);
+        var far = Component<SpriteRenderer>(host.World, BackdropTable.Desert.Mountains);
+        var ground = Component<SpriteRenderer>(host.World, BackdropTable.Desert.Ground);
         var farStart = far.TextureOffset.X;
         var groundStart = ground.TextureOffset.X;
         host.StepSeconds(1);
