@@ -13,6 +13,7 @@ internal static class UnitDrawings
         [UnitKinds.Sam.Sprite] = Arsenal.Sam,
         [UnitKinds.PlasmaTower.Sprite] = Arsenal.PlasmaTower,
         [UnitKinds.Buggy.Sprite] = Arsenal.Buggy,
+        [UnitKinds.FlakTruck.Sprite] = Vehicles.FlakTruck,
         [UnitKinds.Jet.Sprite] = Aircraft.Jet,
         [UnitKinds.Gunship.Sprite] = Aircraft.Heli,
         [UnitKinds.LaserDrone.Sprite] = Arsenal.Drone,

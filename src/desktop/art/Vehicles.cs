@@ -3,7 +3,7 @@ using P = Rotorvane.Desktop.Art.EnemyPalette;
 
 namespace Rotorvane.Desktop.Art;
 
-/// <summary>Enemy ground units, facing left. Tank on 220 × 110 units, APC on 240 × 100.</summary>
+/// <summary>Enemy ground units, facing left. Tank on 220 × 110 units, APC on 240 × 100, flak truck on 240 × 110.</summary>
 internal static class Vehicles
 {
     public static void Tank(Raster r) => DrawTank(r, barrel: true);
@@ -94,6 +94,69 @@ internal static class Vehicles
         Style.Part(r, Shape.RoundRect(170, 12.5f, 8, 7.5f, 1.5f), Style.Cylinder(P.Dark, 12.5f, 20));
         // exhaust stack at the back
         Style.Part(r, Shape.RoundRect(18, 18, 7, 14, 2), Style.Cylinder(Style.DarkMetal, 18, 32));
+        Style.EndSprite(r);
+    }
+
+    /// <summary>
+    /// A low armoured cab, a flatbed with a shielded gun pedestal just behind the cab (the turret's pivot, where the
+    /// barrel is mounted, at 148, 39) and a radar mast with its dish over the back.
+    /// </summary>
+    public static void FlakTruck(Raster r)
+    {
+        P.FaceLeft(r);
+        Style.BeginSprite(r);
+        // radar mast and dish behind everything
+        Style.Part(r, Shape.Rect(38, 14, 5, 46), Style.Cylinder(Style.DarkMetal, 14, 60));
+        Style.Part(r, Shape.Line(40, 30, 60, 58, 2.2f) + Shape.Line(41, 30, 22, 58, 2.2f), Style.DarkMetal);
+        Style.Part(r, Shape.Path("M 18 4 Q 40 20 64 6 L 66 12 Q 40 28 16 10 Z"), Style.Volume(P.Sand, 4, 28), () =>
+        {
+            Style.Seam(r, 0.9f, new Vector2(24, 10), new Vector2(58, 12));
+            r.Fill(Shape.Rect(38, 12, 6, 6), P.Red, Blend.Atop);
+        });
+        Style.Part(r, Shape.Circle(40, 15, 3.5f), Style.Volume(Style.Metal, 11, 19));
+        // far wheels
+        foreach (float x in new[] { 44f, 78f, 196f }) Tyre(r, x - 4, 92, 13, 0.5f);
+        // chassis rail
+        Style.Part(r, Shape.Rect(12, 78, 218, 9), Style.Volume(P.Dark, 78, 87));
+        // flatbed with drop sides and ammunition crates
+        Style.Part(r, Shape.Path("M 10 58 L 160 58 L 160 82 L 12 82 Z"), Style.Volume(P.Olive, 58, 82), () =>
+        {
+            P.Blotches(r, 10, 160, 58, 82, 71);
+            for (int i = 1; i < 5; i++) Style.Seam(r, 0.9f, new Vector2(10 + i * 30, 59), new Vector2(10 + i * 30, 81));
+            r.Fill(Shape.Rect(0, 76, 240, 6), Rgba.Black.WithAlpha(0.18f), Blend.Atop);
+        });
+        foreach (float x in new[] { 62f, 86f })
+            Style.Part(r, Shape.Rect(x, 46, 20, 12), Style.Volume(P.Khaki.Darker(0.15f), 46, 58), () =>
+                Style.Seam(r, 0.8f, new Vector2(x + 2, 52), new Vector2(x + 18, 52)));
+        // gun pedestal and its shield around the pivot
+        Style.Part(r, Shape.Path("M 134 58 L 140 44 L 156 44 L 162 58 Z"), Style.Volume(P.Dark, 44, 58));
+        Style.Part(r, Shape.Path("M 128 48 Q 130 28 148 26 Q 166 28 168 48 Z"), Style.Volume(P.Khaki, 26, 48), () =>
+        {
+            P.Blotches(r, 128, 168, 26, 48, 72);
+            Style.Seam(r, 0.9f, new Vector2(132, 42), new Vector2(164, 42));
+            Style.Rivet(r, 136, 36, 1.1f);
+            Style.Rivet(r, 160, 36, 1.1f);
+        });
+        Style.Part(r, Shape.Circle(148, 39, 6), Style.Volume(P.Olive, 33, 45), () =>
+            r.Fill(Shape.Circle(148, 39, 2.5f), Style.DarkMetal, Blend.Atop));
+        // low armoured cab with a slit windscreen, under the gun's line
+        Style.Part(r, Shape.Path("M 166 84 L 166 52 L 206 50 L 230 62 L 234 80 L 226 86 Z"), Style.Volume(P.Khaki, 50, 86), () =>
+        {
+            P.Blotches(r, 166, 234, 50, 86, 73);
+            Style.Seam(r, 1, new Vector2(190, 52), new Vector2(190, 84));
+            P.Star(r, 180, 68, 7);
+            r.Fill(Shape.Polygon(214, 56, 230, 64, 231, 68, 213, 60), P.Red, Blend.Atop);
+            r.Fill(Shape.Rect(160, 78, 80, 8), Rgba.Black.WithAlpha(0.18f), Blend.Atop);
+        });
+        Style.GlassFill(r, Shape.Path("M 196 54 L 208 53 L 224 62 L 198 62 Z"), 53, 62, 208);
+        // near wheels under their arches
+        foreach (float x in new[] { 44f, 78f, 196f })
+        {
+            Style.Part(r, Shape.Path($"M {x - 18} 87 Q {x - 16} 72 {x} 71 Q {x + 16} 72 {x + 18} 87 Z"), Style.Volume(P.Dark, 71, 87));
+            Tyre(r, x, 95, 14, 0);
+        }
+        // exhaust stack behind the cab
+        Style.Part(r, Shape.RoundRect(162, 36, 6, 18, 2), Style.Cylinder(Style.DarkMetal, 36, 54));
         Style.EndSprite(r);
     }
 

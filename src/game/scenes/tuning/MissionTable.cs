@@ -24,7 +24,7 @@ public static class MissionTable
         ScoreMult = 1f,
         SpeedMult = 1f,
         DamageMult = 1f,
-        LandUnits = [UnitKinds.Tank, UnitKinds.Apc, UnitKinds.ArmedTank],
+        LandUnits = [UnitKinds.Tank, UnitKinds.Apc, UnitKinds.ArmedTank, UnitKinds.FlakTruck],
         AirUnits = [UnitKinds.Jet, UnitKinds.Gunship],
         OilReward = 100,
         MedPackReload = 25f,

@@ -22,6 +22,8 @@ public static class UnitKinds
         { Shown = "plasma towers", Arms = UnitArms.Plasma };
     public static readonly UnitKind Buggy = new("Buggy", 1.8f, 0.8f, true, Speed: 0f, Health: 30f, Score: 15f, Damage: 8f, TimeBonus: 2f, HitBoxWidth: 1.6f, HitBoxHeight: 0.65f)
         { Shown = "buggies", Arms = UnitArms.OwnBody };
+    public static readonly UnitKind FlakTruck = new("FlakTruck", 2.4f, 1.1f, true, Speed: 1.6f, Health: 50f, Score: 20f, Damage: 12f, TimeBonus: 3f, HitBoxWidth: 2.2f, HitBoxHeight: 0.9f)
+        { Shown = "flak trucks", Arms = UnitArms.Turret };
 
     // air
     public static readonly UnitKind Jet = new("Jet", 2.4f, 0.8f, false, Speed: 3.6f, Health: 30f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f)
@@ -41,7 +43,7 @@ public static class UnitKinds
 
     public static readonly UnitKind[] All =
     [
-        Tank, Apc, ArmedTank, Sam, PlasmaTower, Buggy,
+        Tank, Apc, ArmedTank, Sam, PlasmaTower, Buggy, FlakTruck,
         Jet, Gunship, AttackHeli, LaserDrone, RouteJet, Interceptor, Dasher,
     ];
 
