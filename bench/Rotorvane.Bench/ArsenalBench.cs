@@ -17,15 +17,18 @@ public class ArsenalBench
     public const string SceneName = "ArsenalBench";
     const float WarmUpSeconds = 20f;
 
-    public static readonly MissionTuning Tuning = MissionTable.Mission02 with
+    public static readonly MissionTuning Tuning = MissionTable.Get("Mission02") with
     {
         SceneName = SceneName,
-        AirIntervalMin = 0.5f,
-        AirIntervalMax = 0.8f,
-        LandIntervalMin = 0.45f,
-        LandIntervalMax = 0.7f,
-        KillQuota = int.MaxValue,
-        HoldSeconds = 1e6f,
+        Waves = MissionTable.Get("Mission02").Waves! with
+        {
+            AirIntervalMin = 0.5f,
+            AirIntervalMax = 0.8f,
+            LandIntervalMin = 0.45f,
+            LandIntervalMax = 0.7f,
+            KillQuota = int.MaxValue,
+            HoldSeconds = 1e6f,
+        },
     };
 
     HeadlessHost host = null!;

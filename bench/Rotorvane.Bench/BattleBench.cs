@@ -17,15 +17,18 @@ public class BattleBench
     const float WarmUpSeconds = 12f;
 
     /// <summary>Mission01 with units arriving several times a second and a battle that never ends.</summary>
-    public static readonly MissionTuning Tuning = MissionTable.Mission01 with
+    public static readonly MissionTuning Tuning = MissionTable.Get("Mission01") with
     {
         SceneName = SceneName,
-        AirIntervalMin = 0.35f,
-        AirIntervalMax = 0.6f,
-        LandIntervalMin = 0.3f,
-        LandIntervalMax = 0.5f,
-        KillQuota = int.MaxValue,
-        HoldSeconds = 1e6f,
+        Waves = MissionTable.Get("Mission01").Waves! with
+        {
+            AirIntervalMin = 0.35f,
+            AirIntervalMax = 0.6f,
+            LandIntervalMin = 0.3f,
+            LandIntervalMax = 0.5f,
+            KillQuota = int.MaxValue,
+            HoldSeconds = 1e6f,
+        },
     };
 
     HeadlessHost host = null!;

@@ -16,7 +16,7 @@ public class BossBench
     public const string SceneName = "BossBench";
     const float WarmUpSeconds = 15f;
 
-    public static readonly MissionTuning Tuning = CampaignTable.Boss01 with { SceneName = SceneName, BossHealth = 1e9f };
+    public static readonly MissionTuning Tuning = MissionTable.Get("Boss01") with { SceneName = SceneName, Boss = MissionTable.Get("Boss01").Boss! with { Health = 1e9f } };
 
     HeadlessHost host = null!;
 

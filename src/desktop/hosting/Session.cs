@@ -1,4 +1,5 @@
 using Rotorvane.Game;
+using Rotorvane.Game.Content;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Desktop.Hosting;
@@ -7,6 +8,8 @@ namespace Rotorvane.Desktop.Hosting;
 /// The world both hosts run: built by the engine's headless host (data folder, settings, seed, scenes),
 /// with the platform log wired to stdout and --log before anything is loaded. The data folder is checked and
 /// locked first: an unusable folder, given or default, is a bad argument (exit 2), one in use by another game exit 3.
+/// Before that the read-only game data is checked: a mission file that does not parse or validate is named in one
+/// line and the game does not start (exit 2), so a broken file never surfaces mid-campaign.
 /// </summary>
 public static class Session
 {
@@ -19,6 +22,11 @@ public static class Session
     {
         game = new RotorvaneGame();
         exitCode = 2;
+        if (!MissionFiles.TryLoad(options.ReadOnlyDir ?? PackagedData.DefaultFolder(), out _, out var dataProblem))
+        {
+            Stderr.Line("rotorvane: " + dataProblem);
+            return null;
+        }
         var folder = PrepareFolder(options.DataDir);
         if (folder == null) return null;
         options.DataDir = folder;
@@ -37,7 +45,7 @@ public static class Session
             exitCode = FolderInUse;
             return null;
         }
-        if (options.Scene != null && !SceneExists(game, options.Scene))
+        if (options.Scene != null && !SceneExists(game, options))
         {
             held?.Dispose();
             Stderr.Line($"rotorvane: --scene: no scene named or numbered '{options.Scene}'");
@@ -69,11 +77,12 @@ public static class Session
     }
 
     // asked of a scratch world so that a bad --scene touches nothing in the data folder
-    static bool SceneExists(IGame game, string scene)
+    static bool SceneExists(IGame game, HostOptions options)
     {
         var world = new World();
+        if (options.ReadOnlyDir != null) world.Folders = new DataFolders(world.Folders.Persistent, options.ReadOnlyDir);
         game.RegisterScenes(world);
-        bool exists = world.Scenes.Exists(scene);
+        bool exists = world.Scenes.Exists(options.Scene!);
         game.ResetStatics(); // the scratch world must not stay the game's current one
         return exists;
     }

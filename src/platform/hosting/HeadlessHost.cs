@@ -21,10 +21,11 @@ public sealed class HeadlessHost
         {
             Directory.CreateDirectory(Options.DataDir);
             KeptFile.ForgetIn(Options.DataDir); // a new run reads its files from disk
-            World.Folders = new DataFolders(Options.DataDir, PackagedData.DefaultFolder());
+            World.Folders = new DataFolders(Options.DataDir, Options.ReadOnlyDir ?? PackagedData.DefaultFolder());
             World.Settings = new StoredSettings(World.Folders.PersistentPath(SettingsFile), World.Log);
             World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
         }
+        else if (Options.ReadOnlyDir != null) World.Folders = new DataFolders(World.Folders.Persistent, Options.ReadOnlyDir);
         game.RegisterScenes(World);
     }
 

@@ -6,6 +6,8 @@ namespace Rotorvane.Platform;
 public sealed class HostOptions
 {
     public string? DataDir { get; set; }
+    /// <summary>The read-only game data (missions, seeds) instead of the <c>data/</c> folder beside the program; not in the usage line.</summary>
+    public string? ReadOnlyDir { get; set; }
     public bool Headless { get; set; }
     public float FixedDt { get; set; } = 1f / 60f;
     public string? Scene { get; set; }
@@ -59,6 +61,7 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--data-dir": o.DataDir = Next(); break;
+                case "--data": o.ReadOnlyDir = Path.GetFullPath(Next()); break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-dt": o.FixedDt = Seconds(MinFixedDt, MaxFixedDt); break;
                 case "--scene": o.Scene = Next(); break;

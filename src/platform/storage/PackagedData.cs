@@ -25,14 +25,49 @@ public static class PackagedData
     /// </summary>
     public static string? ReadText(DataFolders folders, string fileName, Log? log = null)
     {
-        var path = folders.ReadOnlyPath(fileName);
+        var text = Read(folders.ReadOnlyPath(fileName), out var why);
+        if (text == null && why != null) log?.Engine($"packaged file {fileName} {why}");
+        return text;
+    }
+
+    /// <summary>
+    /// The names of the files in a sub-folder of the read-only data with that extension (".json"), sorted
+    /// ordinally so every machine lists them alike; empty when the folder is missing.
+    /// </summary>
+    public static string[] List(string readOnlyFolder, string subfolder, string extension)
+    {
+        var dir = Path.Combine(readOnlyFolder, subfolder);
+        if (!Directory.Exists(dir)) return [];
+        var names = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(dir))
+        {
+            var name = Path.GetFileName(path);
+            if (name.EndsWith(extension, StringComparison.OrdinalIgnoreCase) && !name.StartsWith('.')) names.Add(name);
+        }
+        names.Sort(StringComparer.Ordinal);
+        return [.. names];
+    }
+
+    /// <summary>The whole text of a file in a sub-folder of the read-only data; null with the reason when it cannot be had.</summary>
+    public static string? ReadText(string readOnlyFolder, string subfolder, string fileName, out string? why)
+    {
+        if (Path.GetFileName(fileName) != fileName || fileName.Length == 0) throw new ArgumentException($"Not a plain file name: '{fileName}'.");
+        var text = Read(Path.Combine(readOnlyFolder, subfolder, fileName), out why);
+        if (text == null) why ??= "is missing";
+        return text;
+    }
+
+    /// <summary>Null with no reason when the file is missing, with one when it is too large or unreadable.</summary>
+    static string? Read(string path, out string? why)
+    {
+        why = null;
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) return null;
             if (info.Length > MaxBytes)
             {
-                log?.Engine($"packaged file {fileName} is larger than {MaxBytes} bytes; ignored");
+                why = $"is larger than {MaxBytes} bytes; ignored";
                 return null;
             }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -42,14 +77,14 @@ public static class PackagedData
             while (total < buffer.Length && (n = reader.Read(buffer, total, buffer.Length - total)) > 0) total += n;
             if (total > MaxBytes)
             {
-                log?.Engine($"packaged file {fileName} is larger than {MaxBytes} bytes; ignored");
+                why = $"is larger than {MaxBytes} bytes; ignored";
                 return null;
             }
             return new string(buffer, 0, total);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Engine($"packaged file {fileName} could not be read: {e.Message}");
+            why = $"could not be read: {e.Message}";
             return null;
         }
     }

@@ -140,19 +140,20 @@ public static class BattleScene
     static EnemyController Waves(EnemyController waves, MissionTuning m, MenuManager menu, BattleHud hud, Transform landPoint, Transform airPoint)
     {
         var (land, air) = EnemyTemplates.ForMission(m);
+        var wt = m.Waves!;
         waves.startPointForLandEnemy = landPoint;
         waves.startPointForAirEnemy = airPoint;
-        waves.intervalTimeMinAir = m.AirIntervalMin;
-        waves.intervalTimeMaxAir = m.AirIntervalMax;
-        waves.intervalminAirY = m.AirOffsetMinY;
-        waves.intervalmaxAirY = m.AirOffsetMaxY;
+        waves.intervalTimeMinAir = wt.AirIntervalMin;
+        waves.intervalTimeMaxAir = wt.AirIntervalMax;
+        waves.intervalminAirY = wt.Band.AirMinY;
+        waves.intervalmaxAirY = wt.Band.AirMaxY;
         waves.airEnemys = air;
-        waves.intervalTimeMinALand = m.LandIntervalMin;
-        waves.intervalTimeMaxLand = m.LandIntervalMax;
-        waves.intervalminALandY = m.LandOffsetMinY;
-        waves.intervalmaxLandY = m.LandOffsetMaxY;
+        waves.intervalTimeMinALand = wt.LandIntervalMin;
+        waves.intervalTimeMaxLand = wt.LandIntervalMax;
+        waves.intervalminALandY = wt.Band.LandMinY;
+        waves.intervalmaxLandY = wt.Band.LandMaxY;
         waves.landEnemys = land;
-        waves.enemyCountAtLevel = m.KillQuota;
+        waves.enemyCountAtLevel = wt.KillQuota;
         waves.menuManager = menu;
         waves.healthMult = m.HealthMult;
         waves.scoreMult = m.ScoreMult;
@@ -161,7 +162,7 @@ public static class BattleScene
         waves.TextHoldTime = hud.HoldTimer;
         waves.tickSound = Sounds.Tick;
         waves.EnemyKillText = hud.KillCounter;
-        waves.timeHoldCount = m.HoldSeconds;
+        waves.timeHoldCount = wt.HoldSeconds;
         waves.isLearnLvl = m.Kind == LevelKind.Tutorial;
         return waves;
     }

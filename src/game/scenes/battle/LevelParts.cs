@@ -42,20 +42,21 @@ public static class LevelParts
     static EnemyDeffenceController Defence(BattleParts p, bool stayAlone)
     {
         var m = p.Tuning;
+        var dt = m.Defence!;
         var (land, air) = EnemyTemplates.ForMission(m, counted: stayAlone);
         var d = p.Level.Add<EnemyDeffenceController>();
         d.startPointForLandEnemy = p.LandPoint;
         d.startPointForAirEnemy = p.AirPoint;
         // the camera holds station at y 0, so the air band reads as absolute heights
-        d.intervalMinAirY = m.AirOffsetMinY;
-        d.intervalMaxAirY = m.AirOffsetMaxY;
-        d.intervalMinLandY = m.LandOffsetMinY;
-        d.intervalMaxLandY = m.LandOffsetMaxY;
-        d.landTimeDelay = m.LandDelay;
-        d.airTimeDelay = m.AirDelay;
+        d.intervalMinAirY = dt.Band.AirMinY;
+        d.intervalMaxAirY = dt.Band.AirMaxY;
+        d.intervalMinLandY = dt.Band.LandMinY;
+        d.intervalMaxLandY = dt.Band.LandMaxY;
+        d.landTimeDelay = dt.LandDelay;
+        d.airTimeDelay = dt.AirDelay;
         d.landEnemys = land;
         d.airEnemys = air;
-        d.HoldTime = m.HoldSeconds;
+        d.HoldTime = dt.HoldSeconds;
         d.HoltTimeText = p.Hud.HoldTimer;
         d.Menumanager = p.Menu;
         d.isStayAlone = stayAlone;
@@ -87,7 +88,7 @@ public static class LevelParts
         box.Size = LevelKindTuning.PassZoneSize;
         box.Layer = ContactLayers.PassZone;
         var alone = zone.Add<StayAloneController>();
-        alone.LiveCount = p.Tuning.LiveCount;
+        alone.LiveCount = p.Tuning.Defence!.LiveCount;
         alone.menuManager = p.Menu;
         alone.EnemeLeft = p.Hud.KillCounter;
         alone.boxCol = box;
@@ -104,7 +105,7 @@ public static class LevelParts
 
     static void Course(BattleParts p)
     {
-        var m = p.Tuning;
+        var m = p.Tuning.Course!;
         var w = p.World;
         var marker = w.CreateObject("EndMarker");
         float x = p.Camera.Position.X + LevelKindTuning.StationX + m.MarkerSpeed * m.CourseSeconds;

@@ -19,7 +19,8 @@ public static class MenuBackdrop
         c.OrthographicSize = BaseView.OrthographicSize;
         c.Background = MenuStyle.Night;
         cam.Add<BaseView>();
-        Backdrop.Build(w, cam.Transform, MissionTable.Mission01);
+        // the menu flies over the look of the campaign's first mission
+        Backdrop.Build(w, cam.Transform, MissionTable.Of(w).Campaign[0]);
         return cam;
     }
 

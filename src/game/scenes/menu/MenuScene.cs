@@ -18,7 +18,7 @@ public static class MenuScene
     public const string SettingsDevName = "SettingsOpen";
     public const string BriefingDevName = "BriefingOpen";
 
-    public static void Build(World w) => Build(w, MissionMapTable.All);
+    public static void Build(World w) => Build(w, MissionMapTable.For(w));
 
     /// <summary>The menu opened on its settings window (a development scene).</summary>
     public static void BuildWithSettingsOpen(World w)

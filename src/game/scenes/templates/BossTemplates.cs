@@ -18,9 +18,9 @@ public static class BossTemplates
         root.Transform.Position = LevelKindTuning.BossWaiting;
         var size = LevelKindTuning.BossSize;
         var sprite = root.Add<SpriteRenderer>();
-        sprite.Sprite = m.BossSprite;
+        sprite.Sprite = m.Boss!.Sprite;
         sprite.Size = size;
-        sprite.Color = m.BossTint;
+        sprite.Color = m.Boss!.Tint;
         sprite.SortingLayer = SortingLayers.Units;
         sprite.SortingOrder = SortOrders.AirUnit + 20;
         Rotor(w, root, new Vector3(0.3f, size.Y * 0.42f, 0), size.X * 0.62f, sprite.SortingOrder + 1);
@@ -33,12 +33,12 @@ public static class BossTemplates
         engine.PlayOnEnable = true;
 
         var boss = root.Add<BossBehavior>();
-        boss.health = m.BossHealth;
+        boss.health = m.Boss!.Health;
         boss.hitPntbar = healthBar;
         boss.Explosion1 = EffectTemplates.Explosion("BossExplosionBig", 1.5f);
         boss.Explosion2 = EffectTemplates.Explosion("BossExplosionSmall", 0.9f);
         boss.bossWreck = Wreck();
-        boss.deathExpPos = ExplosionPoints(w, root, size, m.BossExplosions);
+        boss.deathExpPos = ExplosionPoints(w, root, size, m.Boss!.Explosions);
 
         var box = w.CreateObject("HitBox", root.Transform);
         box.Tag = EnemyTemplates.EnemyBodyTag;
@@ -55,7 +55,7 @@ public static class BossTemplates
         Arm(w, root, m.DamageMult);
 
         var move = root.Add<BossMovement>();
-        move.MoveSpped = m.BossSpeed;
+        move.MoveSpped = m.Boss!.Speed;
         var points = LevelKindTuning.BossWaypoints;
         move.objects = new SceneObject?[points.Length];
         for (int i = 0; i < points.Length; i++)

@@ -1,27 +1,23 @@
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>Everything a designer tunes for one wave mission; the battle builder reads only this.</summary>
+/// <summary>
+/// One mission as the battle builder reads it: what every level shares, and the one section of its kind
+/// (<see cref="Waves"/> for wave, tutorial and course levels, with <see cref="Course"/> on a course; <see cref="Defence"/>
+/// for hold-out and stay-alone; <see cref="Boss"/>). Loaded from the mission's file in <c>data/missions/</c>.
+/// </summary>
 public sealed record MissionTuning
 {
+    /// <summary>The mission's id: its file name, and the battle scene it is played in.</summary>
     public required string SceneName { get; init; }
     public LevelKind Kind { get; init; } = LevelKind.Waves;
     public BackdropTheme Backdrop { get; init; } = BackdropTable.Desert;
+    /// <summary>Place on the mission map (0 first); null keeps the mission off the map, playable by its scene name.</summary>
+    public int? MapOrder { get; init; }
 
     // the mission map's words; the name is the one the map and the briefing both show
     public string Title { get; init; } = "";
     public string Briefing { get; init; } = "";
 
-    // wave spawner
-    public float AirIntervalMin { get; init; }
-    public float AirIntervalMax { get; init; }
-    public float AirOffsetMinY { get; init; }
-    public float AirOffsetMaxY { get; init; }
-    public float LandIntervalMin { get; init; }
-    public float LandIntervalMax { get; init; }
-    public float LandOffsetMinY { get; init; }
-    public float LandOffsetMaxY { get; init; }
-    public int KillQuota { get; init; }
-    public float HoldSeconds { get; init; }
     public float HealthMult { get; init; } = 1;
     public float ScoreMult { get; init; } = 1;
     public float SpeedMult { get; init; } = 1;
@@ -29,25 +25,6 @@ public sealed record MissionTuning
     /// <summary>The kinds each wave picks from (<see cref="UnitKinds"/>).</summary>
     public UnitKind[] LandUnits { get; init; } = [];
     public UnitKind[] AirUnits { get; init; } = [];
-
-    // defence levels: fixed spawn intervals and, on stay-alone levels, how many enemies may slip past
-    public float LandDelay { get; init; }
-    public float AirDelay { get; init; }
-    public int LiveCount { get; init; } = 10;
-
-    // course levels: when the end marker reaches the helicopter's station, and how fast it travels
-    public float CourseSeconds { get; init; }
-    public float MarkerSpeed { get; init; } = 1.6f;
-
-    // boss levels
-    public float BossHealth { get; init; }
-    public float BossSpeed { get; init; } = 1.2f;
-    /// <summary>Death explosions in the chain, 0.1 s apart.</summary>
-    public int BossExplosions { get; init; } = 9;
-    /// <summary>Tint of the boss's hull, so each boss reads as its own machine.</summary>
-    public Rotorvane.Platform.Color BossTint { get; init; } = Rotorvane.Platform.Color.White;
-    /// <summary>The boss's drawing.</summary>
-    public string BossSprite { get; init; } = Art.Boss;
 
     // battle controller
     public int OilReward { get; init; }
@@ -75,4 +52,9 @@ public sealed record MissionTuning
 
     /// <summary>Seconds between ally bombing runs over the road; 0 calls none.</summary>
     public float AllyStrikeEvery { get; init; }
+
+    public WaveTuning? Waves { get; init; }
+    public CourseTuning? Course { get; init; }
+    public DefenceTuning? Defence { get; init; }
+    public BossTuning? Boss { get; init; }
 }

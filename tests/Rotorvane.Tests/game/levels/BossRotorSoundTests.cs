@@ -12,7 +12,7 @@ public class BossRotorSoundTests
     public static TheoryData<string> Bosses()
     {
         var d = new TheoryData<string>();
-        foreach (var m in CampaignTable.All)
+        foreach (var m in MissionTable.Campaign)
             if (m.Kind == LevelKind.Boss) d.Add(m.SceneName);
         return d;
     }
@@ -21,7 +21,7 @@ public class BossRotorSoundTests
     [MemberData(nameof(Bosses))]
     public void The_boss_plays_its_own_rotor_while_the_player_keeps_theirs(string scene)
     {
-        using var run = new LevelRun(Array.Find(CampaignTable.All, m => m.SceneName == scene)!);
+        using var run = new LevelRun(Array.Find(MissionTable.Campaign, m => m.SceneName == scene)!);
         run.Seconds(1f);
         var boss = run.Find<BossBehavior>().SceneObject.Get<AudioSource>()!;
         Assert.Same(Sounds.BossRotor, boss.Clip);

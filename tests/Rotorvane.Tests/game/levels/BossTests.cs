@@ -10,7 +10,7 @@ namespace Rotorvane.Tests.Game.Levels;
 [Collection("GameStatics")]
 public class BossTests
 {
-    static readonly MissionTuning Small = CampaignTable.Boss01 with { BossHealth = 100, BossExplosions = 5 };
+    static readonly MissionTuning Small = MissionTable.Get("Boss01") with { Boss = MissionTable.Get("Boss01").Boss! with { Health = 100, Explosions = 5 } };
 
     static EnemyBody HitBox(BossBehavior boss) => boss.Transform.Find("HitBox")!.SceneObject.Get<EnemyBody>()!;
 
@@ -134,7 +134,7 @@ public class BossTests
     [Fact]
     public void Autoplay_brings_the_boss_down_and_wins()
     {
-        using var run = new LevelRun(CampaignTable.Boss01, autoplay: true);
+        using var run = new LevelRun(MissionTable.Get("Boss01"), autoplay: true);
         Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") + run.Count("BattleScene_LOSE") > 0, 200f));
         Assert.Equal(1, run.Count("BattleScene_WIN"));
     }

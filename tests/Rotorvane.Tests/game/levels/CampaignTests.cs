@@ -11,7 +11,7 @@ public class CampaignTests
     [Fact]
     public void The_campaign_opens_with_the_tutorial_mixes_every_kind_and_ends_on_a_boss()
     {
-        var all = CampaignTable.All;
+        var all = MissionTable.Campaign;
         Assert.True(all.Length >= 12);
         Assert.Equal(LevelKind.Tutorial, all[0].Kind);
         Assert.Equal(LevelKind.Boss, all[^1].Kind);
@@ -39,7 +39,7 @@ public class CampaignTests
     [InlineData("Course01")]
     public void Autoplay_plays_the_level_to_a_win(string scene)
     {
-        using var run = new LevelRun(CampaignTable.All.First(m => m.SceneName == scene), autoplay: true);
+        using var run = new LevelRun(MissionTable.Campaign.First(m => m.SceneName == scene), autoplay: true);
         Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") + run.Count("BattleScene_LOSE") > 0, 200f));
         Assert.Equal(1, run.Count("BattleScene_WIN"));
     }

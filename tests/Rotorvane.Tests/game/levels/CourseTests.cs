@@ -12,7 +12,7 @@ public class CourseTests
     [Fact]
     public void The_marker_travels_only_while_the_battle_runs_and_its_touch_wins_once()
     {
-        using var run = new LevelRun(CampaignTable.Course01 with { CourseSeconds = 6f, LandUnits = [], AirUnits = [] });
+        using var run = new LevelRun(MissionTable.Get("Course01") with { Course = MissionTable.Get("Course01").Course! with { CourseSeconds = 6f }, LandUnits = [], AirUnits = [] });
         var marker = run.World.Find("EndMarker")!;
         var levels = run.World.CreateObject("Missions");
         run.World.KeepAcrossLoads(levels);

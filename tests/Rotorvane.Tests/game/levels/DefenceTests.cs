@@ -11,6 +11,13 @@ public class DefenceTests
 {
     const string SalvoName = SalvoTemplates.MissileName;
 
+    /// <summary>The first hold-out with its defence section changed.</summary>
+    static MissionTuning HoldOut(Func<DefenceTuning, DefenceTuning> change)
+    {
+        var m = MissionTable.Get("HoldOut01");
+        return m with { Defence = change(m.Defence!) };
+    }
+
     /// <summary>Game times at which salvo missiles first appear, frame by frame, until the level is won.</summary>
     static List<double> WatchSalvo(LevelRun run, float seconds)
     {
@@ -34,7 +41,7 @@ public class DefenceTests
     [Fact]
     public void The_hold_out_ends_in_one_missile_per_enemy_a_tenth_apart_and_success_two_seconds_after_the_last()
     {
-        using var run = new LevelRun(CampaignTable.HoldOut01 with { HoldSeconds = 14f, LandDelay = 2.5f, AirDelay = 3f });
+        using var run = new LevelRun(HoldOut(d => d with { HoldSeconds = 14f, LandDelay = 2.5f, AirDelay = 3f }));
         var defence = run.Find<EnemyDeffenceController>();
         Assert.True(MenuManager.GameIsStarted); // from the first frame, without waiting for the fly-in
         int ends = 0;
@@ -55,7 +62,7 @@ public class DefenceTests
     [Fact]
     public void A_hold_out_with_no_enemy_left_is_won_two_seconds_after_the_timer()
     {
-        using var run = new LevelRun(CampaignTable.HoldOut01 with { HoldSeconds = 3f });
+        using var run = new LevelRun(HoldOut(d => d with { HoldSeconds = 3f }));
         var defence = run.Find<EnemyDeffenceController>();
         defence.EndGenerate();
         foreach (var e in run.All<EnemyBehaviour>()) run.World.Destroy(e.SceneObject);
@@ -69,7 +76,7 @@ public class DefenceTests
     [Fact]
     public void Defence_spawns_come_at_fixed_intervals_at_their_heights_and_stop_while_paused()
     {
-        var tuning = CampaignTable.HoldOut01 with { LandDelay = 2f, AirDelay = 3f, AirOffsetMinY = 1.5f, AirOffsetMaxY = 1.5f, LandOffsetMinY = 0.25f, LandOffsetMaxY = 0.25f };
+        var tuning = HoldOut(d => d with { LandDelay = 2f, AirDelay = 3f, Band = new SpawnBand(1.5f, 1.5f, 0.25f, 0.25f) });
         using var run = new LevelRun(tuning);
         var land = run.World.Find("LandSpawnPoint")!.Transform.Position;
         // both kinds in the first frame
@@ -102,7 +109,7 @@ public class DefenceTests
     [Fact]
     public void Stay_alone_counts_each_enemy_that_gets_past_and_the_tenth_fails_the_level_once()
     {
-        using var run = new LevelRun(CampaignTable.StayAlone01);
+        using var run = new LevelRun(MissionTable.Get("StayAlone01"));
         var label = run.World.Find("KillCounter")!.Get<Label>()!;
         Assert.Equal("Enemy missed: 10/10", label.Text);
         var zone = run.World.Find("PassZone")!.Transform.Position;
@@ -125,7 +132,7 @@ public class DefenceTests
     [Fact]
     public void Stay_alone_victory_closes_the_zone_sends_the_ally_and_wins_three_seconds_later()
     {
-        using var run = new LevelRun(CampaignTable.StayAlone01 with { HoldSeconds = 4f });
+        using var run = new LevelRun(MissionTable.Get("StayAlone01") with { Defence = MissionTable.Get("StayAlone01").Defence! with { HoldSeconds = 4f } });
         var defence = run.Find<EnemyDeffenceController>();
         var zone = run.World.Find("PassZone")!;
         Assert.True(run.RunUntil(() => defence.HoldTime <= 0, 5f));

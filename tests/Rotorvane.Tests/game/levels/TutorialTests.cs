@@ -14,7 +14,7 @@ public class TutorialTests
     [Fact]
     public void The_first_guide_opens_as_the_fly_in_ends_and_freezes_the_battle_until_closed()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"));
         int holds = 0, resumes = 0;
         MenuManager.GamePauseOn += () => holds++;
         MenuManager.GamePauseOff += () => resumes++;
@@ -52,7 +52,7 @@ public class TutorialTests
     [Fact]
     public void Every_guide_is_reached_the_timed_one_after_five_seconds_and_the_missile_one_when_a_tank_shows()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"));
         var learning = Learning.Instance!;
         Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
         learning.CloseGuide();
@@ -87,7 +87,7 @@ public class TutorialTests
     [Fact]
     public void Enter_presses_the_button_of_the_open_guide()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"));
         var learning = Learning.Instance!;
         Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
         run.World.Input.SetButton(FocusNavigator.Submit, true);
@@ -101,7 +101,7 @@ public class TutorialTests
     [Fact]
     public void Guide_lines_show_the_keys_bound_now()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"));
         run.World.Input.SetHint("Fire", "RT");
         var learning = Learning.Instance!;
         Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
@@ -121,7 +121,7 @@ public class TutorialTests
     [Fact]
     public void A_first_step_beyond_the_windows_shows_no_guide_and_the_battle_runs()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"));
         var learning = Learning.Instance!;
         learning.currentStep = TutorialGuides.Pages.Length;
         run.Seconds(3f);
@@ -133,7 +133,7 @@ public class TutorialTests
     [Fact]
     public void Autoplay_reads_every_guide_and_finishes_the_tutorial()
     {
-        using var run = new LevelRun(CampaignTable.Tutorial, autoplay: true);
+        using var run = new LevelRun(MissionTable.Get("Tutorial"), autoplay: true);
         Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") + run.Count("BattleScene_LOSE") > 0, 200f));
         Assert.Equal(1, run.Count("BattleScene_WIN"));
         Assert.Equal(TutorialGuides.Pages.Length, Learning.Instance!.currentStep);

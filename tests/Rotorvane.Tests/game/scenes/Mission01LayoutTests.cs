@@ -40,7 +40,7 @@ public class Mission01LayoutTests
         Assert.NotNull(cam.Get<CameraMove>());
         Assert.NotNull(cam.Get<Rigidbody2D>());
         Assert.NotNull(FreeLayerController.Instance);
-        Assert.Equal(MissionTable.Mission01.SubLayerSlots, FreeLayerController.Instance!.mlLayers.Count);
+        Assert.Equal(MissionTable.Get("Mission01").SubLayerSlots, FreeLayerController.Instance!.mlLayers.Count);
     }
 
     public static TheoryData<int, int, string> GunCases => new()
@@ -67,7 +67,7 @@ public class Mission01LayoutTests
             if (u.upgradeType == EquipType.Gun) u.upgrdObjectID = apacheGun;
         w.CreateObject("Main Camera").Add<Camera>();
         var spawner = w.CreateObject("HelicopterSpawner").Add<GameHelliInit>();
-        spawner.Helicopters = HelicopterTemplates.ForMission(MissionTable.Mission01);
+        spawner.Helicopters = HelicopterTemplates.ForMission(MissionTable.Get("Mission01"));
         FrameLoop.Step(w, 1f / 60f);
 
         var root = w.FindWithTag("Player")!;
@@ -85,7 +85,7 @@ public class Mission01LayoutTests
     public void Every_enemy_template_has_a_tagged_hit_box_that_reaches_its_unit()
     {
         var w = new World(1);
-        foreach (var mission in MissionTable.All)
+        foreach (var mission in MissionTable.Campaign)
         {
             var (land, air) = EnemyTemplates.ForMission(mission);
             Assert.Equal(mission.LandUnits.Length, land.Count);
@@ -182,7 +182,7 @@ public class Mission01LayoutTests
     {
         using var run = new BattleRun(scene);
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 5));
-        var theme = CampaignTable.All.First(m => m.SceneName == scene).Backdrop;
+        var theme = MissionTable.Campaign.First(m => m.SceneName == scene).Backdrop;
         foreach (var name in new[] { "HealthBack", "TimerPanel", "ScorePanel" })
         {
             var color = run.World.Find(name)!.Get<Image>()!.Color;
