@@ -52,14 +52,14 @@ public static class CatalogueTable
         new("Laser", EquipType.Gun, "Laser", "A beam that burns through armour", 1300, new Stats(0, 0, 30, 0), PartIds.Laser),
         new("Fenestron", EquipType.TrailRotor, "Fenestron", "Shrouded tail fan", 150, new Stats(0.5f, 0, 0, 100), PartIds.TailRotorFenestron),
         new("Notar", EquipType.TrailRotor, "NOTAR", "No tail rotor to shoot off", 500, new Stats(1.0f, 0.5f, 0, 250), PartIds.TailRotorNotar),
-        new("FlarePod", EquipType.Ecm, "Flare pod", FlaresText(ArsenalTable.Ecm, wider: false), 300, new Stats(0, 0, 0, 150), PartIds.FlarePod),
-        new("JammerSuite", EquipType.Ecm, "Jammer suite", FlaresText(ArsenalTable.Jammer, wider: true), 850, new Stats(0, 0, 0, 400), PartIds.JammerPod),
+        new("FlarePod", EquipType.Ecm, "Flare pod", FlaresText(ArsenalTable.Ecm), 300, new Stats(0, 0, 0, 150), PartIds.FlarePod),
+        new("JammerSuite", EquipType.Ecm, "Jammer suite", FlaresText(ArsenalTable.Jammer), 850, new Stats(0, 0, 0, 400), PartIds.JammerPod),
     ];
 
     public static string RocketsText(int count) => count + " unguided rockets";
     public static string HomingText(int count) => count + " homing missiles";
-    public static string FlaresText(EcmTuning e, bool wider) =>
-        e.Flares + " flares a use" + (wider ? ", wider screen" : "") + ", " + e.CoolDown.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s recharge";
+    public static string FlaresText(EcmTuning e) =>
+        e.Flares + " flares, " + e.CoolDown.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s recharge";
 
     /// <summary>Helicopter 0's upgrade list on the very first start: the cannon, nothing else.</summary>
     public static readonly (EquipType type, int id)[] StartingUpgrades =

@@ -101,32 +101,30 @@ public class CatalogueFitTests
         {
             var pod = Assert.Single(pods, p => p.SceneObject.ActiveInHierarchy);
             Assert.Same(pod, ECMModule.Instance);
-            Assert.StartsWith(pod.FlareSystem!.Burst + " flares a use", card.About);
+            Assert.StartsWith(pod.FlareSystem!.Burst + " flares, ", card.About);
             Assert.EndsWith(", " + pod.coolDown.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s recharge", card.About);
         }
         else Assert.DoesNotContain(pods, p => p.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
-    public void The_jammer_suite_is_a_stronger_flare_pod_and_says_so()
+    public void The_jammer_suite_is_a_stronger_flare_pod()
     {
         using var podDir = new TempData();
-        var (podRun, podCard, podHeli) = FlyWith(podDir, "FlarePod");
+        var (podRun, _, podHeli) = FlyWith(podDir, "FlarePod");
         var pod = Pods(podHeli).Single(p => p.SceneObject.ActiveInHierarchy);
         var podArea = pod.Get<CircleCollider2D>()!.Radius;
         float podBurst = pod.FlareSystem!.Burst, podWork = pod.wworkTime, podCoolDown = pod.coolDown;
         podRun.Dispose();
 
         using var jamDir = new TempData();
-        var (jamRun, jamCard, jamHeli) = FlyWith(jamDir, "JammerSuite");
+        var (jamRun, _, jamHeli) = FlyWith(jamDir, "JammerSuite");
         using var _run = jamRun;
         var jammer = Pods(jamHeli).Single(p => p.SceneObject.ActiveInHierarchy);
         Assert.True(jammer.FlareSystem!.Burst > podBurst);
         Assert.True(jammer.Get<CircleCollider2D>()!.Radius > podArea);
         Assert.True(jammer.wworkTime > podWork);
         Assert.True(jammer.coolDown < podCoolDown);
-        Assert.Contains("wider screen", jamCard.About);
-        Assert.DoesNotContain("wider", podCard.About);
     }
 
     [Fact]
