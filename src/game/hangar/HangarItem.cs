@@ -6,6 +6,8 @@ namespace Rotorvane.Game;
 public sealed class HangarItem
 {
     public EquipType EquipType;
+    /// <summary>The catalogue item's stable id.</summary>
+    public string id = "";
     public string name = "";
     /// <summary>The hangar variant button this item unlocks; not clickable until bought.</summary>
     public Button? button;

@@ -2,7 +2,7 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>One equipment kind of the customisable helicopter and its variant parts; a part's position is its upgrade id.</summary>
+/// <summary>One equipment kind of the customisable helicopter and its variant parts (the hangar lists them in upgrade-id order).</summary>
 public sealed class CustomUpgrades
 {
     public EquipType type;

@@ -32,15 +32,7 @@ public sealed class GameHelliInit : Behaviour
         if (_heliType != 0) return;
         var parts = heli.Get<SetupCustomUpgrade>();
         if (parts == null) return;
-        foreach (var installed in data.ActiveCopter.mlUpgrades)
-        {
-            foreach (var kind in parts.mlUpgrades)
-            {
-                int id = installed.upgrdObjectID;
-                // below 0: nothing of that kind installed; past the end: a part the template lacks
-                if (kind.type != installed.upgradeType || id < 0 || id >= kind.mlUpgrade.Count) continue;
-                kind.mlUpgrade[id].UpgradeHeliItemObjc?.SetActive(true);
-            }
-        }
+        // an id below 0 fits nothing; one the catalogue lacks (a save from a larger one) too
+        foreach (var installed in data.ActiveCopter.mlUpgrades) parts.Fit(installed.upgradeType, installed.upgrdObjectID);
     }
 }

@@ -5,7 +5,7 @@ namespace Rotorvane.Game.Scenes;
 
 /// <summary>
 /// The helicopter's missile launcher and its fitted parts: two pylon variants (homing missiles, unguided rockets)
-/// and the countermeasure pod, each an inactive part object whose <see cref="ItemActivate"/>s tell the launcher its
+/// and two countermeasure pods (the flare pod and the stronger jammer suite), each an inactive part object named by its part id whose <see cref="ItemActivate"/>s tell the launcher its
 /// kind and the HUD to show the button once the part is switched on.
 /// </summary>
 public sealed class HelicopterArms
@@ -21,6 +21,7 @@ public sealed class HelicopterArms
     public SceneObject PylonAir = null!;
     public SceneObject PylonNurs = null!;
     public SceneObject Ecm = null!;
+    public SceneObject Jammer = null!;
 
     /// <summary>The missile templates, built once per scene so every helicopter's missiles share their pools.</summary>
     public sealed record Missiles(Template Homing, Template Rocket);
@@ -53,9 +54,10 @@ public sealed class HelicopterArms
 
         var arms = new HelicopterArms
         {
-            PylonAir = Pylon(w, root, "PylonAir", nameof(WeapounSystem.SetAirtAir)),
-            PylonNurs = Pylon(w, root, "PylonNurs", nameof(WeapounSystem.SetNurs)),
-            Ecm = EcmPod(w, root),
+            PylonAir = Pylon(w, root, PartIds.PylonHoming, nameof(WeapounSystem.SetAirtAir)),
+            PylonNurs = Pylon(w, root, PartIds.PylonRockets, nameof(WeapounSystem.SetNurs)),
+            Ecm = EcmPod(w, root, PartIds.FlarePod, ArsenalTable.Ecm),
+            Jammer = EcmPod(w, root, PartIds.JammerPod, ArsenalTable.Jammer),
         };
         return arms;
     }
@@ -75,10 +77,9 @@ public sealed class HelicopterArms
         return o;
     }
 
-    static SceneObject EcmPod(World w, SceneObject root)
+    static SceneObject EcmPod(World w, SceneObject root, string name, EcmTuning e)
     {
-        var e = ArsenalTable.Ecm;
-        var o = w.CreateObject("ECM", root.Transform);
+        var o = w.CreateObject(name, root.Transform);
         o.Transform.LocalPosition = new Vector3(EcmAt, 0);
         Part(o, Art.EcmPod, EcmSize);
         var area = o.Add<CircleCollider2D>();
@@ -92,6 +93,7 @@ public sealed class HelicopterArms
         ecm.wworkTime = e.WorkTime;
         ecm.coolDown = e.CoolDown;
         ecm.FlareSystem = ArsenalEffects.Flares(w, o.Transform);
+        ecm.FlareSystem.Burst = e.Flares;
         ecm.flareSound = pop;
         var button = o.Add<ItemActivate>();
         button.nameGO = UiName;

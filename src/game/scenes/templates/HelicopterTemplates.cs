@@ -7,7 +7,8 @@ namespace Rotorvane.Game.Scenes;
 /// The three player helicopters. Root: tag "Player", <see cref="FlyControl"/>, a trigger hit box, its own
 /// kinematic body (so its guns' colliders never touch it) and the rotor sound. Children: body sprite, spinning
 /// main and tail rotors, damage smoke, and the gun pivot "Gun" that the HUD slider turns, holding the gun variants
-/// (cannon, gatling, laser) of which the helicopter's own one is active.
+/// (cannon, gatling, laser) of which the helicopter's own one is active. Helicopter 0's fittable parts are named
+/// by their part ids, which the catalogue items name.
 /// </summary>
 public static class HelicopterTemplates
 {
@@ -68,22 +69,15 @@ public static class HelicopterTemplates
             if (index == 0)
             {
                 var parts = root.Add<SetupCustomUpgrade>();
-                var guns = new CustomUpgrades { type = EquipType.Gun };
-                foreach (var v in variants) guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = v });
-                parts.mlUpgrades.Add(guns);
-                var pylons = new CustomUpgrades { type = EquipType.Pylons };
-                pylons.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.PylonAir });
-                pylons.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.PylonNurs });
-                parts.mlUpgrades.Add(pylons);
-                var ecm = new CustomUpgrades { type = EquipType.Ecm };
-                ecm.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = arms.Ecm });
-                parts.mlUpgrades.Add(ecm);
+                parts.mlUpgrades.Add(Kind(EquipType.Gun, variants));
+                parts.mlUpgrades.Add(Kind(EquipType.Pylons, [arms.PylonAir, arms.PylonNurs]));
+                parts.mlUpgrades.Add(Kind(EquipType.Ecm, [arms.Ecm, arms.Jammer]));
                 UpgradeParts.AddRotors(w, root, parts, t);
             }
             else
             {
-                variants[index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun].SetActive(true);
-                // the fixed helicopters come with their rack and pod
+                // the fixed helicopters come with their own gun, rack and the flare pod
+                Named(variants, index == 1 ? HelicopterTable.BlackSharkGun : HelicopterTable.BlueStormGun).SetActive(true);
                 (index == 1 ? arms.PylonNurs : arms.PylonAir).SetActive(true);
                 arms.Ecm.SetActive(true);
             }
@@ -108,6 +102,19 @@ public static class HelicopterTemplates
             foreach (var p in m.MedPackThresholds) fly.mlListHCheck.Add(new HealthChek { percent = p, isCanStartMedPack = true });
             return root;
         });
+    }
+
+    static CustomUpgrades Kind(EquipType type, SceneObject[] parts)
+    {
+        var kind = new CustomUpgrades { type = type };
+        foreach (var p in parts) kind.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = p });
+        return kind;
+    }
+
+    static SceneObject Named(SceneObject[] parts, string name)
+    {
+        foreach (var p in parts) if (p.Name == name) return p;
+        throw new InvalidOperationException("no part " + name);
     }
 
     /// <summary>A part of a helicopter drawn in the units' layer at a local place (the menu's show model uses it too).</summary>
@@ -164,7 +171,7 @@ public static class HelicopterTemplates
     static SceneObject LaserVariant(World w, Transform gun)
     {
         var l = HelicopterTable.Laser;
-        var o = GunBody(w, gun, "Laser", Art.GunLaser);
+        var o = GunBody(w, gun, PartIds.Laser, Art.GunLaser);
         var muzzle = Muzzle(w, o);
         var sound = o.Add<AudioSource>();
         sound.Clip = Sounds.Laser;

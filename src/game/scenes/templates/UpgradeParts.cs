@@ -5,7 +5,7 @@ namespace Rotorvane.Game.Scenes;
 
 /// <summary>
 /// The battle model's parts for the rotor kinds of upgrade: a tinted, slightly larger rotor over the standard
-/// one per variant, hidden until the hand-over shows the fitted one. Ids follow the catalogue table.
+/// one per catalogue rotor item, named by the part id it names and hidden until the hand-over fits it.
 /// </summary>
 public static class UpgradeParts
 {
@@ -20,16 +20,17 @@ public static class UpgradeParts
         int mainCount = 0, tailCount = 0;
         foreach (var v in CatalogueTable.Variants)
         {
+            if (v.Part == null) continue;
             if (v.Kind == EquipType.MainRotor)
             {
-                var part = Rotor(w, root, "MainRotor" + mainCount, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize * (1 + GrowthPerVariant * (mainCount + 1)), mainCount);
+                var part = Rotor(w, root, v.Part, t.MainRotorAt, Art.MainRotor, HelicopterTable.MainRotorSize * (1 + GrowthPerVariant * (mainCount + 1)), mainCount);
                 part.Add<SpinningRotor>().pulsesPerSecond = HelicopterTable.MainRotorPulse;
                 main.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = part });
                 mainCount++;
             }
             else if (v.Kind == EquipType.TrailRotor)
             {
-                var part = Rotor(w, root, "TailRotor" + tailCount, t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize * (1.1f + GrowthPerVariant * tailCount), tailCount);
+                var part = Rotor(w, root, v.Part, t.TailRotorAt, Art.TailRotor, HelicopterTable.TailRotorSize * (1.1f + GrowthPerVariant * tailCount), tailCount);
                 part.Add<SpinningRotor>().degreesPerSecond = HelicopterTable.TailRotorSpin;
                 tail.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = part });
                 tailCount++;

@@ -33,9 +33,11 @@ public static class ArsenalTable
     // the helicopter's launcher and countermeasure
     public static readonly MissileTuning Missiles = new(AirToAirCount: 10, NursCount: 16, CoolDownAir: 0.5f, CoolDownNurs: 0.1f,
         DamageAir: 60f, DamageNurs: 35f, HomingSpeed: 9f, NursSpeed: 12f);
-    public static readonly EcmTuning Ecm = new(WorkTime: 2.5f, CoolDown: 8f, Radius: 2.4f);
+    public static readonly EcmTuning Ecm = new(WorkTime: 2.5f, CoolDown: 8f, Radius: 2.4f, Flares: 6);
+    /// <summary>The jammer suite: no radar effect of its own, so a stronger pod: more flares, a wider, longer screen, a quicker recharge.</summary>
+    public static readonly EcmTuning Jammer = new(WorkTime: 3.5f, CoolDown: 6f, Radius: 3.2f, Flares: 10);
 
-    /// <summary>Pylon variants in upgrade order: 0 homing missiles, 1 unguided rockets; ECM has one variant.</summary>
-    public const int PylonsAir = 0;
-    public const int PylonsNurs = 1;
+    /// <summary>The catalogue's upgrade ids of the pylon items (a direct start fits one by id).</summary>
+    public const int PylonsNurs = 0;
+    public const int PylonsAir = 1;
 }

@@ -32,28 +32,34 @@ public static class CatalogueTable
     public static readonly string[] KindNames = ["", "", "MAIN ROTOR", "MOTOR", "PYLONS", "GUN", "TAIL ROTOR", "ECM"];
 
     /// <summary>
-    /// The shop catalogue. Order is the save file's: append new items at the end, never reorder. Within a
-    /// kind the order is the variant id: guns 0 cannon, 1 gatling, 2 laser; pylons 0 rockets, 1 homing
-    /// missiles; the battle template's parts follow the same ids.
+    /// The catalogue: the one list the hangar, the shop and the battle template read. Order is the save file's:
+    /// append new items at the end, never reorder. Within a kind the order is the upgrade id a save stores
+    /// (guns 0 cannon, 1 gatling, 2 laser); each item names the battle part it fits, so no part list has to
+    /// follow this order. What an item says it does is written from the same tuning its part is built from.
     /// </summary>
     public static readonly UpgradeVariant[] Variants =
     [
-        new(EquipType.MainRotor, "Composite blades", "Lighter blades: a touch quicker", 150, new Stats(0.5f, 0.5f, 0, 0)),
-        new(EquipType.MainRotor, "Four-blade rotor", "More lift and a sturdier hub", 450, new Stats(1.0f, 1.0f, 0, 100)),
-        new(EquipType.MainRotor, "Stealth rotor", "Fast, quiet and armoured", 1000, new Stats(1.5f, 1.5f, 0, 250)),
-        new(EquipType.Motor, "T-700 turboshaft", "Reliable power", 200, new Stats(0.5f, 1.0f, 0, 0)),
-        new(EquipType.Motor, "Twin turbine", "Two engines, one survives", 550, new Stats(1.0f, 1.5f, 0, 200)),
-        new(EquipType.Motor, "Afterburner turbine", "Top speed for the brave", 1200, new Stats(1.5f, 2.5f, 0, 300)),
-        new(EquipType.Pylons, "Rocket pods", "Unguided rockets", 250, new Stats(0, 0, 10, 0)),
-        new(EquipType.Pylons, "Homing rails", "Air-to-air homing missiles", 700, new Stats(0, 0, 20, 0)),
-        new(EquipType.Gun, "Cannon", "Heavy shells, slow rate", 0, new Stats(0, 0, 0, 0), OwnedFromStart: true),
-        new(EquipType.Gun, "Gatling", "A wall of light rounds", 400, new Stats(0, 0, 10, 0)),
-        new(EquipType.Gun, "Laser", "A beam that burns through armour", 1300, new Stats(0, 0, 30, 0)),
-        new(EquipType.TrailRotor, "Fenestron", "Shrouded tail fan", 150, new Stats(0.5f, 0, 0, 100)),
-        new(EquipType.TrailRotor, "NOTAR", "No tail rotor to shoot off", 500, new Stats(1.0f, 0.5f, 0, 250)),
-        new(EquipType.Ecm, "Flare pod", "Flares against homing missiles", 300, new Stats(0, 0, 0, 150)),
-        new(EquipType.Ecm, "Jammer suite", "Flares and a radar jammer", 850, new Stats(0, 0, 0, 400)),
+        new("CompositeBlades", EquipType.MainRotor, "Composite blades", "Lighter blades: a touch quicker", 150, new Stats(0.5f, 0.5f, 0, 0), PartIds.MainRotorComposite),
+        new("FourBladeRotor", EquipType.MainRotor, "Four-blade rotor", "More lift and a sturdier hub", 450, new Stats(1.0f, 1.0f, 0, 100), PartIds.MainRotorFourBlade),
+        new("StealthRotor", EquipType.MainRotor, "Stealth rotor", "Fast, quiet and armoured", 1000, new Stats(1.5f, 1.5f, 0, 250), PartIds.MainRotorStealth),
+        new("T700Turboshaft", EquipType.Motor, "T-700 turboshaft", "Reliable power", 200, new Stats(0.5f, 1.0f, 0, 0), null),
+        new("TwinTurbine", EquipType.Motor, "Twin turbine", "Two engines, one survives", 550, new Stats(1.0f, 1.5f, 0, 200), null),
+        new("AfterburnerTurbine", EquipType.Motor, "Afterburner turbine", "Top speed for the brave", 1200, new Stats(1.5f, 2.5f, 0, 300), null),
+        new("RocketPods", EquipType.Pylons, "Rocket pods", RocketsText(ArsenalTable.Missiles.NursCount), 250, new Stats(0, 0, 10, 0), PartIds.PylonRockets),
+        new("HomingRails", EquipType.Pylons, "Homing rails", HomingText(ArsenalTable.Missiles.AirToAirCount), 700, new Stats(0, 0, 20, 0), PartIds.PylonHoming),
+        new("Cannon", EquipType.Gun, "Cannon", "Heavy shells, slow rate", 0, new Stats(0, 0, 0, 0), PartIds.Cannon, OwnedFromStart: true),
+        new("Gatling", EquipType.Gun, "Gatling", "A wall of light rounds", 400, new Stats(0, 0, 10, 0), PartIds.Gatling),
+        new("Laser", EquipType.Gun, "Laser", "A beam that burns through armour", 1300, new Stats(0, 0, 30, 0), PartIds.Laser),
+        new("Fenestron", EquipType.TrailRotor, "Fenestron", "Shrouded tail fan", 150, new Stats(0.5f, 0, 0, 100), PartIds.TailRotorFenestron),
+        new("Notar", EquipType.TrailRotor, "NOTAR", "No tail rotor to shoot off", 500, new Stats(1.0f, 0.5f, 0, 250), PartIds.TailRotorNotar),
+        new("FlarePod", EquipType.Ecm, "Flare pod", FlaresText(ArsenalTable.Ecm), 300, new Stats(0, 0, 0, 150), PartIds.FlarePod),
+        new("JammerSuite", EquipType.Ecm, "Jammer suite", FlaresText(ArsenalTable.Jammer), 850, new Stats(0, 0, 0, 400), PartIds.JammerPod),
     ];
+
+    public static string RocketsText(int count) => count + " unguided rockets";
+    public static string HomingText(int count) => count + " homing missiles";
+    public static string FlaresText(EcmTuning e) =>
+        e.Flares + " flares, " + e.CoolDown.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s recharge";
 
     /// <summary>Helicopter 0's upgrade list on the very first start: the cannon, nothing else.</summary>
     public static readonly (EquipType type, int id)[] StartingUpgrades =
@@ -74,6 +80,28 @@ public static class CatalogueTable
         for (int i = 0; i < catalogueIndex; i++)
             if (Variants[i].Kind == kind) id++;
         return id;
+    }
+
+    /// <summary>The item a save's upgrade id stands for; null for -1 or an id past the kind's end.</summary>
+    public static UpgradeVariant? Find(EquipType kind, int variantId)
+    {
+        if (variantId < 0) return null;
+        int id = 0;
+        foreach (var v in Variants)
+        {
+            if (v.Kind != kind) continue;
+            if (id == variantId) return v;
+            id++;
+        }
+        return null;
+    }
+
+    /// <summary>The table position of the item with this stable id; -1 if none.</summary>
+    public static int IndexOf(string itemId)
+    {
+        for (int i = 0; i < Variants.Length; i++)
+            if (Variants[i].Id == itemId) return i;
+        return -1;
     }
 
     public static string KindName(EquipType kind) => KindNames[(int)kind];

@@ -21,15 +21,14 @@ public static class HelicopterTable
         new("BlueStorm", Art.BlueStormBody, new(0.05f, 0.58f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
     ];
 
-    /// <summary>Gun variants in upgrade order: 0 simple cannon, 1 gatling; the laser is variant 2.</summary>
-    public static readonly CannonTuning Cannon = new("Cannon", Art.GunCannon, PoolSize: 8, Damage: 25f, FireRate: 0.45f, ShellSpeed: 13f, Sounds.Cannon);
-    public static readonly CannonTuning Gatling = new("Gatling", Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.12f, ShellSpeed: 15f, Sounds.Gatling);
+    /// <summary>The gun parts, named by their part ids: cannon, gatling and laser.</summary>
+    public static readonly CannonTuning Cannon = new(PartIds.Cannon, Art.GunCannon, PoolSize: 8, Damage: 25f, FireRate: 0.45f, ShellSpeed: 13f, Sounds.Cannon);
+    public static readonly CannonTuning Gatling = new(PartIds.Gatling, Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.12f, ShellSpeed: 15f, Sounds.Gatling);
     public static readonly LaserTuning Laser = new(ActiveTime: 1.4f, Rest: 0.8f, DamagePerSecond: 45f, BeamLength: 9f);
 
-    /// <summary>Upgrade variant of the gun each helicopter carries; the Apache's comes from its upgrades.</summary>
-    public const int ApacheDirectStartGun = 0;
-    public const int BlackSharkGun = 1;
-    public const int BlueStormGun = 2;
+    /// <summary>The gun part each fixed helicopter carries; the Apache's comes from its upgrades.</summary>
+    public const string BlackSharkGun = PartIds.Gatling;
+    public const string BlueStormGun = PartIds.Laser;
 
     public static readonly Vector2 ShellSize = new(0.35f, 0.12f);
     public const float ShellRadius = 0.12f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Tests.Game.Player;
@@ -153,9 +154,9 @@ sealed class BattleFixture
 
     /// <summary>
     /// Root tagged "Player" (FlyControl, trigger box, kinematic body, sprite, rotor sound, upgrade parts) →
-    /// "Gun" pivot → gun variants (inactive): "SimpleCanon" and "GatlingGun" (AutoCanon with a "Muzzle"),
+    /// "Gun" pivot → gun variants (inactive), named by their part ids: cannon and gatling (AutoCanon with a "Muzzle"),
     /// "Laser" (LaserCanon with an inactive "Beam": LaserShoot, sprite, trigger box, own body, LaserCollideDamage);
-    /// an inactive "EcmPart"; a "Smoke" particle effect that does not play on enable.
+    /// an inactive flare pod; a "Smoke" particle effect that does not play on enable.
     /// </summary>
     public Template HelicopterTemplate(string name) => new(name, w =>
     {
@@ -181,12 +182,12 @@ sealed class BattleFixture
         var parts = root.Add<SetupCustomUpgrade>();
         var guns = new CustomUpgrades { type = EquipType.Gun };
         parts.mlUpgrades.Add(guns);
-        guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = Cannon(w, gun, "SimpleCanon") });
-        guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = Cannon(w, gun, "GatlingGun") });
+        guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = Cannon(w, gun, PartIds.Cannon) });
+        guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = Cannon(w, gun, PartIds.Gatling) });
         guns.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = Laser(w, gun) });
         var ecm = new CustomUpgrades { type = EquipType.Ecm };
         parts.mlUpgrades.Add(ecm);
-        var ecmPart = w.CreateObject("EcmPart", root.Transform);
+        var ecmPart = w.CreateObject(PartIds.FlarePod, root.Transform);
         ecmPart.SetActive(false);
         ecm.mlUpgrade.Add(new UpgradeHeliItem { UpgradeHeliItemObjc = ecmPart });
 
@@ -217,7 +218,7 @@ sealed class BattleFixture
 
     SceneObject Laser(World w, SceneObject gun)
     {
-        var o = w.CreateObject("Laser", gun.Transform);
+        var o = w.CreateObject(PartIds.Laser, gun.Transform);
         var canon = o.Add<LaserCanon>();
         canon.LaserActiveTime = LaserActiveTime;
         canon.ROF = LaserRof;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 using Xunit;
 
@@ -24,10 +25,10 @@ public class SpawnTests
         var f = BattleFixture.Start(b => b.Upgrades = [(EquipType.Gun, 1), (EquipType.Ecm, -1)]);
         var heli = f.Heli;
         Assert.Equal("Heli0", heli.Name);
-        Assert.False(Active(heli, "SimpleCanon"));
-        Assert.True(Active(heli, "GatlingGun"));
+        Assert.False(Active(heli, PartIds.Cannon));
+        Assert.True(Active(heli, PartIds.Gatling));
         Assert.False(Active(heli, "Laser"));
-        Assert.False(Active(heli, "EcmPart"));
+        Assert.False(Active(heli, PartIds.FlarePod));
     }
 
     [Theory]
@@ -38,7 +39,7 @@ public class SpawnTests
         // the record lists a gun, but only helicopter 0 fits parts from it
         var f = BattleFixture.Start(b => { b.CopterIndex = index; b.Upgrades = [(EquipType.Gun, 0)]; });
         Assert.Equal("Heli" + index, f.Heli.Name);
-        Assert.False(Active(f.Heli, "SimpleCanon"));
+        Assert.False(Active(f.Heli, PartIds.Cannon));
 
         var catalogue = f.World.CreateObject("Scripts").Add<CHelicopters>();
         f.Data!.SetCurentCopterData();
@@ -92,7 +93,7 @@ public class SpawnTests
         Assert.NotNull(data);
         Assert.Equal(0, data!.curentCopterActive);
         Assert.Equal(CHelicopters.CreateBaseStats(0).hitPoint, f.Fly!.heliStats.hitPoint);
-        Assert.True(Active(f.Heli, "SimpleCanon"), "helicopter 0 starts with its first gun");
+        Assert.True(Active(f.Heli, PartIds.Cannon), "helicopter 0 starts with its first gun");
         Assert.Equal(Services.NeverSleep, f.World.Services.ScreenSleepTimeout);
 
         f.World.Scenes.Load(BattleFixture.SceneName); // restart the battle

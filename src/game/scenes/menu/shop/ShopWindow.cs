@@ -72,18 +72,11 @@ public static class ShopWindow
             shop.mlPremiunShopCatalog.Add(new ShopCatalog { ShopType = kind, activeShopButton = tabFace, ShopCatalogOblect = page });
         }
         // the catalogue's order is the save file's, whatever order the pages list the items in
-        equip.mlEquipCatalog.Sort((a, b) => IndexOf(a.name).CompareTo(IndexOf(b.name)));
+        equip.mlEquipCatalog.Sort((a, b) => CatalogueTable.IndexOf(a.id).CompareTo(CatalogueTable.IndexOf(b.id)));
 
         equip.AksPopUp = ClosablePopup(w, root.Transform, "BoughtPopup", "Bought!\nFit it on the Apache in the hangar.");
         equip.CntBuyPopUp = ClosablePopup(w, root.Transform, "NoOilPopup", "Not enough oil.\nFly missions to earn more.");
         return root;
-    }
-
-    static int IndexOf(string name)
-    {
-        for (int i = 0; i < CatalogueTable.Variants.Length; i++)
-            if (CatalogueTable.Variants[i].Name == name) return i;
-        return int.MaxValue;
     }
 
     static HangarItem ItemCard(World w, Transform page, int index, int slot, CEquipmentController equip, CHelicopters helis)
@@ -112,6 +105,7 @@ public static class ShopWindow
         var item = new HangarItem
         {
             EquipType = v.Kind,
+            id = v.Id,
             name = v.Name,
             button = variantButton,
             blockImage = lockImg,
