@@ -56,8 +56,9 @@ public sealed class MissionFile
 
     public sealed class DirectStartSection
     {
-        public int? Pylons { get; set; }
-        public int? Ecm { get; set; }
+        /// <summary>Catalogue item ids, e.g. "HomingRails" and "FlarePod".</summary>
+        public string? Pylons { get; set; }
+        public string? Ecm { get; set; }
     }
 
     public sealed class Range

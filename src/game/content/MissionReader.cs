@@ -61,8 +61,8 @@ sealed class MissionReader(string file, string id)
             MountainsScroll = Need(scroll.Mountains, "scrolling.mountains"),
             CloudsScroll = Need(scroll.Clouds, "scrolling.clouds"),
             SubLayerSlots = f.SubLayerSlots is int slots ? Positive(slots, "subLayerSlots") : 6,
-            DirectStartPylons = f.DirectStart == null ? -1 : Need(f.DirectStart.Pylons, "directStart.pylons"),
-            DirectStartEcm = f.DirectStart == null ? -1 : Need(f.DirectStart.Ecm, "directStart.ecm"),
+            DirectStartPylons = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Pylons, "directStart.pylons"), EquipType.Pylons, "directStart.pylons"),
+            DirectStartEcm = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Ecm, "directStart.ecm"), EquipType.Ecm, "directStart.ecm"),
             AllyStrikeEvery = NotNegative(f.AllyStrikeEvery ?? 0, "allyStrikeEvery"),
         };
         return kind switch
@@ -176,6 +176,16 @@ sealed class MissionReader(string file, string id)
             kinds[i] = kind!;
         }
         return kinds;
+    }
+
+    /// <summary>A catalogue item of that kind by its id, as the upgrade id a save would hold.</summary>
+    int Item(string id, EquipType kind, string at)
+    {
+        var items = CatalogueTable.Variants;
+        for (int i = 0; i < items.Length; i++)
+            if (items[i].Kind == kind && items[i].Id == id) return CatalogueTable.VariantId(i);
+        Fail(at, $"unknown {kind} item '{id}' (one of {string.Join(", ", items.Where(v => v.Kind == kind).Select(v => v.Id))})");
+        return -1;
     }
 
     float[] Fractions(float[] values, string at)

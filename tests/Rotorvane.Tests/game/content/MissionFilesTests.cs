@@ -55,6 +55,7 @@ public class MissionFilesTests
         { "threshold not a fraction", "medPacks.thresholds[0]=1.5", "Broken.json: medPacks.thresholds[0]: must be a fraction between 0 and 1" },
         { "misspelt field", "waves.killQouta=3", "Broken.json: waves.killQouta: not a known field" },
         { "wrong type", "waves.killQuota=\"many\"", "Broken.json: waves.killQuota: must be a whole number" },
+        { "unknown loadout item", "directStart={\"pylons\":\"Nukes\",\"ecm\":\"FlarePod\"}", "Broken.json: directStart.pylons: unknown Pylons item 'Nukes'" },
         { "taken map place", "map={\"order\":1}", "Mission01.json: map.order: duplicate: missions/Broken.json has place 1 too" },
     };
 
