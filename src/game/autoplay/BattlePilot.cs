@@ -120,7 +120,7 @@ public sealed class BattlePilot
             Steer(w, ClampGoal(goal, view) - at.XY());
             AimAt(bossAt.Value, 0, gunAt);
             bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
-            w.Input.SetButton("Fire", onScreen);
+            w.Input.SetButton(InputActions.Fire, onScreen);
             PressExtras(w, onScreen);
             driving = true;
             return;
@@ -140,7 +140,7 @@ public sealed class BattlePilot
         Steer(w, ClampGoal(goal, view) - at.XY());
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
-        w.Input.SetButton("Fire", shoot);
+        w.Input.SetButton(InputActions.Fire, shoot);
         PressExtras(w, shoot);
         driving = true;
     }
@@ -280,9 +280,9 @@ public sealed class BattlePilot
         bool inReach = lastTarget != null && lastTargetDistance < MissileReach;
         bool missile = shooting && inReach && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
         if (missile) missileClock = 0;
-        w.Input.SetButton("Missile", missile);
+        w.Input.SetButton(InputActions.Missile, missile);
         bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && nearestMissile < FlareDistance;
-        w.Input.SetButton("Ecm", ecm);
+        w.Input.SetButton(InputActions.Ecm, ecm);
     }
 
     void LeaveWhenShown(World w, MenuManager m)
@@ -305,8 +305,8 @@ public sealed class BattlePilot
         driving = false;
         w.Input.SetAxisSource(InputState.Horizontal, Source, 0);
         w.Input.SetAxisSource(InputState.Vertical, Source, 0);
-        w.Input.SetButton("Fire", false);
-        w.Input.SetButton("Missile", false);
-        w.Input.SetButton("Ecm", false);
+        w.Input.SetButton(InputActions.Fire, false);
+        w.Input.SetButton(InputActions.Missile, false);
+        w.Input.SetButton(InputActions.Ecm, false);
     }
 }

@@ -10,8 +10,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class PlayerRocket : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
     const float Lifetime = 4f;
     const float BoostSeconds = 0.5f;
     const float SearchRange = 15f;
@@ -115,9 +113,9 @@ public sealed class PlayerRocket : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
+        if (!other.SceneObject.CompareTag(Names.EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
         Explode();
-        other.SceneObject.SendMessage(TakeDamageMessage, damage);
+        other.SceneObject.SendMessage(Names.TakeDamage, damage);
         ObjectPool.Return(SceneObject);
     }
 

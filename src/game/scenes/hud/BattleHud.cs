@@ -240,10 +240,10 @@ public sealed class BattleHud
     /// <summary>The touch controls fade for keyboard and pad players; a key legend along the bottom replaces them.</summary>
     void BuildPointerControls(World w, Transform t)
     {
-        FireButton.Action = "Fire";
-        MissileButton.Get<Button>()!.Action = "Missile";
-        EcmButton.Get<Button>()!.Action = "Ecm";
-        ResumeButton.Action = "Pause";
+        FireButton.Action = InputActions.Fire;
+        MissileButton.Get<Button>()!.Action = InputActions.Missile;
+        EcmButton.Get<Button>()!.Action = InputActions.Ecm;
+        ResumeButton.Action = InputActions.Pause;
         var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), panelColor, 12).SceneObject;
         var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
         Root.Add<Options.TextSizer>();

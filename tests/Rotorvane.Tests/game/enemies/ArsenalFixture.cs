@@ -61,7 +61,7 @@ sealed class ArsenalFixture
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.Add<Camera>().OrthographicSize = 4;
         Player = w.CreateObject("Player");
-        Player.Tag = "Player";
+        Player.Tag = Names.PlayerTag;
         Player.Transform.Position = Away;
         var body = Player.Add<Rigidbody2D>();
         body.IsKinematic = true;
