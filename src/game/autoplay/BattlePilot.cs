@@ -211,7 +211,7 @@ public sealed class BattlePilot
             var s = shots[i];
             var p = s.Transform.Position.XY();
             var rel = p - at.XY();
-            if (s.SceneObject.CompareTag(ShotTemplates.EnemyMissileTag)) nearestMissile = MathF.Min(nearestMissile, rel.Length());
+            if (s.SceneObject.CompareTag(Names.EnemyMissileTag)) nearestMissile = MathF.Min(nearestMissile, rel.Length());
             var body = s.Get<Rigidbody2D>();
             var v = body != null ? body.Velocity : Vector2.Zero;
             // homing charges are treated as coming straight at the helicopter

@@ -12,6 +12,9 @@ public static class Names
     /// <summary>The battle HUD's canvas, where the helicopter's parts find their buttons.</summary>
     public const string Ui = "UI";
 
+    /// <summary>An enemy homing missile: the flares draw it off, the autopilot watches for it.</summary>
+    public const string EnemyMissileTag = "EnemyMissile";
+
     /// <summary>Damage as a float, sent to what a weapon hit.</summary>
     public const string TakeDamage = "TakeDamage";
 

@@ -15,7 +15,7 @@ public class BattlePilotTests
     static SceneObject MissileAhead(World w, float distance)
     {
         var m = w.CreateObject("HeldMissile");
-        m.Tag = ShotTemplates.EnemyMissileTag;
+        m.Tag = Names.EnemyMissileTag;
         m.Add<EnemyShots>();
         m.Add<Follow>().distance = distance;
         return m;

@@ -103,7 +103,7 @@ sealed class ArsenalFixture
     public Template Missile(float push = 6f, bool tagged = true) => new("Missile", w =>
     {
         var o = w.CreateObject("Missile");
-        if (tagged) o.Tag = "EnemyMissile";
+        if (tagged) o.Tag = Names.EnemyMissileTag;
         o.Add<SpriteRenderer>().Size = new Vector2(0.6f, 0.15f);
         var body = o.Add<Rigidbody2D>();
         body.Drag = 1.5f;
