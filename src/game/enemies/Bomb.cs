@@ -33,7 +33,7 @@ public sealed class Bomb : Behaviour
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (!released || !other.SceneObject.CompareTag(Names.EnemyBodyTag)) return;
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
         other.SceneObject.SendMessage(Names.TakeDamage, BombDamage);
         Destroy(SceneObject);
     }

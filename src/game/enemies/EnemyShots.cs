@@ -39,8 +39,8 @@ public sealed class EnemyShots : Behaviour
 
     void Explode()
     {
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
     }
 
-    void Remove() => ObjectPool.Return(SceneObject);
+    void Remove() => World.Pool.Return(SceneObject);
 }

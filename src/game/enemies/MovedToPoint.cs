@@ -52,7 +52,7 @@ public sealed class MovedToPoint : Behaviour
         Transform.DoMove(point!.Transform.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    void Arrived() => ObjectPool.Return(SceneObject);
+    void Arrived() => World.Pool.Return(SceneObject);
 
     protected override void OnDisabled() => World.Tweens.KillTarget(Transform);
 }

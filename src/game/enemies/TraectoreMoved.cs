@@ -67,5 +67,5 @@ public sealed class TraectoreMoved : Behaviour
             .SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    public void Illiminate() => ObjectPool.Return(mainObject ?? SceneObject);
+    public void Illiminate() => World.Pool.Return(mainObject ?? SceneObject);
 }

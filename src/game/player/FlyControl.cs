@@ -202,7 +202,7 @@ public sealed class FlyControl : Behaviour
     {
         var o = other.SceneObject;
         if (!o.CompareTag(Names.EnemyBodyTag)) return;
-        if (ExplosionСollision != null) ObjectPool.Spawn(World, ExplosionСollision, _transform.Position);
+        if (ExplosionСollision != null) World.Pool.Spawn(ExplosionСollision, _transform.Position);
         var body = o.Get<EnemyBody>();
         if (body != null && body.isBoss)
         {

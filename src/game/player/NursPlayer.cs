@@ -27,10 +27,10 @@ public sealed class NursPlayer : Behaviour
     {
         if (!other.SceneObject.CompareTag(Names.EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
         Log("ENEMY BODY");
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
         other.SceneObject.SendMessage(Names.TakeDamage, Damage);
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
-    protected override void OnBecameInvisible() => ObjectPool.Return(SceneObject);
+    protected override void OnBecameInvisible() => World.Pool.Return(SceneObject);
 }

@@ -59,7 +59,7 @@ public sealed class PlayerRocket : Behaviour
     {
         if (!SceneObject.ActiveInHierarchy) return;
         Explode();
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
     protected override void Update()
@@ -116,11 +116,11 @@ public sealed class PlayerRocket : Behaviour
         if (!other.SceneObject.CompareTag(Names.EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
         Explode();
         other.SceneObject.SendMessage(Names.TakeDamage, damage);
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
     void Explode()
     {
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
     }
 }

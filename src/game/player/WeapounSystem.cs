@@ -80,7 +80,7 @@ public sealed class WeapounSystem : Behaviour
         var template = missels[missileType == MissileType.air ? 0 : 1];
         if (template != null && rockeSpawn != null)
         {
-            var copy = ObjectPool.Spawn(World, template, rockeSpawn.Position, rockeSpawn.Rotation);
+            var copy = World.Pool.Spawn(template, rockeSpawn.Position, rockeSpawn.Rotation);
             if (missileType == MissileType.nurs)
             {
                 var rocket = copy.Get<NursPlayer>();

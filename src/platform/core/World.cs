@@ -39,6 +39,7 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Services = new Services(this);
         Storage = new Storage(this);
+        Pool = new ObjectPool(this);
     }
 
     public GameTime Time { get; } = new();
@@ -53,6 +54,8 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; set; } = new StoredSettings(null);
     public Storage Storage { get; }
+    /// <summary>Reused copies of templates; they belong to this world alone.</summary>
+    public ObjectPool Pool { get; }
     public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), PackagedData.DefaultFolder());
     public Services Services { get; set; }
 
