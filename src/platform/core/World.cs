@@ -56,7 +56,8 @@ public sealed partial class World
     public Storage Storage { get; }
     /// <summary>Reused copies of templates; they belong to this world alone.</summary>
     public ObjectPool Pool { get; }
-    public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), PackagedData.DefaultFolder());
+    /// <summary>No persistent folder until a host gives one: a world without it saves nothing.</summary>
+    public DataFolders Folders { get; set; } = new DataFolders(null, PackagedData.DefaultFolder());
     public Services Services { get; set; }
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>

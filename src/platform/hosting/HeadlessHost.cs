@@ -23,7 +23,7 @@ public sealed class HeadlessHost
             KeptFile.ForgetIn(Options.DataDir); // a new run reads its files from disk
             World.Folders = new DataFolders(Options.DataDir, PackagedData.DefaultFolder());
             World.Settings = new StoredSettings(World.Folders.PersistentPath(SettingsFile), World.Log);
-            World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
+            World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName)!, null, World.Log);
         }
         game.RegisterScenes(World);
     }
