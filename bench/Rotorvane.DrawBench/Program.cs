@@ -53,14 +53,13 @@ public static class Program
         // the art as it was uploaded before: every drawing with mip levels and trilinear filtering
         var oldArt = new ArtLibrary(_ => { }, mipEverything: true);
         oldArt.LoadAll();
-        var oldWorldDrawer = new WorldDrawer(oldArt, fonts);
+        var oldWorldDrawer = new WorldDrawer(oldArt, fonts, fillSaving: false);
         var oldUiDrawer = new UiDrawer(oldArt, fonts);
         var target = Raylib.LoadRenderTexture(W, H);
         var size = new Vector2(W, H);
 
         void DrawBefore()
         {
-            FillSaving.Enabled = false;
             Raylib.BeginTextureMode(target);
             oldWorldDrawer.Draw(world, size);
             oldUiDrawer.Draw(world);
@@ -76,7 +75,6 @@ public static class Program
 
         void DrawAfter()
         {
-            FillSaving.Enabled = true;
             Raylib.BeginDrawing();
             worldDrawer.Draw(world, size);
             uiDrawer.Draw(world);

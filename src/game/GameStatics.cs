@@ -20,7 +20,6 @@ public static class GameStatics
         GameTransmissionData.Instance = null;
         CHelicopters.Instance = null;
         GunRoter.isPresDown = false;
-        ObjectPool.ResetStatics();
         LevelManager.ResetStatics();
         Learning.Instance = null;
         ECMModule.Instance = null;

@@ -8,9 +8,11 @@ namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
 /// Draws the scene through the main camera into the virtual screen: sprites, lines, world text and live
-/// particles, back to front in the engine's drawing order.
+/// particles, back to front in the engine's drawing order. With <paramref name="fillSaving"/> (the game's way) it
+/// skips empty rows and a clear under an opaque backdrop, and draws gradients untextured; the draw bench turns it
+/// off to compare the same frame.
 /// </summary>
-public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
+public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving = true)
 {
     static readonly Color NoCamera = Color.Rgb(12, 14, 20);
 
@@ -35,7 +37,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
 
         world.Rendering.CollectDrawOrder(order);
         // a backdrop that covers the whole view opaquely makes the clear a wasted screenful of fill
-        if (!FillSaving.Enabled || !FirstCoversView()) Raylib.ClearBackground(cam.Background.ToRl());
+        if (!fillSaving || !FirstCoversView()) Raylib.ClearBackground(cam.Background.ToRl());
         for (int i = 0; i < order.Count; i++)
         {
             var r = order[i];
@@ -87,7 +89,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts)
 
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
         bool upright = s.Transform.Rotation == 0 && tiling.Y == 1 && offset.Y == 0 && src.Height > 0;
-        if (upright && FillSaving.Enabled)
+        if (upright && fillSaving)
         {
             var topLeft = new Vector2(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f);
             if (tex.Gradient != null) { DrawGradient(tex.Gradient, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), s.Color); return; }

@@ -258,7 +258,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     void DrawFrame(Letterbox box)
     {
         bool shotDue = options.Screenshot != null && !screenshotDone && world.Time.RealTime >= options.ScreenshotAt;
-        if (FillSaving.Enabled && !shotDue && Raylib.GetScreenWidth() == DefaultWidth && Raylib.GetScreenHeight() == DefaultHeight)
+        if (!shotDue && Raylib.GetScreenWidth() == DefaultWidth && Raylib.GetScreenHeight() == DefaultHeight)
         {
             // the window is the virtual screen: draw straight into it and skip the full-screen copy
             Raylib.BeginDrawing();

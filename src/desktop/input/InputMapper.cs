@@ -16,13 +16,6 @@ public sealed class InputMapper
     const float GunStickThreshold = 0.5f;
     const int Pad = 0;
 
-    public const string Fire = "Fire";
-    public const string Missile = "Missile";
-    public const string Ecm = "Ecm";
-    public const string Pause = "Pause";
-    public const string GunUp = "GunUp";
-    public const string GunDown = "GunDown";
-
     /// <summary>How far the mouse must travel, in window pixels, before it counts as the player's device.</summary>
     const float PointerMoveThreshold = 6f;
 
@@ -40,15 +33,15 @@ public sealed class InputMapper
 
     public InputMapper()
     {
-        fire = bindings[Fire];
-        missile = bindings[Missile];
-        ecm = bindings[Ecm];
-        gunUp = bindings[GunUp];
-        gunDown = bindings[GunDown];
-        flyUp = bindings[KeyBindings.FlyUp];
-        flyDown = bindings[KeyBindings.FlyDown];
-        flyLeft = bindings[KeyBindings.FlyLeft];
-        flyRight = bindings[KeyBindings.FlyRight];
+        fire = bindings[InputActions.Fire];
+        missile = bindings[InputActions.Missile];
+        ecm = bindings[InputActions.Ecm];
+        gunUp = bindings[InputActions.GunUp];
+        gunDown = bindings[InputActions.GunDown];
+        flyUp = bindings[InputActions.FlyUp];
+        flyDown = bindings[InputActions.FlyDown];
+        flyLeft = bindings[InputActions.FlyLeft];
+        flyRight = bindings[InputActions.FlyRight];
     }
 
     public KeyBindings Bindings => bindings;
@@ -101,23 +94,23 @@ public sealed class InputMapper
         float wheel = Raylib.GetMouseWheelMove();
         input.Wheel = wheel;
 
-        input.SetButton(Fire, !capturing && (Held(fire.Key)
+        input.SetButton(InputActions.Fire, !capturing && (Held(fire.Key)
             || pad && (rt > TriggerPressed || Raylib.IsGamepadButtonDown(Pad, fire.Pad))));
-        input.SetButton(Missile, !capturing && (Held(missile.Key) || Alternate(KeyboardKey.F)
+        input.SetButton(InputActions.Missile, !capturing && (Held(missile.Key) || Alternate(KeyboardKey.F)
             || pad && (Raylib.IsGamepadButtonDown(Pad, missile.Pad) || PadAlternate(GamepadButton.RightTrigger1))));
-        input.SetButton(Ecm, !capturing && (Held(ecm.Key)
+        input.SetButton(InputActions.Ecm, !capturing && (Held(ecm.Key)
             || pad && (Raylib.IsGamepadButtonDown(Pad, ecm.Pad) || PadAlternate(GamepadButton.LeftTrigger1))));
 
         bool nowFocused = Raylib.IsWindowFocused();
         bool lostFocus = focused && !nowFocused;
         focused = nowFocused;
-        input.SetButton(Pause, !capturing && (Held(KeyboardKey.Escape) || Alternate(KeyboardKey.P))
+        input.SetButton(InputActions.Pause, !capturing && (Held(KeyboardKey.Escape) || Alternate(KeyboardKey.P))
             || pad && Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)
             || lostFocus && pauseOnFocusLoss && running);
 
         // the wheel aims by notches through InputState.Wheel
-        input.SetButton(GunUp, !capturing && (Raylib.IsKeyDown(gunUp.Key) || rsy < -GunStickThreshold));
-        input.SetButton(GunDown, !capturing && (Raylib.IsKeyDown(gunDown.Key) || rsy > GunStickThreshold));
+        input.SetButton(InputActions.GunUp, !capturing && (Raylib.IsKeyDown(gunUp.Key) || rsy < -GunStickThreshold));
+        input.SetButton(InputActions.GunDown, !capturing && (Raylib.IsKeyDown(gunDown.Key) || rsy > GunStickThreshold));
 
         MapNavigation(input, pad, capturing);
         MapPointer(input, box);
@@ -187,7 +180,7 @@ public sealed class InputMapper
         bool onPad = input.LastDevice == InputDevice.Gamepad;
         foreach (var e in bindings.Entries)
             input.SetHint(e.Action, onPad ? e.HasPad ? KeyBindings.PadName(e.Pad) : "R-stick" : KeyBindings.KeyName(e.Key));
-        input.SetHint(Pause, onPad ? "Start" : "Esc");
+        input.SetHint(InputActions.Pause, onPad ? "Start" : "Esc");
     }
 
     /// <summary>The press a pending rebind reads: Esc or Start gives up.</summary>

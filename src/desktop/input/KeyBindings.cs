@@ -18,25 +18,20 @@ public sealed class KeyBindings
         public bool HasPad => DefaultPad != GamepadButton.Unknown;
     }
 
-    public const string FlyUp = "FlyUp";
-    public const string FlyDown = "FlyDown";
-    public const string FlyLeft = "FlyLeft";
-    public const string FlyRight = "FlyRight";
-
     /// <summary>Keys a binding may never take: they cancel, toggle the window or show the figures.</summary>
     static readonly KeyboardKey[] Reserved = [KeyboardKey.Escape, KeyboardKey.F11, KeyboardKey.F3, KeyboardKey.Enter];
 
     readonly List<Entry> entries =
     [
-        new(InputMapper.Fire, KeyboardKey.Space, GamepadButton.RightFaceDown),
-        new(InputMapper.Missile, KeyboardKey.R, GamepadButton.RightFaceLeft),
-        new(InputMapper.Ecm, KeyboardKey.C, GamepadButton.RightFaceUp),
-        new(InputMapper.GunUp, KeyboardKey.E, GamepadButton.Unknown),
-        new(InputMapper.GunDown, KeyboardKey.Q, GamepadButton.Unknown),
-        new(FlyUp, KeyboardKey.W, GamepadButton.Unknown),
-        new(FlyDown, KeyboardKey.S, GamepadButton.Unknown),
-        new(FlyLeft, KeyboardKey.A, GamepadButton.Unknown),
-        new(FlyRight, KeyboardKey.D, GamepadButton.Unknown),
+        new(InputActions.Fire, KeyboardKey.Space, GamepadButton.RightFaceDown),
+        new(InputActions.Missile, KeyboardKey.R, GamepadButton.RightFaceLeft),
+        new(InputActions.Ecm, KeyboardKey.C, GamepadButton.RightFaceUp),
+        new(InputActions.GunUp, KeyboardKey.E, GamepadButton.Unknown),
+        new(InputActions.GunDown, KeyboardKey.Q, GamepadButton.Unknown),
+        new(InputActions.FlyUp, KeyboardKey.W, GamepadButton.Unknown),
+        new(InputActions.FlyDown, KeyboardKey.S, GamepadButton.Unknown),
+        new(InputActions.FlyLeft, KeyboardKey.A, GamepadButton.Unknown),
+        new(InputActions.FlyRight, KeyboardKey.D, GamepadButton.Unknown),
     ];
 
     public IReadOnlyList<Entry> Entries => entries;

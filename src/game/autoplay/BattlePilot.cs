@@ -50,7 +50,6 @@ public sealed class BattlePilot
     readonly List<MedPack> packs = new();
     readonly List<EnemyShots> shots = new();
     readonly List<Laser> lasers = new();
-    float nearestMissile = float.MaxValue;
     MenuManager? menu;
     FlyControl? fly;
     Slider? slider;
@@ -117,11 +116,13 @@ public sealed class BattlePilot
         {
             // out of the line of its chin cannons, shooting up or down at it; its hull is deadly to touch
             goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
+            var bossThreat = Dodge(w, at, goal.Y);
+            goal.Y += bossThreat.Shift;
             Steer(w, ClampGoal(goal, view) - at.XY());
             AimAt(bossAt.Value, 0, gunAt);
             bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
-            w.Input.SetButton("Fire", onScreen);
-            PressExtras(w, onScreen);
+            w.Input.SetButton(InputActions.Fire, onScreen);
+            PressExtras(w, onScreen, bossThreat.NearestMissile);
             driving = true;
             return;
         }
@@ -134,14 +135,15 @@ public sealed class BattlePilot
                 if (tp.X - at.X < DodgeDistance) goal.Y = tp.Y > 0.8f ? tp.Y - DodgeClearance : tp.Y + DodgeClearance;
             }
         }
-        goal.Y += Dodge(w, at, goal.Y);
+        var threat = Dodge(w, at, goal.Y);
+        goal.Y += threat.Shift;
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
         Steer(w, ClampGoal(goal, view) - at.XY());
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
-        w.Input.SetButton("Fire", shoot);
-        PressExtras(w, shoot);
+        w.Input.SetButton(InputActions.Fire, shoot);
+        PressExtras(w, shoot, threat.NearestMissile);
         driving = true;
     }
 
@@ -195,13 +197,13 @@ public sealed class BattlePilot
 
     /// <summary>
     /// How far to move up or down from the wanted height: away from the nearest shot whose path passes close within
-    /// the horizon, and out of the band of a laser drone ahead. Also notes how near the closest enemy missile is.
+    /// the horizon, and out of the band of a laser drone ahead; with how near the closest enemy missile is.
     /// </summary>
-    float Dodge(World w, Vector3 at, float wantY)
+    Threat Dodge(World w, Vector3 at, float wantY)
     {
         shots.Clear();
         w.FindObjectsOfType(shots);
-        nearestMissile = float.MaxValue;
+        float nearestMissile = float.MaxValue;
         float shift = 0;
         float soonest = float.MaxValue;
         for (int i = 0; i < shots.Count; i++)
@@ -209,7 +211,7 @@ public sealed class BattlePilot
             var s = shots[i];
             var p = s.Transform.Position.XY();
             var rel = p - at.XY();
-            if (s.SceneObject.CompareTag(ShotTemplates.EnemyMissileTag)) nearestMissile = MathF.Min(nearestMissile, rel.Length());
+            if (s.SceneObject.CompareTag(Names.EnemyMissileTag)) nearestMissile = MathF.Min(nearestMissile, rel.Length());
             var body = s.Get<Rigidbody2D>();
             var v = body != null ? body.Velocity : Vector2.Zero;
             // homing charges are treated as coming straight at the helicopter
@@ -231,7 +233,7 @@ public sealed class BattlePilot
             float dy = (wantY + shift) - p.Y;
             if (MathF.Abs(dy) < BeamBand) shift += dy >= 0 ? BeamBand - dy + 0.3f : -(BeamBand + dy) - 0.3f;
         }
-        return shift;
+        return new Threat(shift, nearestMissile);
     }
 
     MedPack? PickPack(World w, Vector3 at, FlyControl heli)
@@ -273,16 +275,16 @@ public sealed class BattlePilot
         slider.Value = angle;
     }
 
-    void PressExtras(World w, bool shooting)
+    void PressExtras(World w, bool shooting, float nearestMissile)
     {
         var ui = menu?.UIController;
         missileClock += w.Time.DeltaTime;
         bool inReach = lastTarget != null && lastTargetDistance < MissileReach;
         bool missile = shooting && inReach && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
         if (missile) missileClock = 0;
-        w.Input.SetButton("Missile", missile);
+        w.Input.SetButton(InputActions.Missile, missile);
         bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && nearestMissile < FlareDistance;
-        w.Input.SetButton("Ecm", ecm);
+        w.Input.SetButton(InputActions.Ecm, ecm);
     }
 
     void LeaveWhenShown(World w, MenuManager m)
@@ -305,8 +307,8 @@ public sealed class BattlePilot
         driving = false;
         w.Input.SetAxisSource(InputState.Horizontal, Source, 0);
         w.Input.SetAxisSource(InputState.Vertical, Source, 0);
-        w.Input.SetButton("Fire", false);
-        w.Input.SetButton("Missile", false);
-        w.Input.SetButton("Ecm", false);
+        w.Input.SetButton(InputActions.Fire, false);
+        w.Input.SetButton(InputActions.Missile, false);
+        w.Input.SetButton(InputActions.Ecm, false);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ShopPilot
                 break;
             case Phase.OpenShop:
                 // the menu's shop button does this
-                scripts.SendMessage("fSwitchToWindow", ShopWindow);
+                scripts.SendMessage(Names.SwitchToWindow, ShopWindow);
                 phase = Phase.Tab;
                 break;
             case Phase.Tab:
@@ -74,7 +74,7 @@ public sealed class ShopPilot
                 phase = Phase.OpenHangar;
                 break;
             case Phase.OpenHangar:
-                scripts.SendMessage("fSwitchToWindow", HangarWindow);
+                scripts.SendMessage(Names.SwitchToWindow, HangarWindow);
                 phase = Phase.Category;
                 break;
             case Phase.Category:

@@ -34,6 +34,6 @@ public sealed class AddTimeController : Behaviour
     {
         // the fade would still be running on the reused label
         if (timeText != null) World.Tweens.KillTarget(timeText);
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 }

@@ -8,9 +8,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class BattleKeys : Behaviour
 {
-    const string PauseKey = "Pause";
-    const string MissileKey = "Missile";
-    const string EcmKey = "Ecm";
 
     public Button? pauseButton;
     /// <summary>The pause window's resume button; "Pause" presses it while the window is up.</summary>
@@ -23,13 +20,13 @@ public sealed class BattleKeys : Behaviour
     protected override void Update()
     {
         // Esc is also the UI's back key: when it closed a popup over the pause window, the battle stays paused
-        if (Input.GetButtonDown(PauseKey) && !World.Ui.Navigation.CancelUsed)
+        if (Input.GetButtonDown(InputActions.Pause) && !World.Ui.Navigation.CancelUsed)
         {
             if (resumeButton != null && resumeButton.IsActiveAndEnabled) resumeButton.SimulateClick();
             else pauseButton?.SimulateClick();
         }
-        if (Input.GetButtonDown(MissileKey)) Press(missileButton, Scenes.HudText.MissilesNotFitted);
-        if (Input.GetButtonDown(EcmKey)) Press(ecmButton, Scenes.HudText.EcmNotFitted);
+        if (Input.GetButtonDown(InputActions.Missile)) Press(missileButton, Scenes.HudText.MissilesNotFitted);
+        if (Input.GetButtonDown(InputActions.Ecm)) Press(ecmButton, Scenes.HudText.EcmNotFitted);
     }
 
     // a hidden button means the part is not fitted; a shown but blocked one (cool-down) says nothing

@@ -34,7 +34,7 @@ public sealed class DeffenceGameRockerGenerated : Behaviour
             // gone before its turn (an earlier missile or the gun got it, or back in the pool): no missile, no wait
             if (!unit.IsAlive() || unit.IsDead || !unit.SceneObject.ActiveInHierarchy) continue;
             if (rocketPlayer != null && RocketStartPos != null)
-                ObjectPool.Spawn(World, rocketPlayer, RocketStartPos.Position).Get<PlayerRocket>()?.SetTerget(unit.Transform);
+                World.Pool.Spawn(rocketPlayer, RocketStartPos.Position).Get<PlayerRocket>()?.SetTerget(unit.Transform);
             yield return Wait.Seconds(LaunchInterval);
         }
         yield return Wait.Seconds(SuccessDelay);

@@ -8,7 +8,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class EndGameTrigger : Behaviour
 {
-    const string PlayerTag = "Player";
 
     public float speed = 1;
     Rigidbody2D? body;
@@ -25,7 +24,7 @@ public sealed class EndGameTrigger : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag)) Complete();
+        if (other.SceneObject.CompareTag(Names.PlayerTag)) Complete();
     }
 
     public void Complete()

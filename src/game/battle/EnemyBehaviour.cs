@@ -141,7 +141,7 @@ public sealed class EnemyBehaviour : Behaviour
         else lifetime?.IncAirUnit();
         MenuManager.EndGame -= soundOff;
         ReleaseLayer();
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
     public void SoundOff()
@@ -174,7 +174,7 @@ public sealed class EnemyBehaviour : Behaviour
     protected override void OnBecameInvisible()
     {
         ReleaseLayer();
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
     void ReleaseLayer()
@@ -186,6 +186,6 @@ public sealed class EnemyBehaviour : Behaviour
 
     void Show(Template? effect)
     {
-        if (effect != null) ObjectPool.Spawn(World, effect, Transform.Position);
+        if (effect != null) World.Pool.Spawn(effect, Transform.Position);
     }
 }

@@ -135,7 +135,7 @@ public sealed class EnemyController : Behaviour
         var template = templates[Random.Index(templates.Count)];
         var origin = at.Position;
         var position = new Vector3(origin.X, origin.Y + Random.Range(minY, maxY), 0);
-        var unit = ObjectPool.Spawn(World, template, position, at.Rotation).Get<EnemyBehaviour>();
+        var unit = World.Pool.Spawn(template, position, at.Rotation).Get<EnemyBehaviour>();
         if (unit == null) return;
         unit.SetStat(healthMult, scoreMult, speedMult, damageMult);
         unit.SetLevelLink(this);

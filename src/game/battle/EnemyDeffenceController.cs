@@ -114,7 +114,7 @@ public sealed class EnemyDeffenceController : Behaviour
     void Spawn(List<Template> templates, Vector3 at)
     {
         if (templates.Count == 0) return;
-        var unit = ObjectPool.Spawn(World, templates[Random.Index(templates.Count)], at).Get<EnemyBehaviour>();
+        var unit = World.Pool.Spawn(templates[Random.Index(templates.Count)], at).Get<EnemyBehaviour>();
         unit?.SetStat(healthMult, scoreMult, speedMult, damageMult);
     }
 

@@ -9,9 +9,9 @@ public sealed class EnemysCount
     public int LandUnit;
     public int Score;
 
-    public static string AirKey = "airunit";
-    public static string LandKey = "landunit";
-    public static string ScoreKey = "score";
+    public const string AirKey = "airunit";
+    public const string LandKey = "landunit";
+    public const string ScoreKey = "score";
 
     readonly StoredSettings? prefs;
 

@@ -9,13 +9,13 @@ public static class KeyLegend
     public static string Text(InputState input, bool missile, bool ecm)
     {
         var sb = new StringBuilder();
-        Add(sb, input.HintFor("Fire") ?? "Space", "FIRE");
-        if (missile) Add(sb, input.HintFor("Missile") ?? "R", "MISSILE");
-        if (ecm) Add(sb, input.HintFor("Ecm") ?? "C", "FLARES");
-        var up = input.HintFor("GunUp") ?? "E";
-        var down = input.HintFor("GunDown") ?? "Q";
+        Add(sb, input.HintFor(InputActions.Fire) ?? "Space", "FIRE");
+        if (missile) Add(sb, input.HintFor(InputActions.Missile) ?? "R", "MISSILE");
+        if (ecm) Add(sb, input.HintFor(InputActions.Ecm) ?? "C", "FLARES");
+        var up = input.HintFor(InputActions.GunUp) ?? "E";
+        var down = input.HintFor(InputActions.GunDown) ?? "Q";
         Add(sb, up == down ? up : down + "/" + up, "AIM");
-        Add(sb, input.HintFor("Pause") ?? "Esc", "PAUSE");
+        Add(sb, input.HintFor(InputActions.Pause) ?? "Esc", "PAUSE");
         return sb.ToString();
     }
 
@@ -26,9 +26,9 @@ public static class KeyLegend
         Add(sb, MouseLeft, "FLY");
         Add(sb, MouseRight, "FIRE");
         Add(sb, Wheel, "AIM");
-        if (missile) Add(sb, input.HintFor("Missile") ?? "R", "MISSILE");
-        if (ecm) Add(sb, input.HintFor("Ecm") ?? "C", "FLARES");
-        Add(sb, input.HintFor("Pause") ?? "Esc", "PAUSE");
+        if (missile) Add(sb, input.HintFor(InputActions.Missile) ?? "R", "MISSILE");
+        if (ecm) Add(sb, input.HintFor(InputActions.Ecm) ?? "C", "FLARES");
+        Add(sb, input.HintFor(InputActions.Pause) ?? "Esc", "PAUSE");
         return sb.ToString();
     }
 

@@ -24,8 +24,6 @@ public sealed class MenuManager : Behaviour
     const float InfoLineInterval = 0.5f;
     static readonly Vector2 WindowPlace = new(0, 75);
     static readonly Vector2 InfoPlace = new(0, -140);
-    const int MenuSceneIndex = 1;
-    const string MenuSceneName = "Menu";
     const string FallbackSceneName = "Showcase";
 
     public SceneObject? pausedButton;
@@ -235,7 +233,7 @@ public sealed class MenuManager : Behaviour
     {
         // Until the menu scene is registered at its build index, the showcase stands in for it.
         var scenes = World.Scenes.All;
-        if (scenes.Count > MenuSceneIndex && scenes[MenuSceneIndex].Name == MenuSceneName) World.Scenes.Load(MenuSceneIndex);
+        if (scenes.Count > SceneTable.MenuIndex && scenes[SceneTable.MenuIndex].Name == MenuScene.Name) World.Scenes.Load(SceneTable.MenuIndex);
         else if (World.Scenes.IndexOf(FallbackSceneName) >= 0) World.Scenes.Load(FallbackSceneName);
         else World.Scenes.Load(0);
     }

@@ -107,7 +107,7 @@ public sealed class UIController : Behaviour
     public void AddTimeEffect(float time)
     {
         if (TimeEffect == null || timeEffectPos == null) return;
-        var label = ObjectPool.Spawn(World, TimeEffect, timeEffectPos.Position);
+        var label = World.Pool.Spawn(TimeEffect, timeEffectPos.Position);
         var dest = timeEffectPosDest != null ? timeEffectPosDest.Position : timeEffectPos.Position;
         label.GetInChildren<AddTimeController>()?.fStart(time, dest);
     }

@@ -9,8 +9,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class Bomb : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
     const float BombDamage = 1000f;
     const float NoseDownAngle = 270f;
     const float NoseDownSeconds = 1f;
@@ -34,9 +32,9 @@ public sealed class Bomb : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!released || !other.SceneObject.CompareTag(EnemyBodyTag)) return;
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
-        other.SceneObject.SendMessage(TakeDamageMessage, BombDamage);
+        if (!released || !other.SceneObject.CompareTag(Names.EnemyBodyTag)) return;
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
+        other.SceneObject.SendMessage(Names.TakeDamage, BombDamage);
         Destroy(SceneObject);
     }
 

@@ -7,7 +7,7 @@ public static class EnemyMissileLauncher
 {
     public static SceneObject Launch(World world, Template bullet, Transform muzzle, Transform? target, float damage)
     {
-        var shot = ObjectPool.Spawn(world, bullet, muzzle.Position, muzzle.Rotation);
+        var shot = world.Pool.Spawn(bullet, muzzle.Position, muzzle.Rotation);
         var missile = shot.Get<Missiles>();
         if (missile != null) missile.target = target;
         var record = shot.Get<EnemyShots>();

@@ -10,8 +10,6 @@ namespace Rotorvane.Game;
 public sealed class EnemyShots : Behaviour
 {
     const float Lifetime = 4f;
-    const string PlayerTag = "Player";
-    const string TakeDamageMessage = "TakeDamage";
 
     public float damage;
     public bool isRocket;
@@ -31,8 +29,8 @@ public sealed class EnemyShots : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag) || !SceneObject.ActiveInHierarchy) return;
-        other.SceneObject.SendMessage(TakeDamageMessage, damage);
+        if (!other.SceneObject.CompareTag(Names.PlayerTag) || !SceneObject.ActiveInHierarchy) return;
+        other.SceneObject.SendMessage(Names.TakeDamage, damage);
         Explode();
         Remove();
     }
@@ -41,8 +39,8 @@ public sealed class EnemyShots : Behaviour
 
     void Explode()
     {
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
     }
 
-    void Remove() => ObjectPool.Return(SceneObject);
+    void Remove() => World.Pool.Return(SceneObject);
 }

@@ -13,8 +13,6 @@ public sealed class Laser : Behaviour
     public const float ExtendedX = -11f;
     const float MoveSeconds = 0.5f;
     const string FireTrigger = "fire";
-    const string PlayerTag = "Player";
-    const string TakeDamageMessage = "TakeDamage";
     /// <summary>Shorter than this the beam has no area.</summary>
     const float MinBurnLength = 0.05f;
 
@@ -107,7 +105,7 @@ public sealed class Laser : Behaviour
 
     protected override void OnTriggerContinue(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
-        other.SceneObject.SendMessage(TakeDamageMessage, damage * Time.FixedStep);
+        if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
+        other.SceneObject.SendMessage(Names.TakeDamage, damage * Time.FixedStep);
     }
 }

@@ -10,7 +10,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class LookToTheTarget : Behaviour
 {
-    const string PlayerTag = "Player";
     const float LookUpDelay = 1f;
 
     public float apperBorder;
@@ -24,7 +23,7 @@ public sealed class LookToTheTarget : Behaviour
 
     public void fStart()
     {
-        var player = FindWithTag(PlayerTag);
+        var player = FindWithTag(Names.PlayerTag);
         if (player != null) target = player.Transform;
     }
 

@@ -41,7 +41,7 @@ public sealed class Missiles : Behaviour
         target = null;
     }
 
-    public void Expire() => ObjectPool.Return(SceneObject);
+    public void Expire() => World.Pool.Return(SceneObject);
 
     protected override void Update()
     {

@@ -9,7 +9,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class MovedToPoint : Behaviour
 {
-    const string PlayerTag = "Player";
     const float FirstBombDelay = 0.2f;
     const float BombInterval = 0.07f;
 
@@ -20,7 +19,7 @@ public sealed class MovedToPoint : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag)) Fly();
+        if (other.SceneObject.CompareTag(Names.PlayerTag)) Fly();
     }
 
     public void MoveToPoint()
@@ -53,7 +52,7 @@ public sealed class MovedToPoint : Behaviour
         Transform.DoMove(point!.Transform.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    void Arrived() => ObjectPool.Return(SceneObject);
+    void Arrived() => World.Pool.Return(SceneObject);
 
     protected override void OnDisabled() => World.Tweens.KillTarget(Transform);
 }

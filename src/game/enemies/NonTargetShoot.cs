@@ -28,7 +28,7 @@ public sealed class NonTargetShoot : RangedGun
     public override void Shoot()
     {
         if (spawnPoint == null || !spawnPoint.SceneObject.ActiveSelf || bullet == null) return;
-        var shot = ObjectPool.Spawn(World, bullet, spawnPoint.Position, spawnPoint.Rotation);
+        var shot = World.Pool.Spawn(bullet, spawnPoint.Position, spawnPoint.Rotation);
         var record = shot.Get<EnemyShots>();
         if (record != null) record.damage = bulletDamage;
         var body = shot.Get<Rigidbody2D>();

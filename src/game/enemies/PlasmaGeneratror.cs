@@ -9,7 +9,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class PlasmaGeneratror : Behaviour, IBurstGun
 {
-    const string PlayerTag = "Player";
 
     public float rateOfFire;
     public float numberOfBullets;
@@ -27,7 +26,7 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
         target = other.SceneObject.Transform;
         cShoot = CreateRoutine(Shoots());
         StartRoutine(cShoot);

@@ -11,7 +11,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public abstract class RangedGun : Behaviour, IBurstGun
 {
-    const string PlayerTag = "Player";
     const float RearmDelay = 0.5f;
 
     public float rateOfFire;
@@ -78,14 +77,14 @@ public abstract class RangedGun : Behaviour, IBurstGun
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
         target = other.SceneObject.Transform;
         if (camshootIsvisible) Fire();
     }
 
     protected override void OnTriggerEnd(Collider2D other)
     {
-        if (other.SceneObject.CompareTag(PlayerTag)) StopAllRoutines();
+        if (other.SceneObject.CompareTag(Names.PlayerTag)) StopAllRoutines();
     }
 
     protected override void OnBecameVisible()

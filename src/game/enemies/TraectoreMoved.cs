@@ -9,7 +9,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class TraectoreMoved : Behaviour
 {
-    const string PlayerTag = "Player";
     const int CurveResolution = 10;
     const int RouteSlots = 6;
 
@@ -61,12 +60,12 @@ public sealed class TraectoreMoved : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (isMoved || !other.SceneObject.CompareTag(PlayerTag)) return;
+        if (isMoved || !other.SceneObject.CompareTag(Names.PlayerTag)) return;
         isMoved = true;
         arrived ??= Illiminate;
         Transform.DoPath(points, MoveSpped, pathType, CurveResolution, pathMode)
             .SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
-    public void Illiminate() => ObjectPool.Return(mainObject ?? SceneObject);
+    public void Illiminate() => World.Pool.Return(mainObject ?? SceneObject);
 }

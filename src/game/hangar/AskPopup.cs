@@ -29,7 +29,7 @@ public sealed class AskPopup : Behaviour
         AsPopupGameObject?.SetActive(false);
         var scripts = Find("Scripts");
         // the window controller sits on "Scripts"; a message keeps the shop free of the menu's types
-        scripts?.SendMessage("fSwitchToWindow", ShopWindow);
+        scripts?.SendMessage(Names.SwitchToWindow, ShopWindow);
         scripts?.Get<CEquipmentShop>()?.FSwitchCatalog(type);
         type = -1;
     }

@@ -9,7 +9,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class ECMModule : Behaviour
 {
-    const string EnemyMissileTag = "EnemyMissile";
 
     public static ECMModule? Instance;
 
@@ -53,7 +52,7 @@ public sealed class ECMModule : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!isActive || !other.SceneObject.CompareTag(EnemyMissileTag)) return;
+        if (!isActive || !other.SceneObject.CompareTag(Names.EnemyMissileTag)) return;
         other.SceneObject.Get<EnemyShots>()?.fDestroy();
     }
 }

@@ -11,10 +11,8 @@ namespace Rotorvane.Game;
 public sealed class FlyControl : Behaviour
 {
     const string LevelControllerName = "LevelController";
-    const string UiName = "UI";
     const string StartMarkerName = "StartFlyPlayerPos";
     const string EndMarkerName = "EntFlyPlayerPos";
-    const string EnemyBodyTag = "EnemyBody";
     const string DestroyEnemyMessage = "DestroyEnemy";
 
     /// <summary>Where the fly-in starts, relative to the camera.</summary>
@@ -86,7 +84,7 @@ public sealed class FlyControl : Behaviour
         var view = CameraView();
         SetBorders(view);
         DownBorder = view.Min.Y;
-        UIcontroller = Find(UiName)?.Get<UIController>();
+        UIcontroller = Find(Names.Ui)?.Get<UIController>();
         startPlPos = Find(StartMarkerName)?.Transform;
         EndPlPos = Find(EndMarkerName)?.Transform;
 
@@ -203,8 +201,8 @@ public sealed class FlyControl : Behaviour
     protected override void OnTriggerBegin(Collider2D other)
     {
         var o = other.SceneObject;
-        if (!o.CompareTag(EnemyBodyTag)) return;
-        if (ExplosionСollision != null) ObjectPool.Spawn(World, ExplosionСollision, _transform.Position);
+        if (!o.CompareTag(Names.EnemyBodyTag)) return;
+        if (ExplosionСollision != null) World.Pool.Spawn(ExplosionСollision, _transform.Position);
         var body = o.Get<EnemyBody>();
         if (body != null && body.isBoss)
         {

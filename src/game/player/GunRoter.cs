@@ -10,9 +10,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class GunRoter : Behaviour
 {
-    const string FireKey = "Fire";
-    const string GunUpKey = "GunUp";
-    const string GunDownKey = "GunDown";
 
     public Transform? target;
     public Slider? GunRotateSlider;
@@ -59,13 +56,13 @@ public sealed class GunRoter : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(FireKey)) PressFire(true);
-        else if (Input.GetButtonUp(FireKey)) PressFire(false);
+        if (Input.GetButtonDown(InputActions.Fire)) PressFire(true);
+        else if (Input.GetButtonUp(InputActions.Fire)) PressFire(false);
 
         if (GunRotateSlider == null) return;
         float turn = 0;
-        if (Input.GetButton(GunUpKey)) turn += keyTurnSpeed;
-        if (Input.GetButton(GunDownKey)) turn -= keyTurnSpeed;
+        if (Input.GetButton(InputActions.GunUp)) turn += keyTurnSpeed;
+        if (Input.GetButton(InputActions.GunDown)) turn -= keyTurnSpeed;
         if (turn != 0) GunRotateSlider.Value += turn * Time.DeltaTime;
         // a notch is a step of its own, not a moment of held key, and the wheel is dead while the battle is frozen
         if (Input.Wheel != 0 && Time.Scale > 0 && GunRotateSlider.Interactable)

@@ -40,7 +40,7 @@ public sealed class HitFeedback : Behaviour
             body.Color = Color.Lerp(Color.White, FlashColor, flash);
             body.DoColor(Color.White, FlashSeconds);
         }
-        if (sparks != null) ObjectPool.Spawn(World, sparks, Transform.Position);
+        if (sparks != null) World.Pool.Spawn(sparks, Transform.Position);
         hurtSound?.PlayOneShot(hurtSound.Clip);
     }
 }

@@ -5,8 +5,6 @@ namespace Rotorvane.Game;
 /// <summary>The beam's trigger area: hurts every enemy body inside it by damage per second, each physics step.</summary>
 public sealed class LaserCollideDamage : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
     const string ContactLine = "TAKE DAMAGE  ";
     const string HitLine = "TAKE DAMAGE";
 
@@ -19,9 +17,9 @@ public sealed class LaserCollideDamage : Behaviour
     {
         var o = other.SceneObject;
         Log(ContactLineFor(o.Tag));
-        if (!o.CompareTag(EnemyBodyTag)) return;
+        if (!o.CompareTag(Names.EnemyBodyTag)) return;
         Log(HitLine);
-        o.SendMessage(TakeDamageMessage, damage * Time.FixedStep);
+        o.SendMessage(Names.TakeDamage, damage * Time.FixedStep);
     }
 
     string ContactLineFor(string tag)

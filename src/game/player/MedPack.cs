@@ -5,7 +5,6 @@ namespace Rotorvane.Game;
 /// <summary>The pick-up that heals the helicopter it touches; gone when taken or when it leaves the view.</summary>
 public sealed class MedPack : Behaviour
 {
-    const string PlayerTag = "Player";
 
     public int medCountUp;
     /// <summary>The spawner; empty for packs placed by hand.</summary>
@@ -15,7 +14,7 @@ public sealed class MedPack : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (taken || !other.SceneObject.CompareTag(PlayerTag)) return;
+        if (taken || !other.SceneObject.CompareTag(Names.PlayerTag)) return;
         taken = true;
         other.SceneObject.Get<FlyControl>()?.SetMedPackHealth(medCountUp);
         // a one-shot, so the pack going away does not cut its own sound

@@ -8,8 +8,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class NursPlayer : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
 
     public float speed;
     public Transform? spwn;
@@ -27,12 +25,12 @@ public sealed class NursPlayer : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
+        if (!other.SceneObject.CompareTag(Names.EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
         Log("ENEMY BODY");
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
-        other.SceneObject.SendMessage(TakeDamageMessage, Damage);
-        ObjectPool.Return(SceneObject);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
+        other.SceneObject.SendMessage(Names.TakeDamage, Damage);
+        World.Pool.Return(SceneObject);
     }
 
-    protected override void OnBecameInvisible() => ObjectPool.Return(SceneObject);
+    protected override void OnBecameInvisible() => World.Pool.Return(SceneObject);
 }

@@ -10,8 +10,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class PlayerRocket : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
     const float Lifetime = 4f;
     const float BoostSeconds = 0.5f;
     const float SearchRange = 15f;
@@ -61,7 +59,7 @@ public sealed class PlayerRocket : Behaviour
     {
         if (!SceneObject.ActiveInHierarchy) return;
         Explode();
-        ObjectPool.Return(SceneObject);
+        World.Pool.Return(SceneObject);
     }
 
     protected override void Update()
@@ -115,14 +113,14 @@ public sealed class PlayerRocket : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!other.SceneObject.CompareTag(EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
+        if (!other.SceneObject.CompareTag(Names.EnemyBodyTag) || !SceneObject.ActiveInHierarchy) return;
         Explode();
-        other.SceneObject.SendMessage(TakeDamageMessage, damage);
-        ObjectPool.Return(SceneObject);
+        other.SceneObject.SendMessage(Names.TakeDamage, damage);
+        World.Pool.Return(SceneObject);
     }
 
     void Explode()
     {
-        if (explosion != null) ObjectPool.Spawn(World, explosion, Transform.Position);
+        if (explosion != null) World.Pool.Spawn(explosion, Transform.Position);
     }
 }

@@ -8,8 +8,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class PlayerShots : Behaviour
 {
-    const string EnemyBodyTag = "EnemyBody";
-    const string TakeDamageMessage = "TakeDamage";
 
     public float speed;
     public bool isActive;
@@ -40,8 +38,8 @@ public sealed class PlayerShots : Behaviour
 
     protected override void OnTriggerBegin(Collider2D other)
     {
-        if (!isActive || !other.SceneObject.CompareTag(EnemyBodyTag)) return;
-        other.SceneObject.SendMessage(TakeDamageMessage, damage);
+        if (!isActive || !other.SceneObject.CompareTag(Names.EnemyBodyTag)) return;
+        other.SceneObject.SendMessage(Names.TakeDamage, damage);
         ReturnToPool();
     }
 

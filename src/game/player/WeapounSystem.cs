@@ -11,7 +11,6 @@ namespace Rotorvane.Game;
 /// </summary>
 public sealed class WeapounSystem : Behaviour
 {
-    const string UiName = "UI";
 
     public int AirToAirCount;
     public int NursCount;
@@ -42,7 +41,7 @@ public sealed class WeapounSystem : Behaviour
 
     protected override void OnCreated()
     {
-        UIController = Find(UiName)?.Get<UIController>();
+        UIController = Find(Names.Ui)?.Get<UIController>();
         if (UIController != null) UIController.WpSystem = this;
     }
 
@@ -81,7 +80,7 @@ public sealed class WeapounSystem : Behaviour
         var template = missels[missileType == MissileType.air ? 0 : 1];
         if (template != null && rockeSpawn != null)
         {
-            var copy = ObjectPool.Spawn(World, template, rockeSpawn.Position, rockeSpawn.Rotation);
+            var copy = World.Pool.Spawn(template, rockeSpawn.Position, rockeSpawn.Rotation);
             if (missileType == MissileType.nurs)
             {
                 var rocket = copy.Get<NursPlayer>();

@@ -7,7 +7,7 @@ public sealed class CDataController : Behaviour
 {
     public static int moil;
     public static MissionData missionData = new();
-    public static string k_Oil = "K_Oil";
+    public const string k_Oil = "K_Oil";
 
     CComandRoom? comandRoom;
 

@@ -26,7 +26,7 @@ public sealed class DataSerialiser
     {
         var path = world.Folders.PersistentPath(xmlName + Extension);
         // looked at before loading: the load moves a damaged file aside, which must not make it look like a first run
-        bool firstRun = !Present(path) && !Present(path + ".bak");
+        bool firstRun = path == null || (!Present(path) && !Present(path + ".bak"));
         var record = XmlRecords.Load<DataSerialiser>(path, world.Log);
         if (record == null && firstRun) record = Seed(world, xmlName + Extension, path);
         if (record == null) return New(xmlName);
@@ -48,7 +48,7 @@ public sealed class DataSerialiser
     static DataSerialiser New(string xmlName) => new() { xmlName = xmlName };
 
     /// <summary>The packaged copy, saved through storage as the first version of the file; null when there is none.</summary>
-    static DataSerialiser? Seed(World world, string fileName, string path)
+    static DataSerialiser? Seed(World world, string fileName, string? path)
     {
         var text = PackagedData.ReadText(world.Folders, fileName, world.Log);
         if (text == null) return null;

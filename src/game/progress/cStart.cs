@@ -1,3 +1,4 @@
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
@@ -6,7 +7,6 @@ namespace Rotorvane.Game;
 public sealed class cStart : Behaviour
 {
     public const float Delay = 1f;
-    public const int MenuScene = 1;
 
     public static string? PropertiesPath;
 
@@ -20,8 +20,8 @@ public sealed class cStart : Behaviour
     {
         // the fade component on the overlay carries the load when the start scene has one
         var fade = Find("blackScreemImage");
-        if (fade != null) fade.SendMessage("fEndScreen", MenuScene);
-        else World.Scenes.Load(MenuScene);
+        if (fade != null) fade.SendMessage("fEndScreen", SceneTable.MenuIndex);
+        else World.Scenes.Load(SceneTable.MenuIndex);
     }
 
     internal static void ResetStatics() => PropertiesPath = null;

@@ -39,6 +39,7 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Services = new Services(this);
         Storage = new Storage(this);
+        Pool = new ObjectPool(this);
     }
 
     public GameTime Time { get; } = new();
@@ -53,7 +54,10 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; set; } = new StoredSettings(null);
     public Storage Storage { get; }
-    public DataFolders Folders { get; set; } = new DataFolders(Path.GetTempPath(), PackagedData.DefaultFolder());
+    /// <summary>Reused copies of templates; they belong to this world alone.</summary>
+    public ObjectPool Pool { get; }
+    /// <summary>No persistent folder until a host gives one: a world without it saves nothing.</summary>
+    public DataFolders Folders { get; set; } = new DataFolders(null, PackagedData.DefaultFolder());
     public Services Services { get; set; }
 
     /// <summary>Set when something asked the game to quit; the host ends the loop.</summary>

@@ -23,7 +23,7 @@ public sealed class HeadlessHost
             KeptFile.ForgetIn(Options.DataDir); // a new run reads its files from disk
             World.Folders = new DataFolders(Options.DataDir, Options.ReadOnlyDir ?? PackagedData.DefaultFolder());
             World.Settings = new StoredSettings(World.Folders.PersistentPath(SettingsFile), World.Log);
-            World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName), null, World.Log);
+            World.Services.Analytics = new JsonlAnalytics(World.Folders.PersistentPath(JsonlAnalytics.FileName)!, null, World.Log);
         }
         else if (Options.ReadOnlyDir != null) World.Folders = new DataFolders(World.Folders.Persistent, Options.ReadOnlyDir);
         game.RegisterScenes(World);
@@ -63,6 +63,24 @@ public sealed class HeadlessHost
         int frames = (int)Math.Round(seconds / Options.FixedDt);
         StepFrames(frames);
     }
+
+    /// <summary>
+    /// A click as a player makes it: the pointer pressed at <paramref name="screenAt"/> (virtual screen pixels) for
+    /// one frame and let go the next, at <paramref name="releaseAt"/> when given.
+    /// </summary>
+    public void Click(System.Numerics.Vector2 screenAt, System.Numerics.Vector2? releaseAt = null)
+    {
+        World.Input.PointerPosition = screenAt;
+        World.Input.PointerHeld = true;
+        Step();
+        if (releaseAt is { } r) World.Input.PointerPosition = r;
+        World.Input.PointerHeld = false;
+        Step();
+    }
+
+    /// <summary>A click on the centre of a UI object.</summary>
+    public void Click(SceneObject o) =>
+        Click(World.Ui.CanvasToScreen((o.Get<RectTransform>() ?? throw new ArgumentException($"'{o.Name}' is no UI object")).Rect.Center));
 
     /// <summary>Steps until the condition holds or the frame budget runs out; returns whether it held.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 600)

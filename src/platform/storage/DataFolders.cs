@@ -1,12 +1,20 @@
 namespace Rotorvane.Platform;
 
-/// <summary>Where the game keeps its files: a writable persistent folder and the read-only data beside the program.</summary>
-public sealed class DataFolders(string persistent, string readOnly)
+/// <summary>
+/// Where the game keeps its files: a writable persistent folder and the read-only data beside the program. A world
+/// given no persistent folder saves nothing: its paths there are null, and its files live in memory for the run.
+/// </summary>
+public sealed class DataFolders(string? persistent, string readOnly)
 {
-    public string Persistent { get; } = persistent;
+    public string? Persistent { get; } = persistent;
     public string ReadOnly { get; } = readOnly;
 
-    public string PersistentPath(string fileName) => Path.Combine(Persistent, SafeName(fileName));
+    /// <summary>The file's path in the persistent folder; null when there is no such folder.</summary>
+    public string? PersistentPath(string fileName)
+    {
+        var name = SafeName(fileName);
+        return Persistent == null ? null : Path.Combine(Persistent, name);
+    }
     public string ReadOnlyPath(string fileName) => Path.Combine(ReadOnly, SafeName(fileName));
 
     /// <summary>File names come from the game, but never let one climb out of its folder.</summary>

@@ -45,14 +45,17 @@ public sealed class KeptFile
 
     KeptFile(string path) => FullPath = path;
 
-    /// <summary>The kept file at that path; a later non-null log replaces the earlier one.</summary>
+    /// <summary>
+    /// The kept file at that path. The first log given owns it: another world's log never takes a file over until a
+    /// new run on the folder (<see cref="ForgetIn"/>) lets the file go.
+    /// </summary>
     public static KeptFile At(string path, Log? log = null)
     {
         var full = System.IO.Path.GetFullPath(path);
         lock (registry)
         {
             if (!byPath.TryGetValue(full, out var f)) byPath[full] = f = new KeptFile(full);
-            if (log != null) f.log = log;
+            f.log ??= log;
             return f;
         }
     }
@@ -392,17 +395,26 @@ public sealed class KeptFile
 
     /// <summary>
     /// A new run of the game on the folder: what this process held of its files is dropped, so the next load reads
-    /// the disk, after earlier saves (bounded) have landed. A file whose newest state still could not be written
-    /// keeps it: the disk is older.
+    /// the disk, after earlier saves (bounded) have landed, and the next run's log owns them. A file whose newest state
+    /// still could not be written keeps it (the disk is older) and stays registered, so its writes stay in order.
     /// </summary>
     public static void ForgetIn(string folder)
     {
         var files = FilesIn(folder);
         if (files.Count == 0) return;
         Flush(folder, SettleBeforeReading);
-        foreach (var f in files)
+        files.RemoveAll(f =>
+        {
             lock (f.gate)
-                if (!f.Pending) f.current = null;
+            {
+                f.log = null;
+                if (f.Pending) return true;
+                f.current = null;
+                return false;
+            }
+        });
+        lock (registry)
+            foreach (var f in files) byPath.Remove(f.FullPath);
     }
 
     /// <summary>

@@ -10,8 +10,8 @@ public sealed class Storage(World world)
     KeptFile? failing;
     int problemCount;
 
-    /// <summary>The kept file of that name in the persistent data folder.</summary>
-    public KeptFile File(string name) => KeptFile.At(world.Folders.PersistentPath(name), world.Log);
+    /// <summary>The kept file of that name in the persistent data folder; null when the world has none.</summary>
+    public KeptFile? File(string name) => world.Folders.PersistentPath(name) is { } path ? KeptFile.At(path, world.Log) : null;
 
     /// <summary>A kept file in the data folder whose last write failed, or null while everything lands.</summary>
     public KeptFile? SaveProblem
@@ -22,7 +22,7 @@ public sealed class Storage(World world)
             if (v != seenVersion)
             {
                 seenVersion = v;
-                var now = KeptFile.FailingIn(world.Folders.Persistent);
+                var now = world.Folders.Persistent is { } folder ? KeptFile.FailingIn(folder) : null;
                 if (now != null && failing == null) problemCount++;
                 failing = now;
             }
@@ -40,7 +40,7 @@ public sealed class Storage(World world)
     public bool Flush(TimeSpan timeout)
     {
         world.Settings.Flush();
-        return KeptFile.Flush(world.Folders.Persistent, timeout);
+        return world.Folders.Persistent is not { } folder || KeptFile.Flush(folder, timeout);
     }
 
     /// <summary>
@@ -50,8 +50,9 @@ public sealed class Storage(World world)
     public ExitSave FlushAtExit()
     {
         world.Settings.Flush();
-        KeptFile.Flush(world.Folders.Persistent, ExitWait);
-        var unsaved = KeptFile.PendingIn(world.Folders.Persistent);
+        if (world.Folders.Persistent is not { } folder) return ExitSave.AllSaved;
+        KeptFile.Flush(folder, ExitWait);
+        var unsaved = KeptFile.PendingIn(folder);
         if (unsaved.Count == 0) return ExitSave.AllSaved;
         var names = new List<string>();
         string? problem = null;

@@ -27,8 +27,9 @@ public static class XmlRecords
     };
 
     /// <summary>The record in the file (or in its backup when the file is damaged), or null when there is none.</summary>
-    public static T? Load<T>(string path, Log? log = null) where T : class
+    public static T? Load<T>(string? path, Log? log = null) where T : class
     {
+        if (path == null) return null;
         try
         {
             return KeptFile.At(path, log).Load(bytes =>
@@ -77,11 +78,13 @@ public static class XmlRecords
     }
 
     /// <summary>
-    /// Queues the record through <see cref="KeptFile"/>; false only when it cannot even be serialised or named. A
-    /// write that fails later (disk full, no permission) keeps the previous file intact and stays queued.
+    /// Queues the record through <see cref="KeptFile"/>; false when it cannot even be serialised or named, or when
+    /// there is no data folder (a null path). A write that fails later (disk full, no permission) keeps the previous
+    /// file intact and stays queued.
     /// </summary>
-    public static bool Save<T>(string path, T record, Log? log = null)
+    public static bool Save<T>(string? path, T record, Log? log = null)
     {
+        if (path == null) return false;
         try
         {
             return KeptFile.At(path, log).Save(Serialize(record));

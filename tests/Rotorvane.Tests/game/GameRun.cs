@@ -42,16 +42,8 @@ public abstract class GameRun : IDisposable
     /// <summary>Clicks an active UI object by name with the pointer.</summary>
     public void Click(string objectName) => Click(World.Find(objectName) ?? throw new InvalidOperationException($"no active '{objectName}'"));
 
-    /// <summary>Press and release over the object's centre, one frame each (screen pixels of the 1280×720 virtual screen).</summary>
-    public void Click(SceneObject o)
-    {
-        var rect = o.Get<RectTransform>()!.Rect;
-        World.Input.PointerPosition = World.Ui.CanvasToScreen(rect.Center);
-        World.Input.PointerHeld = true;
-        Host.Step();
-        World.Input.PointerHeld = false;
-        Host.Step();
-    }
+    /// <summary>Press and release over the object's centre, one frame each.</summary>
+    public void Click(SceneObject o) => Host.Click(o);
 
     public void Dispose()
     {

@@ -15,7 +15,7 @@ public sealed class SelfDeactivator : Behaviour
 
     public void Countdown()
     {
-        if (useObjectPool) ObjectPool.Return(SceneObject);
+        if (useObjectPool) World.Pool.Return(SceneObject);
         else Destroy(SceneObject);
     }
 }

@@ -13,7 +13,6 @@ public static class BattleScene
 {
     public const string CameraName = "Main Camera";
     public const string LevelControllerName = "LevelController";
-    public const string UiName = "UI";
     public const float CameraSize = 4f;
 
     // marker places relative to the camera (the view is 8 units tall and about 14.2 wide)
@@ -51,7 +50,7 @@ public static class BattleScene
         }
         if (m.AllyStrikeEvery > 0) AllyTemplates.AddStrike(w, level, ct, m.AllyStrikeEvery);
 
-        var uiRoot = w.CreateObject(UiName);
+        var uiRoot = w.CreateObject(Names.Ui);
         uiRoot.Add<Canvas>();
         var hud = BattleHud.Build(w, uiRoot, m.Backdrop?.PanelColor);
         var ui = uiRoot.Add<UIController>();

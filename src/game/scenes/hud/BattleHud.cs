@@ -56,6 +56,9 @@ public sealed class BattleHud
     public Button RestartButton = null!;
     public Button BackButton = null!;
 
+    SceneObject[] healthParts = [];
+    SceneObject timerPanel = null!, scorePanel = null!;
+
     public const string GunSliderName = "GunSlider";
     public const string BackButtonName = "BackButton";
     public const string RestartButtonName = "RestartButton";
@@ -84,27 +87,30 @@ public sealed class BattleHud
         hud.BuildPauseWindow(w, t);
         hud.KeepFocusOnWindows();
         hud.BuildPointerControls(w, t);
-        hud.BuildClearance(t);
+        hud.BuildClearance();
         return hud;
     }
 
     void BuildHealth(World w, Transform t)
     {
         const float m = HudStyle.Margin;
-        UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - HudStyle.PanelInset, -m + HudStyle.PanelInset), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), panelColor);
-        UiBuild.Picture(w, "HeartIcon", t, TopLeft, new(m, -m), HudStyle.HeartIcon, Art.IconHeart);
+        var back = UiBuild.Panel(w, "HealthBack", t, TopLeft, new(m - HudStyle.PanelInset, -m + HudStyle.PanelInset), new(HudStyle.HealthBar.X + HudStyle.HeartIcon.X + 22, HudStyle.HeartIcon.Y + 12), panelColor);
+        var heart = UiBuild.Picture(w, "HeartIcon", t, TopLeft, new(m, -m), HudStyle.HeartIcon, Art.IconHeart);
         var barAt = new Vector2(m + HudStyle.HeartIcon.X + 8, -m - (HudStyle.HeartIcon.Y - HudStyle.HealthBar.Y) / 2);
-        UiBuild.Picture(w, "HealthFrame", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFrame).PreserveAspect = false;
+        var frame = UiBuild.Picture(w, "HealthFrame", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFrame);
+        frame.PreserveAspect = false;
         HealthFill = UiBuild.Picture(w, "HealthFill", t, TopLeft, barAt, HudStyle.HealthBar, Art.HealthFill);
         HealthFill.PreserveAspect = false;
         HealthFill.FillMethod = FillMethod.Horizontal;
+        healthParts = [back.SceneObject, heart.SceneObject, frame.SceneObject, HealthFill.SceneObject];
         LowHealth = UiBuild.Text(w, "LowHealth", t, TopLeft, new(m + HudStyle.HeartIcon.X + 8, -m - HudStyle.HeartIcon.Y - 6), new(HudStyle.HealthBar.X, 20), HudText.LowHealth, 15, TextAlign.Left, bold: true, color: Color.Rgb(255, 90, 80));
         LowHealth.SceneObject.SetActive(false);
     }
 
     void BuildTimer(World w, Transform t)
     {
-        var panel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + HudStyle.PanelInset), HudStyle.TimerPanel, panelColor).SceneObject.Transform;
+        timerPanel = UiBuild.Panel(w, "TimerPanel", t, TopCentre, new(0, -HudStyle.Margin + HudStyle.PanelInset), HudStyle.TimerPanel, panelColor).SceneObject;
+        var panel = timerPanel.Transform;
         UiBuild.Picture(w, "ClockIcon", panel, new(0, 1), new(12, -8), new(26, 26), Art.IconClock);
         HoldTimer = UiBuild.Text(w, "HoldTimer", panel, TopCentre, new(14, -6), new(HudStyle.TimerPanel.X - 50, 30), "", 22, bold: true);
         KillCounter = UiBuild.Text(w, "KillCounter", panel, TopCentre, new(0, -36), new(HudStyle.TimerPanel.X - 20, 22), "", 16, color: HudStyle.Accent);
@@ -114,7 +120,8 @@ public sealed class BattleHud
     {
         // the pause button stands level with the panels' tops, as far in from the edge as the health panel
         const float edge = HudStyle.Margin - HudStyle.PanelInset;
-        var panel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, panelColor).SceneObject.Transform;
+        scorePanel = UiBuild.Panel(w, "ScorePanel", t, TopRight, new(-edge - HudStyle.PauseButton.X - 10, -edge), HudStyle.ScorePanel, panelColor).SceneObject;
+        var panel = scorePanel.Transform;
         UiBuild.Text(w, "ScoreCaption", panel, TopCentre, new(0, -3), new(HudStyle.ScorePanel.X - 16, 16), HudText.Score, 12, color: HudStyle.TextDim);
         Score = UiBuild.Text(w, "Score", panel, TopCentre, new(0, -17), new(HudStyle.ScorePanel.X - 16, 28), "0", 24, bold: true);
         PauseButton = UiBuild.IconButton(w, "PauseButton", t, TopRight, new(-edge, -edge), HudStyle.PauseButton, Art.PauseButton);
@@ -240,10 +247,10 @@ public sealed class BattleHud
     /// <summary>The touch controls fade for keyboard and pad players; a key legend along the bottom replaces them.</summary>
     void BuildPointerControls(World w, Transform t)
     {
-        FireButton.Action = "Fire";
-        MissileButton.Get<Button>()!.Action = "Missile";
-        EcmButton.Get<Button>()!.Action = "Ecm";
-        ResumeButton.Action = "Pause";
+        FireButton.Action = InputActions.Fire;
+        MissileButton.Get<Button>()!.Action = InputActions.Missile;
+        EcmButton.Get<Button>()!.Action = InputActions.Ecm;
+        ResumeButton.Action = InputActions.Pause;
         var strip = UiBuild.Panel(w, "KeyLegend", t, new(0.5f, 0), new(0, 6), new(460, 24), panelColor, 12).SceneObject;
         var legend = UiBuild.Text(w, "KeyLegendText", strip.Transform, Centre, Vector2.Zero, new(450, 22), "", 14, color: HudStyle.Text);
         Root.Add<Options.TextSizer>();
@@ -259,36 +266,23 @@ public sealed class BattleHud
     }
 
     /// <summary>The HUD zones that fade back while the helicopter flies under them.</summary>
-    void BuildClearance(Transform t)
+    void BuildClearance()
     {
         var clearance = Root.Add<HudClearance>();
-        void Zone(params string[] names)
+        void Zone(params SceneObject[] parts)
         {
             var z = new HudClearance.Zone();
-            foreach (var n in names)
-                if (FindBelow(t, n) is { } part) z.parts.Add(part.SceneObject);
+            z.parts.AddRange(parts);
             clearance.zones.Add(z);
         }
-        Zone("HealthBack", "HeartIcon", "HealthFrame", "HealthFill");
-        Zone("TimerPanel");
-        Zone("ScorePanel", "PauseButton");
-        Zone(GunSliderName);
-        Zone("Joystick");
-        Zone("FireButton");
-        Zone("MissileButton");
-        Zone("EcmGroup");
-    }
-
-    /// <summary>The first object of that name anywhere under <paramref name="t"/>: the controls sit in groups of their own.</summary>
-    static Transform? FindBelow(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.SceneObject.Name == name) return child;
-            if (FindBelow(child, name) is { } deeper) return deeper;
-        }
-        return null;
+        Zone(healthParts);
+        Zone(timerPanel);
+        Zone(scorePanel, PauseButton.SceneObject);
+        Zone(GunSlider.SceneObject);
+        Zone(Joystick.SceneObject);
+        Zone(FireButton.SceneObject);
+        Zone(MissileButton);
+        Zone(EcmGroup);
     }
 
     static SceneObject ResultRow(World w, Transform drawer, int i, string caption, string? icon, out Label value)

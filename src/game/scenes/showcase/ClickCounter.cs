@@ -22,7 +22,7 @@ public sealed class ClickCounter : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetButtonDown("Fire")) button.SimulateClick();
+        if (Input.GetButtonDown(InputActions.Fire)) button.SimulateClick();
     }
 
     void OnClick()

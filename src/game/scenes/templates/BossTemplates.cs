@@ -41,7 +41,7 @@ public static class BossTemplates
         boss.deathExpPos = ExplosionPoints(w, root, size, m.Boss!.Explosions);
 
         var box = w.CreateObject("HitBox", root.Transform);
-        box.Tag = EnemyTemplates.EnemyBodyTag;
+        box.Tag = Names.EnemyBodyTag;
         var circle = box.Add<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = LevelKindTuning.BossHitRadius;

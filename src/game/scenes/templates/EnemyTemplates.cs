@@ -9,7 +9,6 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class EnemyTemplates
 {
-    public const string EnemyBodyTag = "EnemyBody";
     const float EngineVolume = 0.18f;
 
     public static Template Create(UnitKind kind, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(kind.Id, w =>
@@ -38,7 +37,7 @@ public static class EnemyTemplates
         engine.PlayOnEnable = true;
 
         var box = w.CreateObject("HitBox", root.Transform);
-        box.Tag = EnemyBodyTag;
+        box.Tag = Names.EnemyBodyTag;
         var col = box.Add<BoxCollider2D>();
         col.IsTrigger = true;
         col.Size = new Vector2(kind.HitBoxWidth, kind.HitBoxHeight);

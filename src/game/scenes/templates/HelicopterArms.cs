@@ -10,7 +10,6 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public sealed class HelicopterArms
 {
-    const string UiName = "UI";
     static readonly Vector3 LaunchPoint = new(0.45f, -0.3f, 0);
     /// <summary>The rack hangs from the stub wing's hardpoints; the hangar's portraits place it the same way.</summary>
     public static readonly Vector2 PylonAt = new(0.1f, -0.25f);
@@ -71,7 +70,7 @@ public sealed class HelicopterArms
         kind.target = root;
         kind.Massage = kindMessage;
         var button = o.Add<ItemActivate>();
-        button.nameGO = UiName;
+        button.nameGO = Names.Ui;
         button.Massage = nameof(UIController.RocketActive);
         o.SetActive(false);
         return o;
@@ -96,7 +95,7 @@ public sealed class HelicopterArms
         ecm.FlareSystem.Burst = e.Flares;
         ecm.flareSound = pop;
         var button = o.Add<ItemActivate>();
-        button.nameGO = UiName;
+        button.nameGO = Names.Ui;
         button.Massage = nameof(UIController.ECMActive);
         o.SetActive(false);
         return o;

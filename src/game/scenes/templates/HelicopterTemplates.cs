@@ -12,7 +12,6 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class HelicopterTemplates
 {
-    public const string PlayerTag = "Player";
     public const string GunName = "Gun";
     const float RotorVolume = SoundTuning.RotorVolume;
 
@@ -33,7 +32,7 @@ public static class HelicopterTemplates
         return new Template(t.Name, w =>
         {
             var root = w.CreateObject(t.Name);
-            root.Tag = PlayerTag;
+            root.Tag = Names.PlayerTag;
             var body = root.Add<Rigidbody2D>();
             body.IsKinematic = true;
             body.GravityScale = 0;

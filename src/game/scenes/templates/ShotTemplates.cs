@@ -9,7 +9,6 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class ShotTemplates
 {
-    public const string EnemyMissileTag = "EnemyMissile";
     static readonly Vector2 ShellSize = new(0.4f, 0.16f);
     static readonly Vector2 MissileSize = new(0.7f, 0.18f);
     static readonly Vector2 PlayerMissileSize = new(0.7f, 0.16f);
@@ -31,7 +30,7 @@ public static class ShotTemplates
     public static Template EnemyMissile(string name, Template blast) => new(name, w =>
     {
         var root = w.CreateObject(name);
-        root.Tag = EnemyMissileTag;
+        root.Tag = Names.EnemyMissileTag;
         Trail(w, root.Transform, MissileSize.X * 0.5f, Color.Rgb(230, 225, 215, 170));
         Glow(w, root.Transform, 0.5f, Color.Rgb(255, 150, 60, 140)).Transform.LocalPosition = new Vector3(-MissileSize.X * 0.5f, 0, 0);
         Body(root, ShotKind.EnemyMissile, MissileSize, SortOrders.Missile);

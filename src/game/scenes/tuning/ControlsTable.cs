@@ -1,3 +1,5 @@
+using Rotorvane.Platform;
+
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>The actions the settings window lets the player rebind, in its order: caption, action, and whether a pad button can take it.</summary>
@@ -7,14 +9,14 @@ public static class ControlsTable
 
     public static readonly Row[] All =
     [
-        new("FIRE", "Fire", true),
-        new("MISSILE", "Missile", true),
-        new("FLARES", "Ecm", true),
-        new("GUN UP", "GunUp", false),
-        new("GUN DOWN", "GunDown", false),
-        new("FLY UP", "FlyUp", false),
-        new("FLY DOWN", "FlyDown", false),
-        new("FLY LEFT", "FlyLeft", false),
-        new("FLY RIGHT", "FlyRight", false),
+        new("FIRE", InputActions.Fire, true),
+        new("MISSILE", InputActions.Missile, true),
+        new("FLARES", InputActions.Ecm, true),
+        new("GUN UP", InputActions.GunUp, false),
+        new("GUN DOWN", InputActions.GunDown, false),
+        new("FLY UP", InputActions.FlyUp, false),
+        new("FLY DOWN", InputActions.FlyDown, false),
+        new("FLY LEFT", InputActions.FlyLeft, false),
+        new("FLY RIGHT", InputActions.FlyRight, false),
     ];
 }

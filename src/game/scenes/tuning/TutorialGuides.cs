@@ -1,3 +1,5 @@
+using Rotorvane.Platform;
+
 namespace Rotorvane.Game.Scenes;
 
 /// <summary>
@@ -36,16 +38,16 @@ public static class TutorialGuides
     /// <summary>What a line shows for an action the host binds nothing to.</summary>
     public static string DefaultHint(string action) => action switch
     {
-        "FlyUp" => "W",
-        "FlyLeft" => "A",
-        "FlyDown" => "S",
-        "FlyRight" => "D",
-        "Fire" => "Space",
-        "GunUp" => "E",
-        "GunDown" => "Q",
-        "Missile" => "R",
-        "Ecm" => "C",
-        "Pause" => "Esc",
+        InputActions.FlyUp => "W",
+        InputActions.FlyLeft => "A",
+        InputActions.FlyDown => "S",
+        InputActions.FlyRight => "D",
+        InputActions.Fire => "Space",
+        InputActions.GunUp => "E",
+        InputActions.GunDown => "Q",
+        InputActions.Missile => "R",
+        InputActions.Ecm => "C",
+        InputActions.Pause => "Esc",
         _ => action,
     };
 }

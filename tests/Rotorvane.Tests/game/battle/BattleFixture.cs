@@ -140,7 +140,7 @@ public sealed class BattleFixture
         engine.Clip = new AudioClip("sfx.engine", 1);
         engine.Loop = true;
         var box = w.CreateObject("HitBox", root.Transform);
-        box.Tag = "EnemyBody";
+        box.Tag = Names.EnemyBodyTag;
         box.Add<EnemyBody>().EnemyBehavor = unit;
         return root;
     });
@@ -161,7 +161,7 @@ public sealed class BattleFixture
         var effectTo = w.CreateObject("TimeEffectPosDest");
         effectTo.Transform.Position = new Vector3(0, 4, 0);
 
-        var ui = w.CreateObject("UI");
+        var ui = w.CreateObject(Names.Ui);
         ui.Add<Canvas>();
         Hud = ui.Add<UIController>();
         Score = ui.Add<ScoreSystem>();

@@ -22,7 +22,7 @@ public class BattleFlowTests
         f.Step();
 
         var tank = f.Place(f.Tank, new Vector3(3, 0, 0));
-        BattleFixture.HitBox(tank).SendMessage("TakeDamage", 1000f);
+        BattleFixture.HitBox(tank).SendMessage(Names.TakeDamage, 1000f);
         f.Step();
         var t0 = f.Now; // the frame that sees the quota reached
         Assert.True(f.Menu.gameEnded);

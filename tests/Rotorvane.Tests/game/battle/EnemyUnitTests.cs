@@ -52,8 +52,8 @@ public class EnemyUnitTests
         var tank = f.Place(f.Tank, new Vector3(2, 0, 0));
         var box = BattleFixture.HitBox(tank);
 
-        box.SendMessage("TakeDamage", 100f);
-        box.SendMessage("TakeDamage", 100f);
+        box.SendMessage(Names.TakeDamage, 100f);
+        box.SendMessage(Names.TakeDamage, 100f);
         box.SendMessage("DestroyEnemy");
         Assert.True(tank.SceneObject.IsAlive(), "removed at the end of the frame");
         f.Step();

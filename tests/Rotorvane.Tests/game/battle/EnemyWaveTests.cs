@@ -166,9 +166,9 @@ public class EnemyWaveTests
         var tank = f.Place(f.Tank, new Vector3(2, 0, 0));
         var jet = f.Place(f.Jet, new Vector3(2, 2, 0));
         var stray = f.Place(f.Tank, new Vector3(2, -2, 0), linked: false);
-        BattleFixture.HitBox(tank).SendMessage("TakeDamage", 50f);
-        BattleFixture.HitBox(jet).SendMessage("TakeDamage", 50f);
-        BattleFixture.HitBox(stray).SendMessage("TakeDamage", 50f);
+        BattleFixture.HitBox(tank).SendMessage(Names.TakeDamage, 50f);
+        BattleFixture.HitBox(jet).SendMessage(Names.TakeDamage, 50f);
+        BattleFixture.HitBox(stray).SendMessage(Names.TakeDamage, 50f);
         Assert.Equal("ENEMY  KILL  : 2/3", f.KillLabel.Text);
         Assert.Equal(before + 2.5f + 5f, f.Waves.timeHoldCount, 4);
 

@@ -51,7 +51,7 @@ public class SceneReloadTests
     public void Leaving_with_the_fire_button_held_does_not_fire_in_the_next_battle()
     {
         var f = new BattleFixture();
-        var ui = f.World.Find("UI")!;
+        var ui = f.World.Find(Names.Ui)!;
         var gun = ui.Add<GunRoter>();
         gun.FireButton = f.World.CreateObject("Fire", ui.Transform).Add<Button>();
         gun.PresDownFire();

@@ -36,7 +36,7 @@ public class EndWindowTests
     {
         using var run = new BattleRun();
         run.Seconds(2.5f);
-        run.World.FindWithTag("Player")!.SendMessage("TakeDamage", 100000f);
+        run.World.FindWithTag(Names.PlayerTag)!.SendMessage(Names.TakeDamage, 100000f);
         UntilEndWindowFilled(run);
         Assert.Equal(LossReasons.ShotDown, Ui(run).ReasonText!.Text);
     }

@@ -39,7 +39,7 @@ public class Mission02PlaythroughTests(ITestOutputHelper output)
             foreach (var s in shots)
             {
                 if (!seen.Add(s.SceneObject)) continue;
-                if (s.SceneObject.CompareTag(ShotTemplates.EnemyMissileTag)) t.EnemyMissiles++;
+                if (s.SceneObject.CompareTag(Names.EnemyMissileTag)) t.EnemyMissiles++;
                 else if (s.Get<Missiles>() != null) t.Plasma++;
                 else t.EnemyShots++;
             }

@@ -61,7 +61,7 @@ sealed class ArsenalFixture
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.Add<Camera>().OrthographicSize = 4;
         Player = w.CreateObject("Player");
-        Player.Tag = "Player";
+        Player.Tag = Names.PlayerTag;
         Player.Transform.Position = Away;
         var body = Player.Add<Rigidbody2D>();
         body.IsKinematic = true;
@@ -103,7 +103,7 @@ sealed class ArsenalFixture
     public Template Missile(float push = 6f, bool tagged = true) => new("Missile", w =>
     {
         var o = w.CreateObject("Missile");
-        if (tagged) o.Tag = "EnemyMissile";
+        if (tagged) o.Tag = Names.EnemyMissileTag;
         o.Add<SpriteRenderer>().Size = new Vector2(0.6f, 0.15f);
         var body = o.Add<Rigidbody2D>();
         body.Drag = 1.5f;

@@ -10,7 +10,7 @@ public class EnemyShotTests
 {
     static SceneObject Fire(ArsenalFixture f, Template t, Vector3 at, Vector2 velocity, float damage = 5f)
     {
-        var o = ObjectPool.Spawn(f.World, t, at);
+        var o = f.World.Pool.Spawn(t, at);
         o.Get<EnemyShots>()!.damage = damage;
         var body = o.Get<Rigidbody2D>()!;
         body.Velocity = velocity;
@@ -78,7 +78,7 @@ public class EnemyShotTests
     public void A_missile_flies_straight_for_its_launch_phase_then_turns_to_its_target()
     {
         var f = ArsenalFixture.Start();
-        var m = ObjectPool.Spawn(f.World, f.Missile(), new Vector3(-3, -2, 0), 90f); // launched straight up
+        var m = f.World.Pool.Spawn(f.Missile(), new Vector3(-3, -2, 0), 90f); // launched straight up
         var homing = m.Get<Missiles>()!;
         f.PlayerAt(new Vector3(3, 3, 0));
         homing.target = f.Player.Transform;
@@ -100,7 +100,7 @@ public class EnemyShotTests
     public void A_missile_without_a_target_heads_along_world_x_after_its_launch()
     {
         var f = ArsenalFixture.Start();
-        var m = ObjectPool.Spawn(f.World, f.Missile(), new Vector3(-3, 0, 0), 135f);
+        var m = f.World.Pool.Spawn(f.Missile(), new Vector3(-3, 0, 0), 135f);
         f.Seconds(1f);
         Assert.Equal(0f, m.Transform.Rotation, 3);
         Assert.True(m.Get<Rigidbody2D>()!.Velocity.X > 0);

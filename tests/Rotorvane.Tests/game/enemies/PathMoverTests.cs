@@ -110,7 +110,7 @@ public class PathMoverTests
     {
         var f = ArsenalFixture.Start();
         var body = f.World.CreateObject("Body");
-        body.Tag = "EnemyBody";
+        body.Tag = Names.EnemyBodyTag;
         body.Transform.Position = new Vector3(0, -2, 0);
         var bc = body.Add<BoxCollider2D>();
         bc.IsTrigger = true;

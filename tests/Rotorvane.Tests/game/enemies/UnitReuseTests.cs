@@ -17,7 +17,7 @@ public class UnitReuseTests
         var kit = ArsenalKit.Create();
         var stats = UnitKinds.Sam;
         var t = EnemyTemplates.Create(stats, f.Blast(), f.Blast(), kit);
-        var first = ObjectPool.Spawn(f.World, t, new Vector3(2, -2, 0));
+        var first = f.World.Pool.Spawn(t, new Vector3(2, -2, 0));
         var unit = first.Get<EnemyBehaviour>()!;
         unit.SetStat(2, 1, 1, 3);
         f.PlayerAt(new Vector3(0, 1, 0));
@@ -29,10 +29,10 @@ public class UnitReuseTests
         unit.TakeDamage(10_000);
         f.Frames(1);
         Assert.False(first.ActiveSelf);
-        Assert.Equal(1, ObjectPool.IdleCount(t));
+        Assert.Equal(1, f.World.Pool.IdleCount(t));
 
         f.PlayerAt(ArsenalFixture.Away);
-        var again = ObjectPool.Spawn(f.World, t, new Vector3(30, -2, 0));
+        var again = f.World.Pool.Spawn(t, new Vector3(30, -2, 0));
         Assert.Same(first, again);
         Assert.Equal(stats.Health, unit.health);
         Assert.False(unit.IsDead || unit.isRocketLoked);

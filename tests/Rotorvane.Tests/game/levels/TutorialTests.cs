@@ -19,7 +19,7 @@ public class TutorialTests
         MenuManager.GamePauseOn += () => holds++;
         MenuManager.GamePauseOff += () => resumes++;
         var learning = Learning.Instance!;
-        var hud = run.World.Find("UI")!;
+        var hud = run.World.Find(Names.Ui)!;
 
         Assert.True(run.RunUntil(() => learning.IsGuideOpen, 3f));
         Assert.True(Open(run, 0));

@@ -23,7 +23,7 @@ public class ItemActivateTests
         GameTestHost.LoadScene(host, "Parts", world =>
         {
             w = world;
-            named = world.CreateObject("UI").Add<Addressee>();
+            named = world.CreateObject(Names.Ui).Add<Addressee>();
             part = world.CreateObject("Part");
             var a = part.Add<ItemActivate>();
             a.nameGO = nameGO;

@@ -59,14 +59,7 @@ public sealed class MenuFixture : IDisposable
     /// <summary>Presses a UI object with the pointer.</summary>
     public void Click(string name) => Click(World.Find(name) ?? throw new InvalidOperationException($"no active '{name}'"));
 
-    public void Click(SceneObject o)
-    {
-        World.Input.PointerPosition = World.Ui.CanvasToScreen(o.Get<RectTransform>()!.Rect.Center);
-        World.Input.PointerHeld = true;
-        Host.Step();
-        World.Input.PointerHeld = false;
-        Host.Step();
-    }
+    public void Click(SceneObject o) => Host.Click(o);
 
     public void Press(string button)
     {

@@ -103,8 +103,8 @@ public sealed class AssistOptionTests
         using var shaken = Started();
         still.World.Settings.SetInt(EffectStrength.Shake.Key, EffectStrength.Off);
         shaken.World.Settings.SetInt(EffectStrength.Shake.Key, level);
-        shaken.Heli!.SceneObject.SendMessage("TakeDamage", 30f);
-        still.Heli!.SceneObject.SendMessage("TakeDamage", 30f);
+        shaken.Heli!.SceneObject.SendMessage(Names.TakeDamage, 30f);
+        still.Heli!.SceneObject.SendMessage(Names.TakeDamage, 30f);
         float most = 0;
         for (int i = 0; i < 20; i++)
         {
@@ -135,7 +135,7 @@ public sealed class AssistOptionTests
         using var run = Started();
         run.World.Settings.SetInt(EffectStrength.Flash.Key, level);
         var body = run.Heli!.SceneObject.Get<HitFeedback>()!.body!;
-        run.Heli.SceneObject.SendMessage("TakeDamage", 5f);
+        run.Heli.SceneObject.SendMessage(Names.TakeDamage, 5f);
         // the flash colour's green drop from white (255 → 110) shows how deep the flash went
         float depth = (1f - body.Color.G) / (1f - 110f / 255f);
         Assert.Equal(share, depth, 2);
@@ -195,7 +195,7 @@ public sealed class AssistOptionTests
         run.Click("PauseButton");
         run.Click("PauseSettingsButton");
         var labels = new List<Label>();
-        run.World.Find(BattleScene.UiName)!.GetAllInChildren(labels, includeInactive: false);
+        run.World.Find(Names.Ui)!.GetAllInChildren(labels, includeInactive: false);
         run.World.Find(OptionsWindowBuilder.Name)!.GetAllInChildren(labels, includeInactive: false);
         Assert.True(labels.Count > 20);
         var designed = labels.Select(l => l.FontSize).ToArray();

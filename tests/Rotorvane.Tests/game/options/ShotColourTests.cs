@@ -37,7 +37,7 @@ public sealed class ShotColourTests
         foreach (var s in All<NursPlayer>(w)) Add(seen, ShotKind.PlayerRocket, s.SceneObject, s.Get<SpriteRenderer>()!.Sprite);
         foreach (var s in All<EnemyShots>(w))
         {
-            var kind = s.SceneObject.CompareTag(ShotTemplates.EnemyMissileTag) ? ShotKind.EnemyMissile
+            var kind = s.SceneObject.CompareTag(Names.EnemyMissileTag) ? ShotKind.EnemyMissile
                 : s.Get<Missiles>() != null ? ShotKind.EnemyPlasma : ShotKind.EnemyBullet;
             Add(seen, kind, s.SceneObject, s.Get<SpriteRenderer>()!.Sprite);
         }

@@ -112,7 +112,7 @@ sealed class BattleFixture
             Spawner.menuManager = Menu;
         }
 
-        var ui = w.CreateObject("UI");
+        var ui = w.CreateObject(Names.Ui);
         ui.Add<Canvas>();
         Ui = ui.Add<UIController>();
         var sliderObj = w.CreateObject("GunSlider", ui.Transform);
@@ -161,7 +161,7 @@ sealed class BattleFixture
     public Template HelicopterTemplate(string name) => new(name, w =>
     {
         var root = w.CreateObject(name);
-        root.Tag = "Player";
+        root.Tag = Names.PlayerTag;
         root.Add<SpriteRenderer>().Size = new Vector2(2f, 0.8f);
         root.Add<Rigidbody2D>().IsKinematic = true;
         var box = root.Add<BoxCollider2D>();
@@ -269,7 +269,7 @@ sealed class BattleFixture
     public HitProbe Enemy(Vector3 at, Vector2 size, bool boss = false, bool withBody = false)
     {
         var o = World.CreateObject("Enemy");
-        o.Tag = "EnemyBody";
+        o.Tag = Names.EnemyBodyTag;
         o.Transform.Position = at;
         var box = o.Add<BoxCollider2D>();
         box.IsTrigger = true;

@@ -25,7 +25,7 @@ public class EcmTests
 
     static SceneObject Incoming(ArsenalFixture f, Template t, Vector3 from)
     {
-        var o = ObjectPool.Spawn(f.World, t, from, 180f);
+        var o = f.World.Pool.Spawn(t, from, 180f);
         o.Get<EnemyShots>()!.damage = 20;
         o.Get<Missiles>()!.target = f.Player.Transform;
         return o;

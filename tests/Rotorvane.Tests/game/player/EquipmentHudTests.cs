@@ -57,7 +57,7 @@ public class EquipmentHudTests
     public void A_key_for_missing_equipment_says_not_fitted()
     {
         using var run = Flying("Mission01");
-        var cue = run.World.Find(BattleScene.UiName)!.Get<NotFittedCue>()!.label!.SceneObject;
+        var cue = run.World.Find(Names.Ui)!.Get<NotFittedCue>()!.label!.SceneObject;
         Assert.False(cue.ActiveSelf);
         int shots = run.World.Audio.OneShotCount;
         run.World.Input.SetButton("Ecm", true);
@@ -78,12 +78,12 @@ public class EquipmentHudTests
         var heli = run.Heli!;
         var feedback = heli.Get<HitFeedback>()!;
         var shake = run.World.Rendering.MainCamera!.SceneObject.Get<CameraShake>()!;
-        heli.SceneObject.SendMessage("TakeDamage", 5f);
+        heli.SceneObject.SendMessage(Names.TakeDamage, 5f);
         Assert.Equal(1, feedback.Flashes);
         Assert.False(shake.IsShaking);
         Assert.NotEqual(Color.White, feedback.body!.Color);
         run.Seconds(0.3f);
-        heli.SceneObject.SendMessage("TakeDamage", 40f);
+        heli.SceneObject.SendMessage(Names.TakeDamage, 40f);
         Assert.True(shake.IsShaking);
         run.Seconds(0.5f);
         Assert.False(shake.IsShaking);
@@ -94,12 +94,12 @@ public class EquipmentHudTests
     public void Low_health_raises_the_warning()
     {
         using var run = Flying("Mission01");
-        var label = run.World.Find(BattleScene.UiName)!.Get<LowHealthWarning>()!.label!.SceneObject;
+        var label = run.World.Find(Names.Ui)!.Get<LowHealthWarning>()!.label!.SceneObject;
         Assert.False(label.ActiveSelf);
         var heli = run.Heli!;
         heli.TakeDamage(heli.heliStats.hitPoint * 0.8f);
         run.Seconds(0.1f);
         Assert.True(label.ActiveSelf);
-        Assert.True(run.World.Find(BattleScene.UiName)!.Get<LowHealthWarning>()!.IsWarning);
+        Assert.True(run.World.Find(Names.Ui)!.Get<LowHealthWarning>()!.IsWarning);
     }
 }

@@ -26,7 +26,7 @@ public class HealthTests
         var f = Flying();
         var fly = f.Fly!;
         var heli = fly.SceneObject;
-        f.Heli.SendMessage("TakeDamage", damage); // the way enemy weapons deliver it
+        f.Heli.SendMessage(Names.TakeDamage, damage); // the way enemy weapons deliver it
         Assert.Equal(1000f - damage, fly.CurrentHealth);
         Assert.Equal(smoke, fly.smoleparticles!.IsPlaying);
         f.Host.Step();

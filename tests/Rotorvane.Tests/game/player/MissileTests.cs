@@ -14,7 +14,7 @@ public class MissileTests
     static (ArsenalFixture f, WeapounSystem launcher, Label counter) Launcher(int air = 10, int nurs = 3)
     {
         var f = ArsenalFixture.Start();
-        var ui = f.World.CreateObject("UI");
+        var ui = f.World.CreateObject(Names.Ui);
         var hud = ui.Add<UIController>();
         hud.MissileCounText = f.World.CreateObject("Count", ui.Transform).Add<Label>();
         var o = f.World.CreateObject("Launcher");
@@ -35,7 +35,7 @@ public class MissileTests
     {
         var o = f.Unit(at);
         var box = f.World.CreateObject("HitBox", o.Transform);
-        box.Tag = "EnemyBody";
+        box.Tag = Names.EnemyBodyTag;
         var c = box.Add<BoxCollider2D>();
         c.IsTrigger = true;
         c.Size = new Vector2(1.5f, 0.6f);

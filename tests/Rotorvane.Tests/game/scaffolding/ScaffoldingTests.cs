@@ -159,13 +159,13 @@ public class ScaffoldingTests
         var host = Host(0.0625f);
         var w = host.World;
         var flash = Flash(true, 0.5f);
-        var o = ObjectPool.Spawn(w, flash, new Vector3(1, 2, 0));
+        var o = w.Pool.Spawn(flash, new Vector3(1, 2, 0));
         host.StepFrames(9);
         Assert.True(o.IsAlive());
         Assert.False(o.ActiveSelf);
-        Assert.Equal(1, ObjectPool.IdleCount(flash));
+        Assert.Equal(1, w.Pool.IdleCount(flash));
 
-        var again = ObjectPool.Spawn(w, flash, new Vector3(3, 0, 0));
+        var again = w.Pool.Spawn(flash, new Vector3(3, 0, 0));
         Assert.Same(o, again);
         Assert.True(again.ActiveSelf);
         Assert.Equal(new Vector3(3, 0, 0), again.Transform.Position);
@@ -174,8 +174,8 @@ public class ScaffoldingTests
         host.StepFrames(2);
         Assert.False(again.ActiveSelf);
 
-        var second = ObjectPool.Spawn(w, flash, Vector3.Zero);
-        var third = ObjectPool.Spawn(w, flash, Vector3.Zero);
+        var second = w.Pool.Spawn(flash, Vector3.Zero);
+        var third = w.Pool.Spawn(flash, Vector3.Zero);
         Assert.NotSame(second, third); // one idle copy, then a new one
     }
 
@@ -187,16 +187,39 @@ public class ScaffoldingTests
         GameStatics.Reset();
         // a battle's templates, handed out and back, then its scene unloads and takes the copies with it
         var old = Enumerable.Range(0, 3).Select(_ => Flash(true, 0.1f)).ToArray();
-        var copies = old.Select(t => ObjectPool.Spawn(w, t, Vector3.Zero)).ToArray();
+        var copies = old.Select(t => w.Pool.Spawn(t, Vector3.Zero)).ToArray();
         host.StepFrames(4);
-        Assert.All(old, t => Assert.Equal(1, ObjectPool.IdleCount(t)));
+        Assert.All(old, t => Assert.Equal(1, w.Pool.IdleCount(t)));
         foreach (var o in copies) w.Destroy(o);
         host.StepFrames(1);
 
         // the next battle makes copies of templates of its own
         var next = Flash(true, 5f);
-        for (int i = 0; i < 40; i++) ObjectPool.Spawn(w, next, Vector3.Zero);
-        Assert.All(old, t => Assert.Equal(0, ObjectPool.IdleCount(t)));
-        Assert.Equal(0, ObjectPool.TemplateCount); // nothing of the old battle is kept, and the new one has none idle yet
+        for (int i = 0; i < 40; i++) w.Pool.Spawn(next, Vector3.Zero);
+        Assert.All(old, t => Assert.Equal(0, w.Pool.IdleCount(t)));
+        Assert.Equal(0, w.Pool.TemplateCount); // nothing of the old battle is kept, and the new one has none idle yet
+    }
+
+    [Fact]
+    public void Each_world_keeps_its_own_idle_copies()
+    {
+        var a = Host(0.0625f);
+        var b = Host(0.0625f);
+        var flash = Flash(true, 0.1f);
+        var fromA = a.World.Pool.Spawn(flash, Vector3.Zero);
+        a.StepFrames(4);
+        Assert.Equal(1, a.World.Pool.IdleCount(flash));
+
+        // the other world makes a copy of its own and leaves the first world's idle one alone
+        var fromB = b.World.Pool.Spawn(flash, Vector3.Zero);
+        Assert.NotSame(fromA, fromB);
+        Assert.Same(b.World, fromB.World);
+        Assert.Equal(1, a.World.Pool.IdleCount(flash));
+
+        // given back through the wrong world, it still goes to its own
+        a.World.Pool.Return(fromB);
+        Assert.Equal(1, b.World.Pool.IdleCount(flash));
+        Assert.Equal(1, a.World.Pool.IdleCount(flash));
+        Assert.Same(fromA, a.World.Pool.Spawn(flash, Vector3.Zero));
     }
 }

@@ -32,7 +32,7 @@ public class Mission01LayoutTests
         Assert.NotNull(level.Get<MedController>());
         Assert.NotNull(level.Get<EnemyController>());
         Assert.Same(level.Get<MedController>(), level.Get<MenuManager>()!.mecController);
-        Assert.NotNull(w.Find("UI")!.Get<UIController>());
+        Assert.NotNull(w.Find(Names.Ui)!.Get<UIController>());
         Assert.NotNull(w.Find("StartFlyPlayerPos"));
         Assert.NotNull(w.Find("EntFlyPlayerPos"));
         var cam = w.Rendering.MainCamera!;
@@ -70,7 +70,7 @@ public class Mission01LayoutTests
         spawner.Helicopters = HelicopterTemplates.ForMission(MissionTable.Get("Mission01"));
         FrameLoop.Step(w, 1f / 60f);
 
-        var root = w.FindWithTag("Player")!;
+        var root = w.FindWithTag(Names.PlayerTag)!;
         Assert.NotNull(root.Get<FlyControl>());
         Assert.True(root.Get<BoxCollider2D>()!.IsTrigger);
         var gun = root.Transform.Find("Gun")!;
@@ -101,7 +101,7 @@ public class Mission01LayoutTests
                 // a unit on its own drive (a body and a mover) does not walk
                 Assert.True(unit.health > 0 && (unit.speed > 0 || o.Get<Mover>() != null) && unit.score > 0);
                 var box = o.Transform.Find("HitBox")!.SceneObject;
-                Assert.Equal("EnemyBody", box.Tag);
+                Assert.Equal(Names.EnemyBodyTag, box.Tag);
                 Assert.True(box.Get<Collider2D>()!.IsTrigger);
                 Assert.Same(unit, box.Get<EnemyBody>()!.EnemyBehavor);
             }

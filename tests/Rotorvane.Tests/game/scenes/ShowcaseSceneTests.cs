@@ -22,16 +22,8 @@ public class ShowcaseSceneTests
     static T Component<T>(World w, string objectName) where T : class =>
         w.Find(objectName)?.Get<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{objectName}'");
 
-    static void Click(HeadlessHost host, RectTransform target, Vector2? releaseAt = null)
-    {
-        var w = host.World;
-        w.Input.PointerPosition = w.Ui.CanvasToScreen(target.Rect.Center);
-        w.Input.PointerHeld = true;
-        host.Step();
-        if (releaseAt is { } r) w.Input.PointerPosition = r;
-        w.Input.PointerHeld = false;
-        host.Step();
-    }
+    static void Click(HeadlessHost host, RectTransform target, Vector2? releaseAt = null) =>
+        host.Click(host.World.Ui.CanvasToScreen(target.Rect.Center), releaseAt);
 
     [Fact]
     public void Helicopter_flies_its_loop_turning_to_face_the_way_it_goes()
@@ -88,11 +80,7 @@ public class ShowcaseSceneTests
         var sliderRect = Component<RectTransform>(host.World, "Speed Slider");
         var w = host.World;
         // press at the far right end of the track: full speed
-        w.Input.PointerPosition = w.Ui.CanvasToScreen(new Vector2(sliderRect.Rect.Max.X, sliderRect.Rect.Center.Y));
-        w.Input.PointerHeld = true;
-        host.Step();
-        w.Input.PointerHeld = false;
-        host.Step();
+        host.Click(w.Ui.CanvasToScreen(new Vector2(sliderRect.Rect.Max.X, sliderRect.Rect.Center.Y)));
         Assert.Equal(slider.MaxValue, slider.Value);
         Assert.Equal("Scroll speed 4.0×", Component<Label>(w, "Speed Value").Text);
 

@@ -11,7 +11,7 @@ public sealed class HangarDevOpener : Behaviour
     {
         if (C_SaveData.instance?.properties.isStart != true) return;
         Enabled = false;
-        SceneObject.SendMessage(nameof(HangarDevWindows.fSwitchToWindow), window);
+        SceneObject.SendMessage(Names.SwitchToWindow, window);
         var equip = SceneObject.Get<CEquipmentController>();
         if (window == HangarDevScene.Hangar)
         {

@@ -30,7 +30,7 @@ public static class HangarDevScene
         HangarManagers.AddTo(scripts);
         var switcher = scripts.Add<HangarDevWindows>();
 
-        var ui = w.CreateObject("UI");
+        var ui = w.CreateObject(Names.Ui);
         ui.Add<Canvas>();
         var room = UiBuild.Stretch(w, "CommandRoom", ui.Transform);
         UiBuild.Text(w, "Title", room.Transform, new(0, 1), new(24, -14), new(400, 40), "COMMAND ROOM", 30, TextAlign.Left, bold: true, color: HudStyle.Accent);

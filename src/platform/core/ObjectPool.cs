@@ -1,31 +1,34 @@
 using System.Numerics;
-using Rotorvane.Platform;
 
-namespace Rotorvane.Game;
+namespace Rotorvane.Platform;
 
 /// <summary>
-/// Keeps copies of templates for reuse. Objects it handed out go back deactivated; anything else given back
-/// is destroyed. Idle copies die with their scene and are skipped when found gone; and as every scene builds
-/// templates of its own, which nothing asks for once it is gone, the lists of those are dropped now and then,
-/// or each battle played would leave its dead copies behind.
+/// Keeps copies of templates for reuse, one pool per world (<see cref="World.Pool"/>). Objects it handed out go
+/// back deactivated; anything else given back is destroyed. Idle copies die with their scene and are skipped when
+/// found gone; and as every scene builds templates of its own, which nothing asks for once it is gone, the lists
+/// of those are dropped now and then, or each battle played would leave its dead copies behind.
 /// </summary>
-public static class ObjectPool
+public sealed class ObjectPool
 {
-    static readonly Dictionary<Template, Stack<SceneObject>> idle = new();
-    static readonly List<Template> gone = new();
-    /// <summary>Copies made since the idle lists were last swept.</summary>
-    static int madeSinceSweep;
     const int SweepEvery = 32;
 
+    readonly World world;
+    readonly Dictionary<Template, Stack<SceneObject>> idle = new();
+    readonly List<Template> gone = new();
+    /// <summary>Copies made since the idle lists were last swept.</summary>
+    int madeSinceSweep;
+
+    internal ObjectPool(World world) => this.world = world;
+
     /// <summary>A copy of <paramref name="template"/>: an idle one reactivated in place, or a new one.</summary>
-    public static SceneObject Spawn(World world, Template template, Vector3 position, float rotation = 0)
+    public SceneObject Spawn(Template template, Vector3 position, float rotation = 0)
     {
         if (idle.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)
             {
                 var o = stack.Pop();
-                if (!o.IsAlive() || o.World != world) continue;
+                if (!o.IsAlive()) continue;
                 o.Transform.SetPositionAndRotation(position, rotation);
                 o.SetActive(true);
                 return o;
@@ -38,7 +41,7 @@ public static class ObjectPool
     }
 
     /// <summary>Forgets the templates whose idle copies are all gone, with their scene.</summary>
-    static void DropGone()
+    void DropGone()
     {
         madeSinceSweep = 0;
         foreach (var (template, stack) in idle)
@@ -53,16 +56,21 @@ public static class ObjectPool
     }
 
     /// <summary>Templates the pool keeps idle copies for.</summary>
-    public static int TemplateCount => idle.Count;
+    public int TemplateCount => idle.Count;
 
     /// <summary>Deactivates and keeps an object the pool handed out; destroys any other.</summary>
-    public static void Return(SceneObject? o)
+    public void Return(SceneObject? o)
     {
         if (!o.IsAlive()) return;
-        var mark = o!.Get<PooledObject>();
+        if (o!.World != world)
+        {
+            o.World.Pool.Return(o);
+            return;
+        }
+        var mark = o.Get<PooledObject>();
         if (mark == null)
         {
-            o.World.Destroy(o);
+            world.Destroy(o);
             return;
         }
         if (!o.ActiveSelf) return; // already back
@@ -72,11 +80,5 @@ public static class ObjectPool
     }
 
     /// <summary>Idle copies kept for <paramref name="template"/>.</summary>
-    public static int IdleCount(Template template) => idle.TryGetValue(template, out var s) ? s.Count : 0;
-
-    internal static void ResetStatics()
-    {
-        idle.Clear();
-        madeSinceSweep = 0;
-    }
+    public int IdleCount(Template template) => idle.TryGetValue(template, out var s) ? s.Count : 0;
 }
