@@ -30,5 +30,6 @@ public static class GameStatics
         cStart.ResetStatics();
         CInitGame.Instance = null;
         LockedItemHangar.ResetStatics();
+        Content.MissionFiles.ResetStatics();
     }
 }

@@ -17,6 +17,12 @@ public static class MissionFiles
     static readonly Dictionary<string, MissionSet> loaded = new(StringComparer.Ordinal);
     static readonly Lock gate = new();
 
+    /// <summary>A new run reads the files again: a mission added between runs of one process is seen.</summary>
+    internal static void ResetStatics()
+    {
+        lock (gate) loaded.Clear();
+    }
+
     /// <summary>The folder's missions; throws <see cref="InvalidDataException"/> with the one-line problem when a file is wrong.</summary>
     public static MissionSet In(string readOnlyFolder)
     {

@@ -38,7 +38,7 @@ public class BattlePilotTests
     [MemberData(nameof(Fights))]
     public void A_missile_closing_in_brings_out_the_flares(string fight)
     {
-        var tuning = fight == "boss" ? CampaignTable.Boss01 with { DirectStartEcm = 0 } : MissionTable.Mission02;
+        var tuning = fight == "boss" ? MissionTable.Get("Boss01") with { DirectStartEcm = 0 } : MissionTable.Get("Mission02");
         using var run = new LevelRun(tuning, autoplay: true);
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 10));
         var ui = run.Menu.UIController!;

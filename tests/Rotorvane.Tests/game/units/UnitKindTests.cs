@@ -54,7 +54,7 @@ public class UnitKindTests
         var kind = UnitKinds.ById(id)!;
         var f = ArsenalFixture.Start();
         var t = EnemyTemplates.Create(kind, f.Blast(), f.Blast(), ArsenalKit.Create());
-        var unit = ObjectPool.Spawn(f.World, t, new Vector3(3, kind.IsLandUnit ? UnitKinds.RoadY : 1, 0));
+        var unit = f.World.Pool.Spawn(t, new Vector3(3, kind.IsLandUnit ? UnitKinds.RoadY : 1, 0));
         Assert.Equal(id, unit.Name);
         Assert.Equal(kind.Sprite, unit.Get<SpriteRenderer>()!.Sprite);
         var behaviour = unit.Get<EnemyBehaviour>()!;
