@@ -19,11 +19,10 @@ public static class HostSettings
     public const string WindowWidth = "win_w";
     public const string WindowHeight = "win_h";
 
-    const int FullVolume = 100;
+    // read the way the settings window writes them, so the two can never disagree
+    public static float Volume(StoredSettings s, string key) => Game.GameOptions.Volume(s, key) / (float)Game.GameOptions.FullVolume;
 
-    public static float Volume(StoredSettings s, string key) => Math.Clamp(s.GetInt(key, FullVolume), 0, FullVolume) / (float)FullVolume;
+    public static bool Switch(StoredSettings s, string key, bool fallback) => Game.GameOptions.Switch(s, key, fallback);
 
-    public static bool Switch(StoredSettings s, string key, bool fallback) => s.GetInt(key, fallback ? 1 : 0) != 0;
-
-    public static void SetSwitch(StoredSettings s, string key, bool on) => s.SetInt(key, on ? 1 : 0);
+    public static void SetSwitch(StoredSettings s, string key, bool on) => Game.GameOptions.SetSwitch(s, key, on);
 }

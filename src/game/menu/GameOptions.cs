@@ -14,5 +14,7 @@ public static class GameOptions
 
     public static int Volume(StoredSettings s, string key) => Math.Clamp(s.GetInt(key, FullVolume), 0, FullVolume);
 
-    public static bool Switch(StoredSettings s, string key) => s.GetInt(key, 0) != 0;
+    public static bool Switch(StoredSettings s, string key, bool fallback = false) => s.GetInt(key, fallback ? 1 : 0) != 0;
+
+    public static void SetSwitch(StoredSettings s, string key, bool on) => s.SetInt(key, on ? 1 : 0);
 }
