@@ -7,7 +7,8 @@ namespace Rotorvane.Desktop;
 /// The launcher: parses the command line, then runs the game headless or in a window.
 /// Exit codes: 0 normal end, 2 bad arguments or an unusable data folder, 3 data folder in use by another game,
 /// 4 progress could not be saved at exit, 1 unexpected error (or a screenshot that could not be written).
-/// Every refusal is one line on stderr; a crash's trace goes only to the --log file.
+/// A run that goes well prints nothing (log lines go to rotorvane.log in the data folder and --log); every refusal is
+/// one line on stderr; a crash's trace goes to a crash file in the data folder, named in that line.
 /// </summary>
 public static class Program
 {
@@ -22,13 +23,13 @@ public static class Program
             Stderr.Line($"rotorvane: {e.Message} (see --help)");
             return 2;
         }
-        if (options.Help)
+        if (options.Help || options.Version)
         {
-            try { Console.WriteLine(HostOptions.Usage); } catch (Exception) { }
+            try { Console.WriteLine(options.Help ? HostOptions.Usage : GameVersion.Line); } catch (Exception) { }
             return 0;
         }
 
-        using var log = HostLog.Open(options.LogFile);
+        using var log = HostLog.Open(options.LogFile, options.Verbose, options.Stats);
         if (log == null) return 2;
         CrashLine.Use(log);
 
@@ -45,7 +46,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            // the trace is for a maintainer's --log file, not for a player's console
+            // the trace is for a maintainer's files, not for a player's console
             CrashLine.Tell(e);
             return CrashLine.Code;
         }

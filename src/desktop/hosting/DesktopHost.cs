@@ -79,7 +79,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         {
             Shutdown();
         }
-        if (options.Stats) log.Line(stats.Line());
+        if (options.Stats) log.Print(stats.Line());
         return code;
     }
 

@@ -36,7 +36,7 @@ public static class HeadlessRun
             throw;
         }
         code = ExitReport.Tell(world.Storage.FlushAtExit(), 0, log);
-        if (options.Stats) log.Line(stats.Line());
+        if (options.Stats) log.Print(stats.Line());
         return code;
     }
 }

@@ -6,7 +6,7 @@ namespace Rotorvane.Desktop.Hosting;
 
 /// <summary>
 /// The world both hosts run: built by the engine's headless host (data folder, settings, seed, scenes),
-/// with the platform log wired to stdout and --log before anything is loaded. The data folder is checked and
+/// with the platform log wired to the data folder's log and --log before anything is loaded. The data folder is checked and
 /// locked first: an unusable folder, given or default, is a bad argument (exit 2), one in use by another game exit 3.
 /// Before that the read-only game data is checked: a mission file that does not parse or validate is named in one
 /// line and the game does not start (exit 2), so a broken file never surfaces mid-campaign.
@@ -52,6 +52,7 @@ public static class Session
             return null;
         }
 
+        log.AttachFolder(folder);
         var host = new HeadlessHost(game, options, log.Line) { FolderLock = held };
         if (outcome == DataFolderLock.Outcome.Unavailable)
             host.World.Log.Engine($"the data folder cannot be locked ({lockWhy}); progress may not be saved");

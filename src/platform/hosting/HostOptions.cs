@@ -21,10 +21,14 @@ public sealed class HostOptions
     public bool Stats { get; set; }
     public bool Uncapped { get; set; }
     public bool Help { get; set; }
+    /// <summary>Log lines on stdout too; without it a run that goes well prints nothing.</summary>
+    public bool Verbose { get; set; }
+    public bool Version { get; set; }
 
     public const string Usage =
         "usage: rotorvane [--data-dir DIR] [--headless] [--fixed-dt S] [--scene NAME|INDEX] [--autoplay]\n" +
-        "                 [--max-seconds S] [--seed N] [--screenshot FILE --screenshot-at S] [--log FILE] [--stats] [--uncapped]";
+        "                 [--max-seconds S] [--seed N] [--screenshot FILE --screenshot-at S] [--log FILE] [--verbose] [--stats] [--uncapped]\n" +
+        "       rotorvane --version | --help";
 
     /// <summary>Shortest frame time accepted: below this a run would take forever to cover any game time.</summary>
     public const float MinFixedDt = 1e-4f;
@@ -80,6 +84,8 @@ public sealed class HostOptions
                 case "--log": o.LogFile = OutputFile(a, Next()); break;
                 case "--stats": o.Stats = true; break;
                 case "--uncapped": o.Uncapped = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--version": o.Version = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument '{a}'");
             }

@@ -19,6 +19,7 @@ public sealed class MainMenuWindow
         var t = win.Ui.Transform;
         UiBuild.Text(w, "Title", t, new(0, 1), new(60, -50), new(460, 80), MenuText.Title, 64, TextAlign.Left, bold: true, color: HudStyle.Accent);
         UiBuild.Text(w, "Subtitle", t, new(0, 1), new(64, -118), new(460, 30), MenuText.Subtitle, 20, TextAlign.Left, color: HudStyle.TextDim);
+        UiBuild.Text(w, "Version", t, new(1, 0), new(-84, 12), new(140, 18), "v" + GameVersion.Text, 14, TextAlign.Right, bold: true, color: HudStyle.Text);
 
         float y = -170;
         win.Play = MenuButton(w, t, PlayName, MenuText.Play, ref y, menu, MainMenuButtonType.ePlay, accent: true);

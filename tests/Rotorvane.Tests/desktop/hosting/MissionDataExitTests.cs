@@ -38,6 +38,6 @@ public class MissionDataExitTests
         var r = GameProcess.Run("--headless", "--data", data.Folder, "--data-dir", data.Temp("saves"), "--scene", "Mission99",
             "--autoplay", "--max-seconds", "60", "--seed", "1");
         Assert.Equal(0, r.Exit);
-        Assert.Contains("ShowGameLwevelEnd", r.Out);
+        Assert.Contains("ShowGameLwevelEnd", File.ReadAllLines(Path.Combine(data.Temp("saves"), Rotorvane.Desktop.Hosting.FolderLog.FileName)));
     }
 }
