@@ -8,7 +8,8 @@ namespace Rotorvane.Desktop.Hosting;
 /// Where log lines go: rotorvane.log in the data folder once the session holds it (earlier lines wait for it),
 /// the --log file when given, and stdout only with --verbose. None may take the game down: the first write that
 /// fails (a full disk, a closed or broken pipe) drops that output for the rest of the run with one line on
-/// stderr, and no call here throws.
+/// stderr, and no call here throws. The data folder's log is the exception mid-run: it fails with the folder,
+/// whose saves already say so, so its end is noted in the --log file only.
 /// </summary>
 public sealed class HostLog : IDisposable
 {
@@ -156,7 +157,13 @@ public sealed class HostLog : IDisposable
             var dropped = folderLog;
             folderLog = null;
             try { dropped.Dispose(); } catch (Exception) { }
-            Stderr.Line($"rotorvane: the log '{FolderLog.PathOf(Folder!, 0)}' can no longer be written ({e.Message}); logging to it stopped");
+            // a data folder that stops taking writes is the saves' fault to report: one stderr line for one full disk
+            var note = $"[engine] the log '{FolderLog.PathOf(Folder!, 0)}' can no longer be written ({e.Message}); logging to it stopped";
+            if (file != null)
+            {
+                try { file.WriteLine(note); }
+                catch (Exception) { Close(ref file); }
+            }
         }
     }
 
