@@ -26,6 +26,27 @@ public class SessionLogTests
     }
 
     [Fact]
+    public void A_second_game_refused_for_a_busy_folder_leaves_the_running_games_log_alone()
+    {
+        using var dir = new TempDir();
+        using var log = HostLog.Open(null)!;
+        var host = Session.CreateHost(new HostOptions { Headless = true, DataDir = dir.Path, Seed = 1 }, log, out var code);
+        Assert.Equal(0, code);
+        try
+        {
+            log.Line("the running game's line");
+            var second = GameProcess.Run("--headless", "--max-seconds", "1", "--data-dir", dir.Path);
+            Assert.Equal(Session.FolderInUse, second.Exit);
+            log.Line("still its file");
+        }
+        finally { host!.FolderLock!.Dispose(); }
+        Assert.False(File.Exists(FolderLog.PathOf(dir.Path, 1)));
+        var lines = File.ReadAllLines(FolderLog.PathOf(dir.Path, 0));
+        Assert.Contains("the running game's line", lines);
+        Assert.Contains("still its file", lines);
+    }
+
+    [Fact]
     public void A_bad_scene_is_refused_before_the_data_folder_is_read()
     {
         using var dir = new TempDir();
