@@ -110,6 +110,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         XErrors.Install();
+        SetIcon();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -124,6 +125,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
+    }
+
+    static void SetIcon()
+    {
+        var icon = Art.AppIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     (int Monitor, Area Window)? windowed;
