@@ -11,14 +11,6 @@ public class BattleKeyboardTests
 {
     static float Alpha(BattleRun run, string name) => CanvasGroup.AlphaOf(run.World.Find(name)!);
 
-    static void Tap(BattleRun run, string button)
-    {
-        run.World.Input.SetButton(button, true);
-        run.Host.Step();
-        run.World.Input.SetButton(button, false);
-        run.Host.Step();
-    }
-
     [Fact]
     public void Keyboard_use_fades_the_touch_controls_into_a_key_legend_and_a_pointer_brings_them_back()
     {
@@ -53,20 +45,20 @@ public class BattleKeyboardTests
     {
         using var run = new BattleRun();
         run.Seconds(2f);
-        Tap(run, FocusNavigator.Down);
+        run.Tap(FocusNavigator.Down);
         Assert.Null(run.World.Ui.Navigation.Focused); // nothing but flight controls on screen
 
         run.Click("PauseButton");
         Assert.Equal(0, run.World.Time.Scale);
-        Tap(run, FocusNavigator.Down);
+        run.Tap(FocusNavigator.Down);
         Assert.Equal("ResumeButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
-        Tap(run, FocusNavigator.Down);
+        run.Tap(FocusNavigator.Down);
         Assert.Equal("PauseSettingsButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
-        Tap(run, FocusNavigator.Down);
+        run.Tap(FocusNavigator.Down);
         Assert.Equal("PauseMenuButton", run.World.Ui.Navigation.Focused?.SceneObject.Name);
-        Tap(run, FocusNavigator.Up);
-        Tap(run, FocusNavigator.Up);
-        Tap(run, FocusNavigator.Submit);
+        run.Tap(FocusNavigator.Up);
+        run.Tap(FocusNavigator.Up);
+        run.Tap(FocusNavigator.Submit);
         Assert.Equal(1, run.World.Time.Scale);
     }
 
@@ -105,7 +97,7 @@ public class BattleKeyboardTests
         run.Menu.CompleteSuccses();
         Assert.True(run.RunUntil(() => run.World.Find("LevelEndWindow") != null && run.World.Find("BackButton") != null, 5));
         run.Seconds(2f); // the window slides in and its lines appear
-        Tap(run, FocusNavigator.Submit);
+        run.Tap(FocusNavigator.Submit);
         Assert.True(run.RunUntil(() => run.World.Scenes.ActiveName == "Menu", 3), "Enter did not leave the end window");
     }
 }

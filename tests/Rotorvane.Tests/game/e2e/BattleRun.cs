@@ -9,4 +9,13 @@ public sealed class BattleRun(string scene = "Mission01", bool autoplay = false,
 {
     public MenuManager Menu => World.FindObjectOfType<MenuManager>()!;
     public FlyControl? Heli => World.FindObjectOfType<FlyControl>();
+
+    /// <summary>A button pressed for one frame and let go the next, as a quick tap of its key.</summary>
+    public void Tap(string button)
+    {
+        World.Input.SetButton(button, true);
+        Host.Step();
+        World.Input.SetButton(button, false);
+        Host.Step();
+    }
 }

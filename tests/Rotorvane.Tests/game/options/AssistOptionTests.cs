@@ -155,29 +155,21 @@ public sealed class AssistOptionTests
         return most;
     }
 
-    static void Tap(BattleRun run, string button)
-    {
-        run.World.Input.SetButton(button, true);
-        run.Host.Step();
-        run.World.Input.SetButton(button, false);
-        run.Host.Step();
-    }
-
     [Fact]
     public void Toggle_fire_starts_with_one_tap_and_stops_with_the_next_from_the_key_and_the_fire_button()
     {
         using var run = Started();
-        Tap(run, "Fire"); // hold mode: a tap is a moment of fire, then nothing
+        run.Tap("Fire"); // hold mode: a tap is a moment of fire, then nothing
         run.Seconds(1.5f);
         Assert.False(GunRoter.isPresDown);
         Assert.Equal(0, ShotsIn(run, 0.5f));
 
         run.World.Settings.SetInt(FireMode.Option.Key, FireMode.Toggle);
-        Tap(run, "Fire");
+        run.Tap("Fire");
         Assert.True(GunRoter.isPresDown);
         int firing = ShotsIn(run, 1f);
         Assert.True(firing > 0, $"{firing} shots");
-        Tap(run, "Fire");
+        run.Tap("Fire");
         Assert.False(GunRoter.isPresDown);
         run.Seconds(1.5f);
         Assert.Equal(0, ShotsIn(run, 0.5f));
