@@ -13,13 +13,13 @@ public sealed class GameHelliInit : Behaviour
 
     protected override void OnFirstActive()
     {
-        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World);
+        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World, fromSave: true);
         InitHeli(data.curentCopterActive);
     }
 
     public void InitHeli(int _heliType)
     {
-        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World);
+        var data = GameTransmissionData.Instance ?? GameTransmissionData.CreateForDirectStart(World, fromSave: true);
         if (Helicopters.Count == 0) return;
         // a record from a newer catalogue than this scene knows still gets a helicopter
         if (_heliType < 0 || _heliType >= Helicopters.Count) _heliType = 0;

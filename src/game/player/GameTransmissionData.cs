@@ -45,15 +45,19 @@ public sealed class GameTransmissionData : Behaviour
         }
     }
 
+    /// <summary>Whether the helicopter came from the data folder's save (a battle started on its own).</summary>
+    public bool fromSave;
+
     /// <summary>
     /// A hand-over object for a battle started without the menu: helicopter 0 with its base stats and
-    /// starting equipment.
+    /// starting equipment, or with <paramref name="fromSave"/> what the data folder's save has fitted, if any.
     /// </summary>
-    public static GameTransmissionData CreateForDirectStart(World world)
+    public static GameTransmissionData CreateForDirectStart(World world, bool fromSave = false)
     {
         var data = world.CreateObject(nameof(GameTransmissionData)).Add<GameTransmissionData>();
         data.curentCopterActive = 0;
         data.ActiveCopter = CHelicopters.CreateRecord(0);
+        data.fromSave = fromSave && SavedLoadout.Apply(world, data);
         return data;
     }
 }
