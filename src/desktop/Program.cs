@@ -17,7 +17,11 @@ public static class Program
         StandardStreams.Guard();
         CrashLine.Install();
         HostOptions options;
-        try { options = HostOptions.Parse(args); }
+        try
+        {
+            options = HostOptions.Parse(args);
+            Game.GameArguments.From(options);
+        }
         catch (ArgumentException e)
         {
             Stderr.Line($"rotorvane: {e.Message} (see --help)");

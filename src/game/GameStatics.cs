@@ -31,5 +31,6 @@ public static class GameStatics
         CInitGame.Instance = null;
         LockedItemHangar.ResetStatics();
         Content.MissionFiles.ResetStatics();
+        Options.Difficulty.RunOverride = null;
     }
 }

@@ -20,7 +20,7 @@ public static class Session
 
     public static HeadlessHost? CreateHost(HostOptions options, HostLog log, out IGame game, out int exitCode)
     {
-        game = new RotorvaneGame();
+        game = new RotorvaneGame(GameArguments.From(options));
         exitCode = 2;
         if (!MissionFiles.TryLoad(options.ReadOnlyDir ?? PackagedData.DefaultFolder(), out _, out var dataProblem))
         {

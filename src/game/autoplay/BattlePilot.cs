@@ -9,7 +9,8 @@ namespace Rotorvane.Game.Autoplay;
 /// "autoplay" source), the gun slider's value, the held "Fire" button, "Missile"/"Ecm" presses when those
 /// buttons are shown, and a click on the end window's menu button once the results are up. It steps out of the
 /// way of shells, charges and beams it can see coming, launches missiles at targets in their reach and drops
-/// flares when an enemy missile closes in.
+/// flares when an enemy missile closes in. Its <see cref="PilotProfile"/> says how well: an aim error drawn from the
+/// run's seed, a steering delay, and whether it dodges and uses missiles and flares.
 /// </summary>
 public sealed class BattlePilot
 {
@@ -45,6 +46,8 @@ public sealed class BattlePilot
     /// <summary>How far above or below the boss to hover, and the boss height above which the pilot goes below.</summary>
     const float BossStandOff = 2.0f;
     const float BossSideSwitch = 0.9f;
+    /// <summary>Seconds an aim error holds on one target before a fresh one is drawn.</summary>
+    const float AimErrorEvery = 1.5f;
 
     readonly List<EnemyBehaviour> enemies = new();
     readonly List<MedPack> packs = new();
@@ -61,6 +64,24 @@ public sealed class BattlePilot
     BossBehavior? boss;
     bool clicked;
     bool driving;
+    readonly PilotProfile profile;
+    readonly Random skill;
+    readonly DelayLine reaction;
+    float aimError;
+    float aimErrorClock;
+    EnemyBehaviour? aimErrorTarget;
+
+    public BattlePilot() : this(PilotProfile.Expert, 1) { }
+
+    /// <param name="seed">The run's seed: the aim errors repeat from run to run.</param>
+    public BattlePilot(PilotProfile profile, int seed)
+    {
+        this.profile = profile;
+        skill = new Random(seed);
+        reaction = new DelayLine(profile.ReactionDelay);
+    }
+
+    public PilotProfile Profile => profile;
 
     /// <summary>The scene changed: forget everything found in the old one.</summary>
     public void Reset(World w)
@@ -74,6 +95,10 @@ public sealed class BattlePilot
         boss = null;
         clicked = false;
         missileClock = 0;
+        reaction.Clear();
+        aimErrorTarget = null;
+        aimErrorClock = 0;
+        aimError = 0;
     }
 
     public void Step(World w)
@@ -118,7 +143,8 @@ public sealed class BattlePilot
             goal.Y = bossAt.Value.Y > BossSideSwitch ? bossAt.Value.Y - BossStandOff : bossAt.Value.Y + BossStandOff;
             var bossThreat = Dodge(w, at, goal.Y);
             goal.Y += bossThreat.Shift;
-            Steer(w, ClampGoal(goal, view) - at.XY());
+            Steer(w, Decided(w, ClampGoal(goal, view)) - at.XY());
+            DrawAimError(w, null);
             AimAt(bossAt.Value, 0, gunAt);
             bool onScreen = bossAt.Value.X < view.Max.X - 0.3f;
             w.Input.SetButton(InputActions.Fire, onScreen);
@@ -139,12 +165,27 @@ public sealed class BattlePilot
         goal.Y += threat.Shift;
         var pack = PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
-        Steer(w, ClampGoal(goal, view) - at.XY());
+        Steer(w, Decided(w, ClampGoal(goal, view)) - at.XY());
+        DrawAimError(w, target);
         Aim(target, gunAt);
         bool shoot = target != null && target.Transform.Position.X < view.Max.X - 0.3f;
         w.Input.SetButton(InputActions.Fire, shoot);
         PressExtras(w, shoot, threat.NearestMissile);
         driving = true;
+    }
+
+    /// <summary>Where the pilot steers: the place it chose <see cref="PilotProfile.ReactionDelay"/> ago, flown from where it is now.</summary>
+    Vector2 Decided(World w, Vector2 goal) => reaction.Step(goal, w.Time.DeltaTime);
+
+    /// <summary>A fresh aim error for a new target, and again every <see cref="AimErrorEvery"/> seconds on the same one.</summary>
+    void DrawAimError(World w, EnemyBehaviour? target)
+    {
+        if (profile.AimError <= 0) return;
+        aimErrorClock += w.Time.DeltaTime;
+        if (target == aimErrorTarget && aimErrorClock < AimErrorEvery) return;
+        aimErrorTarget = target;
+        aimErrorClock = 0;
+        aimError = (float)(skill.NextDouble() * 2 - 1) * profile.AimError;
     }
 
     static Vector2 ClampGoal(Vector2 goal, Aabb view) =>
@@ -233,7 +274,8 @@ public sealed class BattlePilot
             float dy = (wantY + shift) - p.Y;
             if (MathF.Abs(dy) < BeamBand) shift += dy >= 0 ? BeamBand - dy + 0.3f : -(BeamBand + dy) - 0.3f;
         }
-        return new Threat(shift, nearestMissile);
+        // a pilot who does not dodge still sees the missile; it just keeps its line
+        return new Threat(profile.Dodges ? shift : 0, nearestMissile);
     }
 
     MedPack? PickPack(World w, Vector3 at, FlyControl heli)
@@ -270,7 +312,7 @@ public sealed class BattlePilot
         if (slider == null || !slider.Interactable) return;
         float dist = Vector2.Distance(tp, gunAt.XY());
         float lead = speed * dist / LeadSpeed;
-        float angle = MathF.Atan2(tp.Y - gunAt.Y, tp.X - lead - gunAt.X) * MathX.Rad2Deg;
+        float angle = MathF.Atan2(tp.Y - gunAt.Y, tp.X - lead - gunAt.X) * MathX.Rad2Deg + aimError;
         // a drag sets the value; the slider keeps it inside its range
         slider.Value = angle;
     }
@@ -280,10 +322,10 @@ public sealed class BattlePilot
         var ui = menu?.UIController;
         missileClock += w.Time.DeltaTime;
         bool inReach = lastTarget != null && lastTargetDistance < MissileReach;
-        bool missile = shooting && inReach && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
+        bool missile = profile.UsesExtras && shooting && inReach && ui != null && ui.MissileBtn != null && ui.MissileBtn.ActiveInHierarchy && missileClock >= MissileEvery;
         if (missile) missileClock = 0;
         w.Input.SetButton(InputActions.Missile, missile);
-        bool ecm = ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && nearestMissile < FlareDistance;
+        bool ecm = profile.UsesExtras && ui != null && ui.ECMGroup != null && ui.ECMGroup.ActiveInHierarchy && nearestMissile < FlareDistance;
         w.Input.SetButton(InputActions.Ecm, ecm);
     }
 

@@ -24,10 +24,14 @@ public sealed class HostOptions
     /// <summary>Log lines on stdout too; without it a run that goes well prints nothing.</summary>
     public bool Verbose { get; set; }
     public bool Version { get; set; }
+    /// <summary>The autopilot's skill and this run's difficulty, as given; the game checks the words.</summary>
+    public string? Pilot { get; set; }
+    public string? Difficulty { get; set; }
 
     public const string Usage =
         "usage: rotorvane [--data-dir DIR] [--headless] [--fixed-dt S] [--scene NAME|INDEX] [--autoplay]\n" +
         "                 [--max-seconds S] [--seed N] [--screenshot FILE --screenshot-at S] [--log FILE] [--verbose] [--stats] [--uncapped]\n" +
+        "                 [--pilot expert|average|novice] [--difficulty easy|normal|hard]\n" +
         "       rotorvane --version | --help";
 
     /// <summary>Shortest frame time accepted: below this a run would take forever to cover any game time.</summary>
@@ -86,6 +90,8 @@ public sealed class HostOptions
                 case "--uncapped": o.Uncapped = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--version": o.Version = true; break;
+                case "--pilot": o.Pilot = Next(); break;
+                case "--difficulty": o.Difficulty = Next(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument '{a}'");
             }

@@ -26,6 +26,9 @@ public static class BattleScene
 
     public static void Build(World w, MissionTuning m)
     {
+        // the difficulty is read once: the battle keeps it whatever the settings say later
+        var difficulty = Options.Difficulty.Current(w.Settings);
+        m = difficulty.Apply(m);
         SetContactLayers(w.Physics);
 
         var cam = BuildCamera(w, m);
@@ -42,6 +45,7 @@ public static class BattleScene
         var level = w.CreateObject(LevelControllerName);
         var menu = level.Add<MenuManager>();
         var med = level.Add<MedController>();
+        level.Add<Options.BattleDifficulty>().level = difficulty;
         if (m.DirectStartPylons >= 0 || m.DirectStartEcm >= 0)
         {
             var loadout = level.Add<DirectStartLoadout>();

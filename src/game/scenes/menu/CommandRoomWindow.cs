@@ -123,6 +123,12 @@ public sealed class CommandRoomWindow
         const float titleRight = 10 + 34 + 8;
         Title = UiBuild.Text(w, "BriefingTitle", b, new(0, 1), new(18, -16), new(MenuStyle.Briefing.X - 18 - titleRight, 34), "", 22, TextAlign.Left, bold: true, color: HudStyle.Accent);
         EnemiesText = UiBuild.Text(w, "BriefingEnemies", b, new(0, 1), new(18, -52), new(330, 24), "", 14, TextAlign.Left, color: HudStyle.TextDim);
+        // beside the launch button: the difficulty this mission will be flown at
+        UiBuild.Text(w, "BriefingDifficultyCaption", b, new(0, 0), new(18, 42), new(88, 16), Options.Difficulty.Option.Caption, 11, TextAlign.Left, color: HudStyle.TextDim);
+        var difficulty = UiBuild.Text(w, "BriefingDifficulty", b, new(0, 0), new(18, 22), new(88, 20), "", 15, TextAlign.Left, bold: true, color: HudStyle.Accent);
+        var shown = difficulty.SceneObject.Add<Options.DifficultyLabel>();
+        shown.label = difficulty;
+        shown.prefix = "";
         var textBox = UiBuild.Node(w, "BriefingTextBox", b, new(0, 1), new(18, -84), new(330, 170));
         Text = UiBuild.Text(w, "BriefingText", textBox.Transform, new(0, 1), Vector2.Zero, new(330, 170), "", 15, TextAlign.Left);
         Text.Rect.Pivot = new(0, 1);

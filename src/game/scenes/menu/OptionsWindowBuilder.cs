@@ -18,6 +18,7 @@ public static class OptionsWindowBuilder
     public const string PageName = "SettingsPage";
     public const string MainPageName = "SettingsMainPage";
     public const string AssistPageName = "SettingsAssistPage";
+    public const string DifficultyName = "SettingsDifficulty";
     const float ControlsLeft = 430;
     const float AssistRight = 390;
     const float AssistRowH = 56;
@@ -68,8 +69,21 @@ public static class OptionsWindowBuilder
         win.fullscreenButton = UiBuild.TextButton(w, FullscreenName, panel, new(0, 1), new(198, -202), new(110, 40), "");
         win.fullscreenButton.Hint = MenuText.FullscreenHint;
         win.fullscreenValue = win.fullscreenButton.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>();
+        DifficultyRow(w, panel, win, -258);
 
         BuildControls(w, panel, win);
+    }
+
+    /// <summary>The difficulty: a button that steps through the levels, with a note under it while a battle runs.</summary>
+    static void DifficultyRow(World w, Transform panel, OptionsWindow win, float y)
+    {
+        UiBuild.Text(w, "DifficultyCaption", panel, new(0, 1), new(24, y), new(170, 40), Options.Difficulty.Option.Caption, 18, TextAlign.Left, bold: true);
+        var button = UiBuild.TextButton(w, DifficultyName, panel, new(0, 1), new(198, y), new(140, 40), "");
+        var row = panel.SceneObject.Add<DifficultyRow>();
+        row.button = button;
+        row.value = button.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>();
+        row.note = UiBuild.Text(w, "DifficultyNote", panel, new(0, 1), new(198, y - 42), new(240, 18), "", 12, TextAlign.Left, color: HudStyle.TextDim);
+        row.btnClick = win.btnClick;
     }
 
     /// <summary>Two columns of options, each a caption and a button that steps through its values.</summary>

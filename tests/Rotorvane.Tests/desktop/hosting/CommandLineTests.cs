@@ -54,6 +54,8 @@ public class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--fixed-dt", "1e-30")]
     [InlineData("--max-seconds", "3.4e38")]
+    [InlineData("--pilot", "ace")]
+    [InlineData("--difficulty", "brutal")]
     public void The_program_exits_2_with_one_line_on_stderr_and_no_stack_trace(string option, string value)
     {
         var r = GameProcess.Run("--headless", option, value);

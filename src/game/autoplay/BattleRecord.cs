@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Rotorvane.Game.Options;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game.Autoplay;
+
+/// <summary>
+/// Watches a battle the autopilot flies and logs two lines for the playtest harness: the loadout when the fight
+/// starts (<see cref="LoadoutPrefix"/>), and when the end window shows its oil (<see cref="SummaryPrefix"/>): the
+/// result, the seconds fought, the lowest health, the damage taken, the share of the fight with no enemy in view
+/// and the oil earned, all as the player saw them.
+/// </summary>
+public sealed class BattleRecord(PilotProfile pilot)
+{
+    public const string LoadoutPrefix = "[autoplay] loadout:";
+    public const string SummaryPrefix = "[autoplay] battle:";
+
+    readonly List<EnemyBehaviour> enemies = new();
+    MenuManager? menu;
+    FlyControl? fly;
+    bool started, written, flying;
+    float seconds, quietSeconds, taken, lowest, lastHealth;
+
+    public void Step(World w)
+    {
+        if (!menu.IsAlive())
+        {
+            menu = w.FindObjectOfType<MenuManager>();
+            fly = null;
+            started = written = flying = false;
+            seconds = quietSeconds = taken = 0;
+            lowest = lastHealth = float.MaxValue;
+        }
+        if (menu == null || written) return;
+        if (!fly.IsAlive()) fly = w.FindObjectOfType<FlyControl>();
+        if (MenuManager.GameIsStarted && !started)
+        {
+            started = true;
+            w.Log.Write(LoadoutPrefix + " " + w.Scenes.ActiveName + " " + Loadout());
+        }
+        if (!started) return;
+        if (MenuManager.GameIsStarted || (fly.IsAlive() && fly!.IsDead)) Health();
+        if (MenuManager.GameIsStarted && w.Time.Scale > 0)
+        {
+            seconds += w.Time.DeltaTime;
+            if (!EnemyInView(w)) quietSeconds += w.Time.DeltaTime;
+        }
+        var oil = menu.UIController?.OilText;
+        if (menu.levelEndWindow == null || !menu.levelEndWindow.ActiveInHierarchy || oil == null || oil.Text.Length == 0) return;
+        written = true;
+        bool won = menu.UIController!.miLevelCompleted?.Sprite == Art.BannerComplete;
+        var difficulty = w.FindObjectOfType<BattleDifficulty>()?.level ?? Difficulty.Normal;
+        w.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"{SummaryPrefix} {w.Scenes.ActiveName} pilot={pilot.Name} difficulty={difficulty.Name} result={(won ? "win" : "loss")} seconds={seconds:F1} lowest={Math.Max(0, lowest):F0} taken={taken:F0} quiet={(seconds > 0 ? quietSeconds / seconds : 0):F3} oil={oil.Text}"));
+    }
+
+    // health only falls by hits and rises by packs; a helicopter shot down (or gone from the scene) has none
+    void Health()
+    {
+        // a defence level runs before the helicopter has flown in, and a new one has no health until its first frame
+        flying |= fly.IsAlive() && fly!.CurrentHealth > 0;
+        if (!flying) return;
+        float now = fly.IsAlive() && !fly!.IsDead ? fly.CurrentHealth : 0;
+        if (lastHealth != float.MaxValue && now < lastHealth) taken += lastHealth - now;
+        lastHealth = now;
+        lowest = Math.Min(lowest, now);
+    }
+
+    bool EnemyInView(World w)
+    {
+        var cam = w.Rendering.MainCamera;
+        if (cam == null) return false;
+        var view = cam.ViewBounds;
+        enemies.Clear();
+        w.FindObjectsOfType(enemies);
+        for (int i = 0; i < enemies.Count; i++)
+            if (!enemies[i].IsDead && Inside(view, enemies[i].Transform.Position.XY())) return true;
+        var boss = menu?.bossBehavior;
+        return boss.IsAlive() && !boss!.IsDying && Inside(view, boss.Transform.Position.XY());
+    }
+
+    static bool Inside(Aabb view, Vector2 p) => p.X >= view.Min.X && p.X <= view.Max.X && p.Y >= view.Min.Y && p.Y <= view.Max.Y;
+
+    /// <summary>"heli=0 hp=750 fitted=Gatling,FlarePod": the helicopter and its fitted items by their stable ids.</summary>
+    static string Loadout()
+    {
+        var data = GameTransmissionData.Instance;
+        if (data == null) return "heli=0";
+        var heli = data.ActiveCopter;
+        var fitted = "";
+        foreach (var u in heli.mlUpgrades)
+        {
+            var item = CatalogueTable.Find(u.upgradeType, u.upgrdObjectID);
+            if (item != null) fitted += (fitted.Length > 0 ? "," : "") + item.Id;
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"heli={data.curentCopterActive} hp={heli.stats.hitPoint} fitted={fitted}");
+    }
+}

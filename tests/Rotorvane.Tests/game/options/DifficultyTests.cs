@@ -1,0 +1,123 @@
+using Rotorvane.Game;
+using Rotorvane.Game.Options;
+using Rotorvane.Game.Scenes;
+using Rotorvane.Platform;
+using Rotorvane.Tests.Game.E2e;
+using Rotorvane.Tests.Game.Menu;
+using Xunit;
+
+namespace Rotorvane.Tests.Game.Options;
+
+/// <summary>The difficulty scales what enemies take and deal; a battle keeps the one it was built with.</summary>
+[Collection("GameStatics")]
+public sealed class DifficultyTests
+{
+    /// <summary>The first enemy of Mission01 and the first shot fired, on one difficulty (same seed every time).</summary>
+    static (float Health, float ShotDamage, string Kind) FirstEnemyAndShot(DifficultyLevel level)
+    {
+        using var run = new BattleRun("Mission01");
+        run.World.Settings.SetInt(Difficulty.Key, level.Value); // before the first frame builds the battle
+        var units = new List<EnemyBehaviour>();
+        EnemyBehaviour? first = null;
+        Assert.True(run.RunUntil(() =>
+        {
+            units.Clear();
+            run.World.FindObjectsOfType(units);
+            first = units.Count > 0 ? units[0] : null;
+            return first != null;
+        }, 40), "no enemy came");
+        float health = first!.health;
+        var shots = new List<EnemyShots>();
+        Assert.True(run.RunUntil(() =>
+        {
+            shots.Clear();
+            run.World.FindObjectsOfType(shots);
+            return shots.Exists(s => s.damage > 0);
+        }, 60), "no enemy fired");
+        return (health, shots.Find(s => s.damage > 0)!.damage, first.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Hard_enemies_take_and_deal_more_than_easy_ones_by_the_difficulty_scales()
+    {
+        var easy = FirstEnemyAndShot(Difficulty.Easy);
+        var normal = FirstEnemyAndShot(Difficulty.Normal);
+        var hard = FirstEnemyAndShot(Difficulty.Hard);
+        Assert.Equal(easy.Kind, hard.Kind);
+        Assert.Equal(normal.Health * Difficulty.Easy.Health, easy.Health, 0.01f);
+        Assert.Equal(normal.Health * Difficulty.Hard.Health, hard.Health, 0.01f);
+        Assert.Equal(normal.ShotDamage * Difficulty.Easy.Damage, easy.ShotDamage, 0.01f);
+        Assert.Equal(normal.ShotDamage * Difficulty.Hard.Damage, hard.ShotDamage, 0.01f);
+        Assert.True(hard.ShotDamage > easy.ShotDamage && hard.Health > easy.Health);
+    }
+
+    [Fact]
+    public void A_battle_keeps_its_difficulty_and_the_pause_window_shows_it_locked()
+    {
+        using var run = new BattleRun("Mission01");
+        run.World.Settings.SetInt(Difficulty.Key, Difficulty.Hard.Value);
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 15));
+        run.World.Settings.SetInt(Difficulty.Key, Difficulty.Easy.Value); // changed behind the battle's back
+
+        var units = new List<EnemyBehaviour>();
+        var kind = UnitKinds.ById("Tank")!;
+        Assert.True(run.RunUntil(() =>
+        {
+            units.Clear();
+            run.World.FindObjectsOfType(units);
+            return units.Exists(u => u.SceneObject.Name == kind.Id);
+        }, 60), "no tank came");
+        var tank = units.Find(u => u.SceneObject.Name == kind.Id)!;
+        Assert.Equal(kind.Health * MissionTable.Get("Mission01").HealthMult * Difficulty.Hard.Health, tank.health, 0.01f);
+
+        run.Click("PauseButton");
+        run.Click("PauseSettingsButton");
+        var button = run.World.Find(OptionsWindowBuilder.DifficultyName)!.Get<Button>()!;
+        Assert.False(button.Interactable);
+        Assert.Equal(Difficulty.Hard.Label, button.SceneObject.Transform.GetChild(0).SceneObject.Get<Label>()!.Text);
+        Assert.Equal(DifficultyRow.LockedNote, run.World.Find("DifficultyNote")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_settings_row_steps_through_the_levels_stores_them_and_replaces_the_command_line_choice()
+    {
+        using var f = new MenuFixture();
+        Difficulty.RunOverride = Difficulty.Hard; // as --difficulty hard
+        f.Click(MainMenuWindow.SettingsName);
+        var value = f.World.Find(OptionsWindowBuilder.DifficultyName)!.Transform.GetChild(0).SceneObject.Get<Label>()!;
+        f.Step();
+        Assert.Equal("HARD", value.Text);
+        Assert.False(f.World.Settings.HasKey(Difficulty.Key));
+
+        f.Click(OptionsWindowBuilder.DifficultyName);
+        Assert.Null(Difficulty.RunOverride);
+        Assert.Equal(Difficulty.Easy.Value, f.World.Settings.GetInt(Difficulty.Key));
+        Assert.Equal("EASY", value.Text);
+        f.Click(OptionsWindowBuilder.DifficultyName);
+        Assert.Equal("NORMAL", value.Text);
+        Assert.Equal(Difficulty.Normal, Difficulty.Current(f.World.Settings));
+    }
+
+    [Theory]
+    [InlineData(null, null, "expert", null)]
+    [InlineData("novice", "easy", "novice", "EASY")]
+    [InlineData("average", "hard", "average", "HARD")]
+    public void The_command_line_words_pick_a_pilot_and_a_difficulty(string? pilot, string? difficulty, string wantPilot, string? wantLevel)
+    {
+        var a = GameArguments.From(new HostOptions { Pilot = pilot, Difficulty = difficulty, Seed = 5 });
+        Assert.Equal(wantPilot, a.Pilot.Name);
+        Assert.Equal(wantLevel, a.Difficulty?.Label);
+        Assert.Equal(5, a.Seed);
+    }
+
+    [Theory]
+    [InlineData("--pilot", "pro")]
+    [InlineData("--difficulty", "Hard")]
+    public void An_unknown_word_is_refused_in_one_line(string option, string value)
+    {
+        var o = HostOptions.Parse([option, value]);
+        var e = Assert.Throws<ArgumentException>(() => GameArguments.From(o));
+        Assert.Contains(option, e.Message);
+        Assert.Contains(value, e.Message);
+    }
+}
