@@ -14,6 +14,8 @@ public static class Program
     /// <c>--arsenal [frames]</c> the busiest Mission02; <c>--boss [frames]</c> a boss fight;
     /// <c>--sound [--seconds S] [--cut] [--wav FILE]</c> runs the sound check (a scripted battle through the real mixer, offline),
     /// <c>--sound --analyze REC.raw</c> measures a recording, <c>--sound --clip KEY FILE</c> writes one clip to listen to;
+    /// <c>--playtest [seeds] [--missions a,b] [--pilots ...] [--difficulties ...] [--jobs N] [--write-doc]</c> flies the campaign's
+    /// missions per pilot profile and difficulty in processes of the real game and prints the balance table;
     /// anything else goes to BenchmarkDotNet
     /// (e.g. <c>--filter *FrameBench*</c>).
     /// </summary>
@@ -92,6 +94,11 @@ public static class Program
             BattleBenchProbe.Measure(host, 600); // warm-up: JIT and pools filled
             var f = BattleBenchProbe.Measure(host, frames);
             Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
+            return;
+        }
+        if (args.Length > 0 && args[0] == Playtest.Flag)
+        {
+            Environment.ExitCode = Playtest.Run(args);
             return;
         }
         if (args.Length > 0 && args[0] == "--sound")
