@@ -216,8 +216,11 @@ public sealed class BattleHud
         float sumHeight = HudStyle.ResultSumSize + 5;
         ResultOilSum = UiBuild.Text(w, "OilSum", ResultLines[3].Transform, new(1, 0), new(-30, -HudStyle.ResultSumGap - sumHeight), new(340, sumHeight), "", HudStyle.ResultSumSize, TextAlign.Right, color: HudStyle.TextDim);
         LossReason = UiBuild.Text(w, "LossReason", dt, new(0.5f, 1), new(0, -HudStyle.LossReasonTop), new(380, 20), "", 15, bold: true, color: HudStyle.LossText);
-        var difficulty = UiBuild.Text(w, "ResultDifficulty", dt, new(0, 0), new(18, 62), new(200, 16), "", 12, TextAlign.Left, color: HudStyle.TextDim);
-        difficulty.SceneObject.Add<Options.DifficultyLabel>().label = difficulty;
+        // the battle's difficulty in the drawer's corner, on the loss reason's line
+        var difficulty = UiBuild.Text(w, "ResultDifficulty", dt, new(0, 1), new(20, -HudStyle.LossReasonTop), new(80, 20), "", 13, TextAlign.Left, bold: true, color: HudStyle.TextDim);
+        var shown = difficulty.SceneObject.Add<Options.DifficultyLabel>();
+        shown.label = difficulty;
+        shown.prefix = "";
         RestartButton = UiBuild.TextButton(w, RestartButtonName, dt, new(0.5f, 0), new(-88, 16), HudStyle.EndButton, HudText.Restart);
         BackButton = UiBuild.TextButton(w, BackButtonName, dt, new(0.5f, 0), new(88, 16), HudStyle.EndButton, HudText.Menu, accent: true);
 
