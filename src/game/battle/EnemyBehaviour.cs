@@ -47,6 +47,9 @@ public sealed class EnemyBehaviour : Behaviour
     /// <summary>Whether the death path has run; later hits are ignored.</summary>
     public bool IsDead => dead;
 
+    /// <summary>The mission's damage multiplier this life, for the unit's weapons that carry their own damage (beams, plasma).</summary>
+    public float DamageScale { get; private set; } = 1;
+
     protected override void OnCreated()
     {
         baseSpeed = speed;
@@ -66,6 +69,7 @@ public sealed class EnemyBehaviour : Behaviour
             health = baseHealth;
             score = baseScore;
             damage = baseDamage;
+            DamageScale = 1;
             dead = false;
             isRocketLoked = false;
         }
@@ -97,6 +101,7 @@ public sealed class EnemyBehaviour : Behaviour
         health *= healthMiltiplier;
         score *= scoreMultiplier;
         damage *= damageMult;
+        DamageScale *= damageMult;
         speed = spread * (speed * speedMultiplier);
     }
 

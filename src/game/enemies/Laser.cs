@@ -106,6 +106,11 @@ public sealed class Laser : Behaviour
     protected override void OnTriggerContinue(Collider2D other)
     {
         if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
-        other.SceneObject.SendMessage(Names.TakeDamage, damage * Time.FixedStep);
+        unit ??= SceneObject.GetInParent<EnemyBehaviour>();
+        float scale = unit != null ? unit.DamageScale : 1;
+        other.SceneObject.SendMessage(Names.TakeDamage, damage * scale * Time.FixedStep);
     }
+
+    // the unit carrying the beam, whose damage multiplier it burns with
+    EnemyBehaviour? unit;
 }

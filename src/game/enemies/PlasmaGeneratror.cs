@@ -19,6 +19,7 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     public Transform? target;
     public float damage;
     Routine? cShoot;
+    EnemyBehaviour? unit;
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -40,6 +41,8 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     public void Shoot()
     {
         ShootSource.Play();
-        EnemyMissileLauncher.Launch(World, bullet, spawnPoint, target, damage);
+        // a tower's charges carry its mission's damage multiplier; a boss's emitter is given its damage already scaled
+        unit ??= SceneObject.GetInParent<EnemyBehaviour>();
+        EnemyMissileLauncher.Launch(World, bullet, spawnPoint, target, unit != null ? damage * unit.DamageScale : damage);
     }
 }

@@ -51,6 +51,48 @@ public sealed class DifficultyTests
         Assert.True(hard.ShotDamage > easy.ShotDamage && hard.Health > easy.Health);
     }
 
+    /// <summary>Every hit the helicopter takes, as the damage message brings it.</summary>
+    sealed class Hits : Behaviour
+    {
+        public readonly List<float> amounts = new();
+        public void TakeDamage(float amount) => amounts.Add(amount);
+    }
+
+    static List<float> HitsTaken(DifficultyLevel level, float seconds)
+    {
+        using var run = new BattleRun("Mission02");
+        run.World.Settings.SetInt(Difficulty.Key, level.Value);
+        Assert.True(run.RunUntil(() => run.Heli != null && run.Heli.CurrentHealth > 0, 10));
+        var heli = run.Heli!;
+        var hits = heli.SceneObject.Add<Hits>();
+        heli.CurrentHealth = 1e9f; // it takes everything and lives
+        var beams = new List<Laser>();
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            // held in front of the first beam there is, so beams reach it as well as the homing charges
+            beams.Clear();
+            run.World.FindObjectsOfType(beams);
+            if (beams.Count > 0) heli.Transform.Position = beams[0].Transform.Position + new System.Numerics.Vector3(-2.5f, 0, 0);
+            run.Host.Step();
+        }
+        return hits.amounts;
+    }
+
+    [Fact]
+    public void Beams_and_plasma_charges_carry_the_difficulty_too()
+    {
+        var m = MissionTable.Get("Mission02");
+        var easy = HitsTaken(Difficulty.Easy, 60);
+        var hard = HitsTaken(Difficulty.Hard, 60);
+        float beamTick = ArsenalTable.DroneLaser.DamagePerSecond * m.DamageMult * 0.02f;
+        float plasma = ArsenalTable.PlasmaDamage * m.DamageMult;
+        Assert.Contains(easy, a => MathF.Abs(a - beamTick * Difficulty.Easy.Damage) < 1e-3f);
+        Assert.Contains(hard, a => MathF.Abs(a - beamTick * Difficulty.Hard.Damage) < 1e-3f);
+        Assert.Contains(easy, a => MathF.Abs(a - plasma * Difficulty.Easy.Damage) < 1e-3f);
+        Assert.Contains(hard, a => MathF.Abs(a - plasma * Difficulty.Hard.Damage) < 1e-3f);
+        Assert.DoesNotContain(easy, a => MathF.Abs(a - beamTick) < 1e-3f || MathF.Abs(a - plasma) < 1e-3f);
+    }
+
     [Fact]
     public void A_battle_keeps_its_difficulty_and_the_pause_window_shows_it_locked()
     {
