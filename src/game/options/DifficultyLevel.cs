@@ -4,10 +4,11 @@ namespace Rotorvane.Game.Options;
 
 /// <summary>
 /// One difficulty: its stored value, its label, and how it scales a mission's enemies on top of the mission's own
-/// multipliers: the health they take, the damage they deal, and the time between their arrivals on the defence
-/// levels (above 1 thins them out; wave levels keep their pace, since kills there buy the time to finish).
+/// multipliers: the health they take (a boss's by its own factor: a boss fight is one long duel, and its length is
+/// what makes it hard), the damage they deal, and the time between their arrivals on the defence levels (above 1
+/// thins them out; wave levels keep their pace, since kills there buy the time to finish).
 /// </summary>
-public sealed record DifficultyLevel(int Value, string Label, float Health, float Damage, float DefenceInterval)
+public sealed record DifficultyLevel(int Value, string Label, float Health, float Damage, float DefenceInterval, float BossHealth)
 {
     /// <summary>The command-line word: the label in lower case.</summary>
     public string Name => Label.ToLowerInvariant();
@@ -15,7 +16,7 @@ public sealed record DifficultyLevel(int Value, string Label, float Health, floa
     /// <summary>The mission as this difficulty flies it.</summary>
     public MissionTuning Apply(MissionTuning m)
     {
-        if (Health == 1 && Damage == 1 && DefenceInterval == 1) return m;
+        if (Health == 1 && Damage == 1 && DefenceInterval == 1 && BossHealth == 1) return m;
         return m with
         {
             HealthMult = m.HealthMult * Health,
@@ -25,7 +26,7 @@ public sealed record DifficultyLevel(int Value, string Label, float Health, floa
                 LandDelay = m.Defence.LandDelay * DefenceInterval,
                 AirDelay = m.Defence.AirDelay * DefenceInterval,
             },
-            Boss = m.Boss == null ? null : m.Boss with { Health = m.Boss.Health * Health },
+            Boss = m.Boss == null ? null : m.Boss with { Health = m.Boss.Health * BossHealth },
         };
     }
 }
