@@ -24,6 +24,8 @@ public sealed class ShopPilot
     SceneObject? visit;
 
     public bool Done => phase == Phase.Done;
+    /// <summary>Oil this pilot has paid in the shop over the run.</summary>
+    public int Spent { get; private set; }
 
     /// <summary>Ready for the next visit of the menu.</summary>
     public void Reset()
@@ -66,6 +68,7 @@ public sealed class ShopPilot
                 var buy = item!.BuyButton?.Get<Button>();
                 if (buy == null || !buy.IsActiveAndEnabled) { phase = Phase.Done; break; }
                 buy.SimulateClick();
+                if (item.buyInfo.isBuy) Spent += item.buyInfo.price;
                 phase = item.buyInfo.isBuy ? Phase.ClosePopup : Phase.Done;
                 break;
             case Phase.ClosePopup:

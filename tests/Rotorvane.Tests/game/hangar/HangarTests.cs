@@ -34,14 +34,14 @@ public class HangarTests
     }
 
     [Theory]
-    [InlineData(3f, 4f, 0f, 0, 3, 0, 0, "3.5")]
-    [InlineData(0f, 0f, 10f, 249, 0, 1, 0, "0")]
-    [InlineData(0f, 0f, 10.5f, 250, 0, 2, 1, "0")]
-    [InlineData(5f, 4f, 20f, 600, 4, 2, 2, "4.5")]   // helicopter 0 as it starts
-    [InlineData(5f, 4f, 20f, 750, 4, 2, 3, "4.5")]   // with the flare pod's +150: one bar more
-    [InlineData(0f, 0f, 25f, 1999, 0, 3, 7, "0")]
-    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8, "20")] // past the rows' end: the whole row
-    public void Stat_bars_light_speed_damage_and_hit_points_with_the_figures_beside_them(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars, string speed)
+    [InlineData(3f, 4f, 0f, 0, 3, 0, 0, "3.5", "0")]
+    [InlineData(0f, 0f, 12f, 249, 0, 1, 0, "0", "12")]
+    [InlineData(0f, 0f, 12.4f, 250, 0, 2, 1, "0", "12")]        // a part of a bar lights it; the figure is whole
+    [InlineData(5f, 4f, 56.818f, 600, 4, 5, 2, "4.5", "57")]    // helicopter 0 as it starts: the cannon
+    [InlineData(5f, 4f, 56.818f, 750, 4, 5, 3, "4.5", "57")]    // with the flare pod's +150: one bar more
+    [InlineData(0f, 0f, 95.238f, 1999, 0, 8, 7, "0", "95")]     // the laser nearly fills the row
+    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8, "20", "200")]    // past the rows' end: the whole row
+    public void Stat_bars_light_speed_damage_and_hit_points_with_the_figures_beside_them(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars, string speed, string dps)
     {
         using var dir = new TempData();
         var run = new HangarRun(dir.Path);
@@ -51,7 +51,7 @@ public class HangarTests
         Assert.Equal(damageBars, info.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(hpBars, info.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(speed, info.speedValue!.Text);
-        Assert.Equal(damage.ToString(System.Globalization.CultureInfo.InvariantCulture), info.damageValue!.Text);
+        Assert.Equal(dps, info.damageValue!.Text);
         Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), info.hitPointsValue!.Text);
     }
 
@@ -156,7 +156,7 @@ public class HangarTests
         run.Equip.BuyItem("Gatling");
         run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
         Assert.Equal(1, record.mlUpgrades.First(u => u.upgradeType == EquipType.Gun).upgrdObjectID);
-        Assert.Equal(CHelicopters.CreateBaseStats(0).damage + 10, record.stats.damage);
+        Assert.Equal(GunDps.OfPart(PartIds.Gatling), record.stats.damage);
     }
 }
 

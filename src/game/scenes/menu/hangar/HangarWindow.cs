@@ -213,7 +213,7 @@ public static class HangarWindow
         var button = o.Add<Button>();
         button.Interactable = v.OwnedFromStart;
         UiBuild.Text(w, "Name", o.Transform, new(0, 1), new(12, -3), new(150, 22), v.Name, 16, TextAlign.Left, bold: true);
-        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(150, 18), EquipmentLook.BonusText(v.Bonus), 13, TextAlign.Left, color: HudStyle.TextDim);
+        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(150, 18), EquipmentLook.EffectText(v), 13, TextAlign.Left, color: HudStyle.TextDim);
         var lockImg = UiBuild.Picture(w, "Lock", o.Transform, new(1, 0.5f), new(-8, 0), new(24, 24), Art.IconLock);
         var item = o.Add<HeliCustomItem>();
         item.lockImage = lockImg;
@@ -231,7 +231,7 @@ public static class HangarWindow
         info.unactive = Art.StatBarOff;
         // above the menu's key footer, which runs along the bottom edge
         var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, StatsBottom), new(StatsWidth, 100), HudStyle.Panel).SceneObject;
-        string[] captions = ["SPEED", "DAMAGE", "ARMOUR"];
+        string[] captions = ["SPEED", "GUN DPS", "ARMOUR"];
         List<Image>[] rows = [info.mlVelosity, info.mlDamage, info.mlHitPoints];
         var figures = new Label[3];
         for (int r = 0; r < 3; r++)
