@@ -12,6 +12,8 @@ namespace Rotorvane.Game;
 public sealed class UIController : Behaviour
 {
     const float OilPerKill = 2f;
+    /// <summary>Oil per point of score: small, so a mission's reward carries most of a win and a failure, paid a share of it, pays clearly less.</summary>
+    public const float ScoreOilRate = 0.1f;
 
     public Label? MissileCounText;
     public Image? HitPoint;
@@ -140,20 +142,20 @@ public sealed class UIController : Behaviour
     /// <summary>Whether the end window leaves a line out (the reward line of a battle that pays none).</summary>
     public bool LineSkipped(SceneObject? line) => line != null && line == RewardLine && !rewardShown;
 
-    /// <summary>"= 210 score + 100 reward + 12 kills × 2", leaving out the parts that are zero.</summary>
+    /// <summary>"= 210 score × 0.1 + 100 reward + 12 kills × 2", leaving out the parts that are zero.</summary>
     public static string OilSum(float score, int levelReward, float kills)
     {
         var inv = CultureInfo.InvariantCulture;
-        var sum = "= " + LabelText.General(score) + " score";
+        var sum = "= " + LabelText.General(score) + " score × " + ScoreOilRate.ToString(inv);
         if (levelReward > 0) sum += " + " + levelReward.ToString(inv) + " reward";
         if (kills > 0) sum += " + " + LabelText.General(kills) + " kills × " + OilPerKill.ToString(inv);
         return sum;
     }
 
-    /// <summary>The battle's oil: score plus the level reward plus two per kill, in single precision, truncated.</summary>
+    /// <summary>The battle's oil: a tenth of the score plus the level reward plus two per kill, in single precision, truncated.</summary>
     public static int OilEarned(float score, int levelReward, float kills)
     {
-        float withReward = score + levelReward;
+        float withReward = score * ScoreOilRate + levelReward;
         float total = withReward + kills * OilPerKill;
         return (int)total;
     }

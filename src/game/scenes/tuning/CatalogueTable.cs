@@ -25,8 +25,8 @@ public static class CatalogueTable
     public static readonly (float vSpeed, float hSpeed, float damage, int hitPoint)[] BaseStats =
     [
         (4.0f, 5.0f, GunDps.OfPart(PartIds.Cannon), 600),
-        (4.5f, 6.0f, GunDps.OfPart(HelicopterTable.BlackSharkGun), 800),
-        (5.0f, 6.5f, GunDps.OfPart(HelicopterTable.BlueStormGun), 1000),
+        (4.5f, 5.5f, GunDps.OfPart(HelicopterTable.BlackSharkGun), 750),
+        (4.5f, 6.0f, GunDps.OfPart(HelicopterTable.BlueStormGun), 900),
     ];
 
     /// <summary>The kinds helicopter 0 can fit, in hangar and shop order.</summary>

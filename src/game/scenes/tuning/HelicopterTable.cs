@@ -30,6 +30,12 @@ public static class HelicopterTable
     public static readonly CannonTuning Gatling = new(PartIds.Gatling, Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.115f, ShellSpeed: 15f, Sounds.Gatling);
     public static readonly LaserTuning Laser = new(ActiveTime: 1.6f, Rest: 0.5f, DamagePerSecond: 125f, BeamLength: 9f);
 
+    /// <summary>
+    /// The mission whose win opens each helicopter in the hangar (none: open from the start). The fixed ones are
+    /// sidegrades, a full kit early with a frame that a half-upgraded Apache outgrows.
+    /// </summary>
+    public static readonly string?[] UnlockedBy = [null, "HoldOut01", "Boss01"];
+
     /// <summary>The gun part each fixed helicopter carries; the Apache's comes from its upgrades.</summary>
     public const string BlackSharkGun = PartIds.Gatling;
     public const string BlueStormGun = PartIds.Laser;

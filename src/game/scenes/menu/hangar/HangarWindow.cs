@@ -67,6 +67,16 @@ public static class HangarWindow
         hangar.activeBadge = badge.SceneObject;
         hangar.fliesNext = UiBuild.Text(w, "FliesNext", root.Transform, new(0.5f, 1), new(0, -58), new(320, 22), "", 15, bold: true, color: HudStyle.Accent);
         hangar.fliesNextPrefix = FliesNext;
+        for (int i = 0; i < CatalogueTable.HelicopterNames.Length; i++)
+        {
+            var opener = HelicopterUnlocks.Opener(w, i);
+            if (opener == null) { hangar.lockNotes.Add(null); continue; }
+            var note = UiBuild.Panel(w, "Locked" + i, root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(0, 100), new(340, 28), HudStyle.Panel, 13);
+            UiBuild.Picture(w, "Lock", note.Transform, new(0, 0.5f), new(8, 0), new(20, 20), Art.IconLock);
+            UiBuild.Text(w, "Caption", note.Transform, new(0.5f, 0.5f), new(12, 0), new(300, 26), HelicopterUnlocks.LockedText(opener), 15, bold: true, color: HudStyle.Accent);
+            note.SceneObject.SetActive(false);
+            hangar.lockNotes.Add(note.SceneObject);
+        }
 
         BuildAskPopup(w, root.Transform);
         return root;
