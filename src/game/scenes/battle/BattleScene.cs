@@ -47,6 +47,7 @@ public static class BattleScene
             var loadout = level.Add<DirectStartLoadout>();
             loadout.pylons = m.DirectStartPylons;
             loadout.ecm = m.DirectStartEcm;
+            loadout.lends = m.Kind == LevelKind.Tutorial;
         }
         if (m.AllyStrikeEvery > 0) AllyTemplates.AddStrike(w, level, ct, m.AllyStrikeEvery);
 
