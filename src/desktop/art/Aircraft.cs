@@ -58,19 +58,19 @@ internal static class Aircraft
         Style.EndSprite(r);
     }
 
-    /// <summary>Interceptor: a long needle nose, a big delta wing, canards, one tall fin.</summary>
+    /// <summary>Interceptor: a long needle nose, one great delta wing with no tailplane, canards, a tall triangular fin.</summary>
     public static void Interceptor(Raster r, Camouflage c)
     {
         P.FaceLeft(r);
         Afterburner(r, 14, 46);
         Style.BeginSprite(r);
-        // far half of the delta, darker
-        Style.Part(r, Shape.Polygon(56, 44, 150, 44, 70, 34, 56, 34), Style.Volume(c.Trim.Darker(0.3f), 34, 44), rim: 0.5f);
-        // tall swept fin with a clipped tip
-        Style.Part(r, Shape.Path("M 30 40 L 22 4 L 38 4 L 100 38 Z"), Style.Volume(c.Hull, 4, 40), () =>
+        // far half of the delta above the body, darker
+        Style.Part(r, Shape.Polygon(46, 44, 168, 44, 62, 28, 46, 28), Style.Volume(c.Trim.Darker(0.3f), 28, 44), rim: 0.5f);
+        // tall triangular fin
+        Style.Part(r, Shape.Path("M 28 40 L 24 2 L 36 2 L 104 38 Z"), Style.Volume(c.Hull, 2, 40), () =>
         {
-            P.Blotches(r, c, 22, 100, 4, 40, 44);
-            r.Fill(Shape.Polygon(22, 4, 38, 4, 46, 10, 23, 10), P.Red, Blend.Atop);
+            P.Blotches(r, c, 24, 104, 2, 40, 44);
+            r.Fill(Shape.Polygon(24, 2, 36, 2, 44, 8, 24, 8), P.Red, Blend.Atop);
             P.Star(r, 46, 28, 6);
         });
         // slim fuselage ending in a long dark radome
@@ -84,20 +84,21 @@ internal static class Aircraft
         // half-cone intake under the cockpit
         Style.Part(r, Shape.Path("M 126 45 L 158 44 Q 166 48 158 53 L 126 54 Z"), Style.Volume(c.Trim, 44, 54), () =>
             r.Fill(Shape.Polygon(154, 44, 162, 48.5f, 154, 53), Rgba.Black.WithAlpha(0.6f), Blend.Atop));
-        // near half of the delta: a long leading edge, elevons along the back
-        Style.Part(r, Shape.Path("M 46 50 L 164 50 L 64 76 L 46 76 Z"), Style.Volume(c.Hull, 50, 76), () =>
+        // near half of the delta: one long leading edge from the intake back to the tip, elevons along the back
+        Style.Part(r, Shape.Path("M 38 50 L 184 50 L 58 78 L 38 78 Z"), Style.Volume(c.Hull, 50, 78), () =>
         {
-            P.Blotches(r, c, 46, 164, 50, 76, 46);
-            r.Fill(Shape.Polygon(46, 50, 56, 50, 56, 76, 46, 76), c.Deep.WithAlpha(0.7f), Blend.Atop);
-            r.Fill(Shape.Polygon(56, 70, 76, 70, 64, 76, 56, 76), P.Red, Blend.Atop);
+            P.Blotches(r, c, 38, 184, 50, 78, 46);
+            r.Fill(Shape.Polygon(38, 50, 50, 50, 50, 78, 38, 78), c.Deep.WithAlpha(0.7f), Blend.Atop);
+            r.Fill(Shape.Polygon(50, 72, 72, 72, 58, 78, 50, 78), P.Red, Blend.Atop);
+            Style.Seam(r, 0.9f, new Vector2(60, 54), new Vector2(150, 54));
         });
         // canard ahead of the wing
-        Style.Part(r, Shape.Polygon(178, 48, 198, 48, 184, 56, 176, 56), Style.Volume(c.Hull, 48, 56));
+        Style.Part(r, Shape.Polygon(186, 48, 204, 48, 190, 56, 184, 56), Style.Volume(c.Hull, 48, 56));
         Style.Part(r, Shape.Path("M 16 40 L 30 39 L 30 53 L 16 52 Z"), Style.Cylinder(Style.DarkMetal, 39, 53));
         Style.GlassFill(r, Shape.Path("M 166 36 Q 178 27 194 32 Q 202 35 206 39 L 166 38 Z"), 27, 39, 186);
-        // long-range missile under the wing root
-        Style.Part(r, Shape.Path("M 84 58 L 130 58 Q 138 60.5 130 63 L 84 63 Z"), Style.Cylinder(Rgba.Hex(0xE2DED2), 58, 63), () =>
-            r.Fill(Shape.Rect(84, 55, 4, 10), P.Red, Blend.Atop), inkPx: 1f);
+        // long-range missile under the wing
+        Style.Part(r, Shape.Path("M 92 60 L 138 60 Q 146 62.5 138 65 L 92 65 Z"), Style.Cylinder(Rgba.Hex(0xE2DED2), 60, 65), () =>
+            r.Fill(Shape.Rect(92, 57, 4, 10), P.Red, Blend.Atop), inkPx: 1f);
         Style.Part(r, Shape.Line(226, 46, 240, 46, 1.2f), Style.DarkMetal);
         Style.EndSprite(r);
     }

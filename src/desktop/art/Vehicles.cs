@@ -92,11 +92,14 @@ internal static class Vehicles
         Style.Part(r, Shape.Path("M 38 50 L 42 22 Q 46 12 60 11 L 124 10 Q 146 12 158 24 L 170 40 L 160 50 Z"), Style.Volume(c.Hull, 10, 50), () =>
         {
             P.Blotches(r, c, 38, 170, 10, 50, 25);
-            // armour blocks along the side
-            for (int i = 0; i < 4; i++)
-                r.Fill(Shape.RoundRect(54 + i * 18, 28, 15, 12, 1.5f), c.Trim.WithAlpha(0.85f), Blend.Atop);
-            for (int i = 0; i < 4; i++)
-                Style.Seam(r, 0.9f, new Vector2(54 + i * 18, 40), new Vector2(69 + i * 18, 40));
+            // slanted armour plates bolted along the side
+            for (int i = 0; i < 6; i++)
+            {
+                float x = 50 + i * 13;
+                r.Fill(Shape.Polygon(x + 3, 26, x + 14, 26, x + 11, 42, x, 42), c.Trim.WithAlpha(0.8f), Blend.Atop);
+                Style.Seam(r, 0.9f, new Vector2(x + 14, 26), new Vector2(x + 11, 42));
+                Style.Rivet(r, x + 7, 30, 1f);
+            }
             P.Star(r, 134, 22, 6);
             Style.Seam(r, 1, new Vector2(44, 44), new Vector2(164, 44));
         });
