@@ -13,7 +13,7 @@ public class EnemyWaveTests
     static int CountNamed(BattleFixture f, string name) => f.Units().Count(u => u.SceneObject.Name == name);
 
     [Theory]
-    [InlineData(false, 1.0, 3.0)]
+    [InlineData(false, 0.2, 2.5)]
     [InlineData(true, 3.0, 15.0)]
     public void First_spawns_come_after_the_level_kinds_delays(bool tutorial, double landAt, double airAt)
     {
@@ -31,6 +31,30 @@ public class EnemyWaveTests
         Assert.Equal(0, CountNamed(f, "Jet"));
         f.StepTo(t0 + airAt);
         Assert.Equal(1, CountNamed(f, "Jet"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void Below_the_fewest_in_play_the_next_unit_comes_at_once(int fewest, int afterEachKill)
+    {
+        // the drawn intervals are 100 s: only the floor brings more than the first unit
+        var f = new BattleFixture(new BattleSetup { SpawnTanks = true, HoldTime = 1000, Quota = 1000 });
+        f.Waves.minUnitsInPlay = fewest;
+        f.StartBattle();
+        f.StepTo(f.Now + 2);
+        Assert.Equal(afterEachKill, f.Units().Count);
+        int kills = 0;
+        for (int round = 0; round < 6; round++)
+        {
+            foreach (var u in f.Units()) { u.DestroyEnemy(); kills++; }
+            // one refill each gap, so a floor of three is back within about two seconds
+            f.StepTo(f.Now + 2.5);
+            Assert.Equal(fewest, f.Units().Count);
+        }
+        // killing faster brought more: six rounds of kills against one unit without a floor
+        Assert.Equal(fewest == 0 ? 1 : 6 * fewest, kills);
     }
 
     [Fact]
