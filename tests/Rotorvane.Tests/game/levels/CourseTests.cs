@@ -46,7 +46,8 @@ public class CourseTests
     [Fact]
     public void The_objective_line_reads_the_beacons_distance_and_it_shrinks_to_the_win()
     {
-        using var run = new LevelRun(MissionTable.Get("Course01"));
+        // no enemies, and a timer that outlasts the course: only the beacon ends this one
+        using var run = new LevelRun(MissionTable.Get("Course01") with { LandUnits = [], AirUnits = [] });
         var line = run.World.Find("KillCounter")!.Get<Label>()!;
         var marker = run.Find<EndGameTrigger>();
         var course = MissionTable.Get("Course01").Course!;
@@ -56,6 +57,7 @@ public class CourseTests
 
         // a kill is not the objective here: the line stays on the distance
         var waves = run.Find<EnemyController>();
+        waves.timeHoldCount = 1000;
         waves.RammoveEnemies();
         Assert.StartsWith(EndGameTrigger.DistancePrefix, line.Text);
 
@@ -68,8 +70,6 @@ public class CourseTests
             Assert.Equal(marker.MetresLeft, now);
             last = now;
         }
-        // no kill quota ends a course; hold the timer up so only the beacon can
-        waves.timeHoldCount = 1000;
         Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") > 0, course.CourseSeconds));
         // the helicopter's body reaches the beacon's zone a couple of metres early
         Assert.InRange(Metres(line.Text), 0f, 30f);
