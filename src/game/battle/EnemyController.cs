@@ -22,9 +22,8 @@ public sealed class EnemyController : Behaviour
     const float BlinkBelow = 10f;
     const float BlinkPeriod = 1f;
     const string BlinkId = "blinkText";
-    const string WaitingSuffix = "sec. remaining";
-    const string RunningSuffix = " sec. to envasion";
-    const string KillPrefix = "ENEMY  KILL  : ";
+    public const string TimeSuffix = " sec. left";
+    public const string KillPrefix = "KILLS  ";
 
     public Transform? startPointForLandEnemy;
     public Transform? startPointForAirEnemy;
@@ -63,7 +62,7 @@ public sealed class EnemyController : Behaviour
     {
         leftEnemyCount = 0;
         allEnemiesCount = enemyCountAtLevel;
-        ShowHoldTime(WaitingSuffix);
+        ShowHoldTime(TimeSuffix);
         airGanerateTime = isLearnLvl ? TutorialFirstAir : FirstAir;
         landGanerateTime = isLearnLvl ? TutorialFirstLand : FirstLand;
         ShowKills();
@@ -90,7 +89,7 @@ public sealed class EnemyController : Behaviour
         float before = timeHoldCount;
         timeHoldCount -= Time.DeltaTime;
         TickLastSeconds(before);
-        ShowHoldTime(RunningSuffix);
+        ShowHoldTime(TimeSuffix);
         if (timeHoldCount <= 0 && !stop)
         {
             stop = true;

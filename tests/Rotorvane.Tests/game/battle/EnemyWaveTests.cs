@@ -109,7 +109,7 @@ public class EnemyWaveTests
         Assert.Empty(empty.Units());
 
         var none = new BattleFixture(new BattleSetup { Quota = 0, SpawnTanks = true, HoldTime = 50 });
-        Assert.Equal("ENEMY  KILL  : 0/0", none.KillLabel.Text);
+        Assert.Equal("KILLS  0/0", none.KillLabel.Text);
         none.StartBattle();
         none.Step();
         Assert.True(none.Menu.gameEnded);
@@ -123,14 +123,14 @@ public class EnemyWaveTests
     public void Hold_timer_counts_down_blinks_below_ten_and_fails_the_level_once()
     {
         var f = new BattleFixture(new BattleSetup { HoldTime = 12, Quota = 3 });
-        Assert.Equal("12sec. remaining", f.HoldLabel.Text);
-        Assert.Equal("ENEMY  KILL  : 0/3", f.KillLabel.Text);
+        Assert.Equal("12 sec. left", f.HoldLabel.Text);
+        Assert.Equal("KILLS  0/3", f.KillLabel.Text);
         f.Step(64);
-        Assert.Equal("12sec. remaining", f.HoldLabel.Text); // kept until the battle starts
+        Assert.Equal("12 sec. left", f.HoldLabel.Text); // kept until the battle starts
         f.StartBattle();
 
         f.Step(64);
-        Assert.Equal("11 sec. to envasion", f.HoldLabel.Text);
+        Assert.Equal("11 sec. left", f.HoldLabel.Text);
         Assert.False(f.World.Tweens.IsTweening("blinkText"));
         Assert.Equal(Color.White, f.HoldLabel.Color);
 
@@ -161,7 +161,7 @@ public class EnemyWaveTests
         f.StartBattle();
         f.Step();
         Assert.Equal(10f, f.Waves.timeHoldCount);
-        Assert.Equal("10 sec. to envasion", f.HoldLabel.Text);
+        Assert.Equal("10 sec. left", f.HoldLabel.Text);
         Assert.False(f.World.Tweens.IsTweening("blinkText"));
         Assert.Equal(Color.White, f.HoldLabel.Color);
     }
@@ -193,7 +193,7 @@ public class EnemyWaveTests
         BattleFixture.HitBox(tank).SendMessage(Names.TakeDamage, 50f);
         BattleFixture.HitBox(jet).SendMessage(Names.TakeDamage, 50f);
         BattleFixture.HitBox(stray).SendMessage(Names.TakeDamage, 50f);
-        Assert.Equal("ENEMY  KILL  : 2/3", f.KillLabel.Text);
+        Assert.Equal("KILLS  2/3", f.KillLabel.Text);
         Assert.Equal(before + 2.5f + 5f, f.Waves.timeHoldCount, 4);
 
         var labels = new List<AddTimeController>();

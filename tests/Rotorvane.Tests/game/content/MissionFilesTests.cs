@@ -116,7 +116,7 @@ public class MissionFilesTests
         host.Start();
         host.StepSeconds(1);
         Assert.Equal("Mission99", host.World.Scenes.ActiveName);
-        Assert.Equal("ENEMY  KILL  : 0/3", host.World.Find("KillCounter")!.Get<Label>()!.Text);
+        Assert.Equal("KILLS  0/3", host.World.Find("KillCounter")!.Get<Label>()!.Text);
         Assert.Equal(BackdropTable.Snow.SkyFallback, host.World.Find(BattleScene.CameraName)!.Get<Camera>()!.Background);
         host.World.Storage.FlushAtExit();
     }

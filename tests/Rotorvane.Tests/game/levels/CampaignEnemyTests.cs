@@ -23,6 +23,12 @@ public class CampaignEnemyTests
             // the map's enemy list leads with them
             Assert.StartsWith(fresh[0].Shown + CampaignTable.NewMark, MissionMapTable.All[i].Enemies);
         }
+        // the briefing's enemy line holds two lines at most, the first beside its caption
+        foreach (var row in MissionMapTable.All)
+        {
+            var lines = (MenuText.Enemies + row.Enemies).Split('\n');
+            Assert.True(lines.Length <= 2 && lines.All(l => l.Length <= CampaignTable.LineChars), row.Scene + ": " + row.Enemies);
+        }
         // by the end every kind has been met
         var sent = all.SelectMany(m => m.LandUnits.Concat(m.AirUnits)).ToHashSet();
         Assert.Equal(UnitKinds.All.Length, sent.Count);
