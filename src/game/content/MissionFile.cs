@@ -74,6 +74,7 @@ public sealed class MissionFile
         public Range? LandInterval { get; set; }
         public Range? AirBand { get; set; }
         public Range? LandBand { get; set; }
+        public int? MinUnits { get; set; }
         public int? KillQuota { get; set; }
         public float? HoldSeconds { get; set; }
         public float? CourseSeconds { get; set; }

@@ -90,8 +90,10 @@ sealed class MissionReader(string file, string id)
 
     WaveTuning Waves(MissionFile.WaveSection s, string at)
     {
-        if (at != "course" && (s.CourseSeconds != null || s.MarkerSpeed != null))
+        bool course = at == "course";
+        if (!course && (s.CourseSeconds != null || s.MarkerSpeed != null))
             Fail(at + (s.CourseSeconds != null ? ".courseSeconds" : ".markerSpeed"), "only a course has an end marker");
+        if (course && s.KillQuota != null) Fail(at + ".killQuota", "a course ends at its marker, not on a kill quota");
         var air = Interval(s.AirInterval, at + ".airInterval");
         var land = Interval(s.LandInterval, at + ".landInterval");
         return new WaveTuning
@@ -99,7 +101,8 @@ sealed class MissionReader(string file, string id)
             AirIntervalMin = air.Min, AirIntervalMax = air.Max,
             LandIntervalMin = land.Min, LandIntervalMax = land.Max,
             Band = Band(s.AirBand, s.LandBand, at),
-            KillQuota = NotNegative(Need(s.KillQuota, at + ".killQuota"), at + ".killQuota"),
+            MinUnits = NotNegative(s.MinUnits ?? 0, at + ".minUnits"),
+            KillQuota = course ? 0 : NotNegative(Need(s.KillQuota, at + ".killQuota"), at + ".killQuota"),
             HoldSeconds = Positive(Need(s.HoldSeconds, at + ".holdSeconds"), at + ".holdSeconds"),
         };
     }

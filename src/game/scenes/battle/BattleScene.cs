@@ -78,8 +78,11 @@ public static class BattleScene
         med.medpackPos = packPoint;
         med.timeReload = m.MedPackReload;
 
+        var presence = level.Add<EnemyPresence>();
+        presence.menuManager = menu;
         EnemyController? waves = null;
         if (LevelParts.HasWaves(m.Kind)) waves = Waves(level.Add<EnemyController>(), m, menu, hud, landPoint, airPoint);
+        presence.waves = waves;
 
         // HUD logic
         ui.MissileCounText = hud.MissileCount;
@@ -154,6 +157,7 @@ public static class BattleScene
         waves.intervalmaxLandY = wt.Band.LandMaxY;
         waves.landEnemys = land;
         waves.enemyCountAtLevel = wt.KillQuota;
+        waves.minUnitsInPlay = wt.MinUnits;
         waves.menuManager = menu;
         waves.healthMult = m.HealthMult;
         waves.scoreMult = m.ScoreMult;

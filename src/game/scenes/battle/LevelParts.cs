@@ -117,7 +117,13 @@ public static class LevelParts
         zone.IsTrigger = true;
         zone.Size = LevelKindTuning.MarkerZone;
         zone.Layer = ContactLayers.CourseEnd;
-        marker.Add<EndGameTrigger>().speed = m.MarkerSpeed;
+        var end = marker.Add<EndGameTrigger>();
+        end.speed = m.MarkerSpeed;
+        // the objective line is the beacon's distance, not a kill count
+        end.station = p.Camera;
+        end.stationOffsetX = LevelKindTuning.StationX;
+        end.distanceText = p.Hud.KillCounter;
+        if (p.Waves != null) p.Waves.courseEnd = end;
 
         var beacon = w.CreateObject("Beacon", marker.Transform);
         beacon.Transform.LocalPosition = new Vector3(0, Backdrop.GroundTop + LevelKindTuning.MarkerSize.Y / 2 - 0.15f, 0);

@@ -34,7 +34,7 @@ public class UnitKindTests
     [Fact]
     public void Each_boss_mission_briefs_its_own_boss_and_no_two_kinds_share_a_briefing_word()
     {
-        var bosses = MissionTable.Campaign.Where(m => m.Kind == LevelKind.Boss).Select(CampaignTable.EnemyList).ToArray();
+        var bosses = MissionTable.Campaign.Where(m => m.Kind == LevelKind.Boss).Select(m => CampaignTable.EnemyList(m)).ToArray();
         Assert.True(bosses.Length >= 2);
         Assert.All(bosses, d => Assert.False(string.IsNullOrWhiteSpace(d)));
         Assert.Equal(bosses.Length, bosses.Distinct().Count());
