@@ -1,0 +1,26 @@
+using System.Globalization;
+
+namespace Rotorvane.Game;
+
+/// <summary>The medals' words on the end window and the map.</summary>
+public static class MedalsText
+{
+    public const string Caption = "MEDALS";
+    public const string New = "NEW";
+    public const string ReplayReward = "REPLAY REWARD";
+
+    /// <summary>What a medal asks for, short enough for a row of three.</summary>
+    public static string Goal(Medals medal, float parSeconds) => medal switch
+    {
+        Medals.Won => "VICTORY",
+        Medals.Hull => "HULL " + ((int)MathF.Round(MedalsRules.HullShare * 100)).ToString(CultureInfo.InvariantCulture) + "%+",
+        _ => "UNDER " + Clock(parSeconds),
+    };
+
+    /// <summary>"1:05" for 65 seconds.</summary>
+    public static string Clock(float seconds)
+    {
+        int s = (int)MathF.Ceiling(seconds);
+        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+}
