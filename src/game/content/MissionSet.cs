@@ -13,7 +13,8 @@ public sealed class MissionSet
         for (int i = 0; i < campaign.Length; i++)
         {
             var m = campaign[i];
-            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward);
+            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward,
+                MedalsRules.Offered(MedalsRules.ParSeconds(m)));
         }
         Map = rows;
     }

@@ -26,6 +26,8 @@ public sealed class CMission : Behaviour
     public string levelDiscription = "";
     public string enemiesAtLevel = "";
     public AudioClip? btnClick;
+    /// <summary>The badge's medal coins in the medals' order; null for one the mission does not offer.</summary>
+    public Image?[] medalIcons = [];
     LevelManager? manager;
 
     public bool Pulsing { get; private set; }
@@ -58,6 +60,18 @@ public sealed class CMission : Behaviour
     {
         var img = Get<Image>();
         if (img != null && sprite != null) img.Sprite = sprite;
+    }
+
+    /// <summary>Shows the coins of an open mission: the medals won bright, the others dim.</summary>
+    internal void ShowMedals(Medals won)
+    {
+        for (int i = 0; i < medalIcons.Length && i < MedalsRules.Order.Length; i++)
+        {
+            var coin = medalIcons[i];
+            if (coin == null) continue;
+            coin.SceneObject.SetActive(true);
+            coin.Color = (won & MedalsRules.Order[i]) != 0 ? Color.White : MedalsRow.Dim;
+        }
     }
 
     internal void SetButtonEnabled(bool on)
