@@ -28,6 +28,8 @@ public sealed class CMission : Behaviour
     public AudioClip? btnClick;
     /// <summary>The badge's medal coins in the medals' order; null for one the mission does not offer.</summary>
     public Image?[] medalIcons = [];
+    /// <summary>The briefing's reward line, and what it says once the mission is won: a replay pays less.</summary>
+    public string rewardLine = "", replayLine = "";
     LevelManager? manager;
 
     public bool Pulsing { get; private set; }
@@ -65,6 +67,7 @@ public sealed class CMission : Behaviour
     /// <summary>Shows the coins of an open mission: the medals won bright, the others dim.</summary>
     internal void ShowMedals(Medals won)
     {
+        if ((won & Medals.Won) != 0 && rewardLine.Length > 0) levelDiscription = levelDiscription.Replace(rewardLine, replayLine);
         for (int i = 0; i < medalIcons.Length && i < MedalsRules.Order.Length; i++)
         {
             var coin = medalIcons[i];

@@ -8,6 +8,8 @@ public static class MedalsText
     public const string Caption = "MEDALS";
     public const string New = "NEW";
     public const string ReplayReward = "REPLAY REWARD";
+    /// <summary>After a won mission's reward in its briefing.</summary>
+    public const string ReplayNote = " (replay)";
 
     /// <summary>What a medal asks for, short enough for a row of three.</summary>
     public static string Goal(Medals medal, float parSeconds) => medal switch

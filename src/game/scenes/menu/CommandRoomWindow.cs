@@ -93,6 +93,8 @@ public sealed class CommandRoomWindow
         UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 6), new(MenuStyle.MissionCell.X, 20), row.Name, 11, color: HudStyle.Text);
         var m = o.Add<CMission>();
         m.medalIcons = MedalCoins(w, cell.Transform, row.Offered);
+        m.rewardLine = MenuText.Reward + row.Reward + " oil";
+        m.replayLine = MenuText.Reward + MedalsRules.Reward(row.Reward, wonBefore: true) + " oil" + MedalsText.ReplayNote;
         m.level = i;
         m.levelTag = row.Scene;
         m.levelName = row.BriefingTitle;

@@ -1,4 +1,5 @@
 using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 using Rotorvane.Tests.Game.Hangar;
 using Rotorvane.Tests.Game.Menu;
@@ -29,6 +30,11 @@ public class MedalsMapTests
         Coins(missions[2], Color.White, MedalsRow.Dim, null);   // a hold-out has no par medal
         Coins(missions[3], MedalsRow.Dim, MedalsRow.Dim, MedalsRow.Dim); // the current one: nothing won yet
         Assert.All(missions[4].medalIcons, c => Assert.False(c?.SceneObject.ActiveSelf ?? false));
+
+        // a won mission's briefing names the replay's smaller reward; the current one's the full reward
+        var map = MissionTable.Shipped.Map;
+        Assert.EndsWith("REWARD: " + MedalsRules.Reward(map[2].Reward, wonBefore: true) + " oil (replay)", missions[2].levelDiscription);
+        Assert.EndsWith("REWARD: " + map[3].Reward + " oil", missions[3].levelDiscription);
     }
 
     static void Coins(CMission m, params Color?[] expected)
