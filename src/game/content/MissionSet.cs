@@ -14,7 +14,7 @@ public sealed class MissionSet
         {
             var m = campaign[i];
             rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward,
-                MedalsRules.Offered(MedalsRules.ParSeconds(m)));
+                MedalsRules.ParSeconds(m));
         }
         Map = rows;
     }

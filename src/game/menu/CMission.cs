@@ -30,6 +30,8 @@ public sealed class CMission : Behaviour
     public Image?[] medalIcons = [];
     /// <summary>The briefing's reward line, and what it says once the mission is won: a replay pays less.</summary>
     public string rewardLine = "", replayLine = "";
+    public Medals offered = Medals.All;
+    public float parSeconds;
     LevelManager? manager;
 
     public bool Pulsing { get; private set; }
@@ -64,10 +66,14 @@ public sealed class CMission : Behaviour
         if (img != null && sprite != null) img.Sprite = sprite;
     }
 
-    /// <summary>Shows the coins of an open mission: the medals won bright, the others dim.</summary>
+    /// <summary>
+    /// Shows the coins of an open mission (the medals won bright, the others dim) and ends its briefing with what
+    /// they ask for; a won mission's briefing names the replay's reward.
+    /// </summary>
     internal void ShowMedals(Medals won)
     {
         if ((won & Medals.Won) != 0 && rewardLine.Length > 0) levelDiscription = levelDiscription.Replace(rewardLine, replayLine);
+        levelDiscription += "\n" + MedalsText.Goals(offered, won, parSeconds);
         for (int i = 0; i < medalIcons.Length && i < MedalsRules.Order.Length; i++)
         {
             var coin = medalIcons[i];

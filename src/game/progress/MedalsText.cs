@@ -19,6 +19,22 @@ public static class MedalsText
         _ => "UNDER " + Clock(parSeconds),
     };
 
+    /// <summary>The briefing's line: "MEDALS 1/3: VICTORY, HULL 60%+, UNDER 0:40".</summary>
+    public static string Goals(Medals offered, Medals won, float parSeconds)
+    {
+        int count = 0, have = 0;
+        var goals = "";
+        foreach (var medal in MedalsRules.Order)
+        {
+            if ((offered & medal) == 0) continue;
+            count++;
+            if ((won & medal) != 0) have++;
+            goals += (goals.Length > 0 ? ", " : "") + Goal(medal, parSeconds);
+        }
+        var inv = CultureInfo.InvariantCulture;
+        return Caption + " " + have.ToString(inv) + "/" + count.ToString(inv) + ": " + goals;
+    }
+
     /// <summary>"1:05" for 65 seconds.</summary>
     public static string Clock(float seconds)
     {

@@ -95,6 +95,8 @@ public sealed class CommandRoomWindow
         m.medalIcons = MedalCoins(w, cell.Transform, row.Offered);
         m.rewardLine = MenuText.Reward + row.Reward + " oil";
         m.replayLine = MenuText.Reward + MedalsRules.Reward(row.Reward, wonBefore: true) + " oil" + MedalsText.ReplayNote;
+        m.offered = row.Offered;
+        m.parSeconds = row.ParSeconds;
         m.level = i;
         m.levelTag = row.Scene;
         m.levelName = row.BriefingTitle;

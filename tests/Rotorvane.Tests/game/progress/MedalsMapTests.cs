@@ -33,8 +33,8 @@ public class MedalsMapTests
 
         // a won mission's briefing names the replay's smaller reward; the current one's the full reward
         var map = MissionTable.Shipped.Map;
-        Assert.EndsWith("REWARD: " + MedalsRules.Reward(map[2].Reward, wonBefore: true) + " oil (replay)", missions[2].levelDiscription);
-        Assert.EndsWith("REWARD: " + map[3].Reward + " oil", missions[3].levelDiscription);
+        Assert.Contains("REWARD: " + MedalsRules.Reward(map[2].Reward, wonBefore: true) + " oil (replay)\nMEDALS 1/2: VICTORY, HULL 60%+", missions[2].levelDiscription);
+        Assert.EndsWith("REWARD: " + map[3].Reward + " oil\nMEDALS 0/3: VICTORY, HULL 60%+, UNDER " + MedalsText.Clock(map[3].ParSeconds), missions[3].levelDiscription);
     }
 
     static void Coins(CMission m, params Color?[] expected)
