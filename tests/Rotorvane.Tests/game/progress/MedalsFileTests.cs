@@ -99,4 +99,38 @@ public class MedalsFileTests
         Assert.Equal(Medals.Won | Medals.Par, OnDisk(dir.Path));
         Assert.Equal("{\"Mission01\": 7, oops", System.IO.File.ReadAllText(Directory.GetFiles(dir.Path, File + ".damaged-*")[0]));
     }
+
+    [Theory]
+    // the file that cannot be written, and the oil on disk after the cut
+    [InlineData("settings.json", 0)]
+    [InlineData(File, 100)]
+    public void The_reward_lands_before_the_medals_so_a_cut_never_keeps_a_win_without_its_oil(string blocked, int oilLanded)
+    {
+        using var dir = new TempData();
+        System.IO.File.WriteAllText(dir.File("settings.json"), "{\"K_Oil\": 0}");
+        System.IO.File.WriteAllText(dir.File(File), "{}");
+        string landed;
+        using (var run = new BattleRun(dataDir: dir.Path))
+        {
+            run.Seconds(2.5f);
+            MedalsFile.Load(run.World); // read first, as the map does, so the block is a write that fails
+            var held = DataFolderOnDisk.Block(dir.Path, blocked);
+            run.Menu.CompleteSuccses();
+            Assert.True(run.RunUntil(() => run.World.Log.Contains("CALCULATE OIL"), 5), "no end window");
+            DataFolderOnDisk.Flush(dir.Path);
+            landed = DataFolderOnDisk.Landed(dir.Path, blocked, held);
+            DataFolderOnDisk.Unblock(dir.Path, blocked);
+        }
+        try
+        {
+            var settings = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(System.IO.File.ReadAllText(Path.Combine(landed, "settings.json")))!;
+            Assert.Equal(oilLanded, settings["K_Oil"]);
+            // the medals wait behind the oil: a cut before them only lets the first win pay again
+            Assert.Equal(Medals.None, MedalsFile.Parse(System.IO.File.ReadAllBytes(Path.Combine(landed, File))).Of("Mission01"));
+        }
+        finally
+        {
+            Directory.Delete(landed, true);
+        }
+    }
 }
