@@ -15,6 +15,8 @@ public sealed class MedalsRow : Behaviour
     const float PopSeconds = 0.35f;
 
     public SceneObject? row;
+    /// <summary>A slot's width: the slots shown are centred in the row.</summary>
+    public float slotWidth;
     /// <summary>Each medal's slot, holding its icon, label and tag; a medal the mission does not offer hides its slot.</summary>
     public SceneObject?[] slots = [];
     public Image?[] icons = [];
@@ -29,11 +31,20 @@ public sealed class MedalsRow : Behaviour
     {
         popping = fresh;
         Invoke(nameof(Reveal), RevealAfter);
+        int count = 0;
+        foreach (var medal in MedalsRules.Order) if ((offered & medal) != 0) count++;
+        float x = (slots.Length - count) * slotWidth / 2;
         for (int i = 0; i < MedalsRules.Order.Length && i < icons.Length; i++)
         {
             var medal = MedalsRules.Order[i];
             bool shown = (offered & medal) != 0;
-            if (i < slots.Length) slots[i]?.SetActive(shown);
+            var slot = i < slots.Length ? slots[i] : null;
+            slot?.SetActive(shown);
+            if (shown && slot?.Get<RectTransform>() is { } rt)
+            {
+                rt.AnchoredPosition = new System.Numerics.Vector2(x, rt.AnchoredPosition.Y);
+                x += slotWidth;
+            }
             var icon = icons[i];
             if (icon != null) icon.Color = (earned & medal) != 0 ? Color.White : Dim;
             var label = i < labels.Length ? labels[i] : null;

@@ -348,6 +348,7 @@ public sealed class BattleHud
         var medals = drawer.Add<MedalsRow>();
         var row = UiBuild.Node(w, "Medals", drawer.Transform, new(0.5f, 1), new(0, -HudStyle.MedalRowTop), new(slotWidth * MedalArt.Length, HudStyle.MedalRowHeight));
         medals.row = row;
+        medals.slotWidth = slotWidth;
         int n = MedalArt.Length;
         medals.slots = new SceneObject?[n];
         medals.icons = new Image?[n];
