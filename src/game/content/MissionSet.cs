@@ -13,8 +13,7 @@ public sealed class MissionSet
         for (int i = 0; i < campaign.Length; i++)
         {
             var m = campaign[i];
-            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward,
-                MedalsRules.ParSeconds(m));
+            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward);
         }
         Map = rows;
     }

@@ -123,9 +123,9 @@ public static class Art
         TankBarrel, SamRail, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         ShellPlayerSafe, ShellEnemySafe, MissileEnemySafe, MissilePlayerSafe, RocketPlayerSafe, PlasmaChargeSafe, BeamLaserSafe, BeamEnemySafe,
-        MissionLocked, MissionCurrent, MissionComplete,
+        MissionLocked, MissionCurrent, MissionComplete, MedalWon, MedalHull, MedalPar,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
-        IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock, MedalWon, MedalHull, MedalPar,
+        IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
         .. UnitKinds.Sprites(),
         .. BackdropTable.All.SelectMany(b => b.Strips),
     ];

@@ -92,11 +92,13 @@ public sealed class CommandRoomWindow
         UiBuild.Text(w, "Number", o.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.MissionBadge, (i + 1).ToString("00"), 20, bold: true);
         UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 6), new(MenuStyle.MissionCell.X, 20), row.Name, 11, color: HudStyle.Text);
         var m = o.Add<CMission>();
-        m.medalIcons = MedalCoins(w, cell.Transform, row.Offered);
+        // the par is the mission file's; a map row of no mission file offers no par medal
+        float par = MissionTable.Of(w).Find(row.Scene) is { } mission ? MedalsRules.ParSeconds(mission) : 0;
+        m.medalIcons = MedalCoins(w, cell.Transform, MedalsRules.Offered(par));
         m.rewardLine = MenuText.Reward + row.Reward + " oil";
         m.replayLine = MenuText.Reward + MedalsRules.Reward(row.Reward, wonBefore: true) + " oil" + MedalsText.ReplayNote;
-        m.offered = row.Offered;
-        m.parSeconds = row.ParSeconds;
+        m.offered = MedalsRules.Offered(par);
+        m.parSeconds = par;
         m.level = i;
         m.levelTag = row.Scene;
         m.levelName = row.BriefingTitle;

@@ -34,7 +34,7 @@ public class MedalsMapTests
         // a won mission's briefing names the replay's smaller reward; the current one's the full reward
         var map = MissionTable.Shipped.Map;
         Assert.Contains("REWARD: " + MedalsRules.Reward(map[2].Reward, wonBefore: true) + " oil (replay)\nMEDALS 1/2: VICTORY, HULL 60%+", missions[2].levelDiscription);
-        Assert.EndsWith("REWARD: " + map[3].Reward + " oil\nMEDALS 0/3: VICTORY, HULL 60%+, UNDER " + MedalsText.Clock(map[3].ParSeconds), missions[3].levelDiscription);
+        Assert.EndsWith("REWARD: " + map[3].Reward + " oil\nMEDALS 0/3: VICTORY, HULL 60%+, UNDER " + MedalsText.Clock(MedalsRules.ParSeconds(MissionTable.Shipped.Campaign[3])), missions[3].levelDiscription);
     }
 
     static void Coins(CMission m, params Color?[] expected)
