@@ -32,7 +32,7 @@ public class MedalsEndWindowTests
             Assert.Equal(HudStyle.Accent, row.labels[i]!.Color);
             Assert.True(row.newTags[i]!.ActiveInHierarchy);
         }
-        Assert.Equal("UNDER 0:40", row.labels[2]!.Text);
+        Assert.Equal("UNDER 0:30", row.labels[2]!.Text);
     }
 
     [Fact]
