@@ -1,5 +1,6 @@
 using System.Text;
 using Rotorvane.Game;
+using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
 using Rotorvane.Tests.Game.E2e;
 using Rotorvane.Tests.Game.Hangar;
@@ -101,10 +102,10 @@ public class MedalsFileTests
     }
 
     [Theory]
-    // the file that cannot be written, and the oil on disk after the cut
-    [InlineData("settings.json", 0)]
-    [InlineData(File, 100)]
-    public void The_reward_lands_before_the_medals_so_a_cut_never_keeps_a_win_without_its_oil(string blocked, int oilLanded)
+    // the file that cannot be written, and whether the battle's oil is on disk after the cut
+    [InlineData("settings.json", false)]
+    [InlineData(File, true)]
+    public void The_reward_lands_before_the_medals_so_a_cut_never_keeps_a_win_without_its_oil(string blocked, bool oilLanded)
     {
         using var dir = new TempData();
         System.IO.File.WriteAllText(dir.File("settings.json"), "{\"K_Oil\": 0}");
@@ -124,7 +125,7 @@ public class MedalsFileTests
         try
         {
             var settings = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(System.IO.File.ReadAllText(Path.Combine(landed, "settings.json")))!;
-            Assert.Equal(oilLanded, settings["K_Oil"]);
+            Assert.Equal(oilLanded ? MissionTable.Get("Mission01").OilReward : 0, settings["K_Oil"]);
             // the medals wait behind the oil: a cut before them only lets the first win pay again
             Assert.Equal(Medals.None, MedalsFile.Parse(System.IO.File.ReadAllBytes(Path.Combine(landed, File))).Of("Mission01"));
         }

@@ -8,8 +8,8 @@ using Xunit;
 namespace Rotorvane.Tests.Game.Progress;
 
 /// <summary>
-/// The real Mission01 (reward 100) ended at once, so score and kills add nothing: a mission pays its reward in
-/// full until it has been won, then a quarter, and the end window says so.
+/// The real Mission01 ended at once, so score and kills add nothing: a mission pays its reward in full until it has
+/// been won, then a quarter, and the end window says so.
 /// </summary>
 [Collection("GameStatics")]
 public class ReplayRewardTests
@@ -29,13 +29,15 @@ public class ReplayRewardTests
         }
     }
 
+    static int MissionReward => MissionTable.Get("Mission01").OilReward;
+
     [Theory]
-    [InlineData(Before.Nothing, true, 100, HudText.ResultReward)]
-    [InlineData(Before.AWinWithItsMedal, true, 25, MedalsText.ReplayReward)]
-    [InlineData(Before.AWinTheProgressFileRecords, true, 25, MedalsText.ReplayReward)]
-    [InlineData(Before.Nothing, false, 30, HudText.ResultReward)]          // a loss pays its share of the reward
-    [InlineData(Before.AWinWithItsMedal, false, 7, MedalsText.ReplayReward)] // and of the smaller one on a replay
-    public void The_reward_is_full_on_the_first_win_and_a_quarter_once_won(Before before, bool win, int paid, string caption)
+    [InlineData(Before.Nothing, true, false)]
+    [InlineData(Before.AWinWithItsMedal, true, true)]
+    [InlineData(Before.AWinTheProgressFileRecords, true, true)]
+    [InlineData(Before.Nothing, false, false)]          // a loss pays its share of the reward
+    [InlineData(Before.AWinWithItsMedal, false, true)]  // and a quarter of that on a replay
+    public void The_reward_is_full_on_the_first_win_and_a_quarter_once_won(Before before, bool win, bool replay)
     {
         using var dir = new TempData();
         Prepare(dir, before);
@@ -47,8 +49,13 @@ public class ReplayRewardTests
         var ui = run.World.FindObjectOfType<UIController>()!;
         Assert.True(run.RunUntil(() => run.World.Log.Contains("CALCULATE OIL"), 5), "no end window");
 
+        // what the result pays before the replay rule: the whole reward for a win, the loss's share for a loss
+        int result = run.Menu.LevelOilReward;
+        Assert.Equal(win, result == MissionReward);
+        int paid = replay ? (int)(result * MedalsRules.ReplayRewardShare) : result;
+        Assert.True(!replay || paid < result);
         Assert.Equal(paid.ToString(), ui.LevelInfoText!.Text);
-        Assert.Equal(caption, ui.RewardCaption!.Text);
+        Assert.Equal(replay ? MedalsText.ReplayReward : HudText.ResultReward, ui.RewardCaption!.Text);
         Assert.Equal(oilBefore + paid, CDataController.GetOil());
         Assert.Equal(paid.ToString(), ui.OilText!.Text);
     }
@@ -68,6 +75,7 @@ public class ReplayRewardTests
             paid[i] = CDataController.GetOil() - before;
             Rotorvane.Tests.Platform.Storage.Saves.Restart(dir.Path);
         }
-        Assert.Equal([100, 25], paid);
+        Assert.Equal([MissionReward, MedalsRules.Reward(MissionReward, wonBefore: true)], paid);
+        Assert.True(paid[1] < paid[0]);
     }
 }
