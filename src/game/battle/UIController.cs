@@ -38,6 +38,12 @@ public sealed class UIController : Behaviour
     public Label? OilSumText;
     /// <summary>Under the banner: why the battle was lost.</summary>
     public Label? ReasonText;
+    /// <summary>The reward line's caption, which says so when a replay pays the smaller reward.</summary>
+    public Label? RewardCaption;
+    /// <summary>The battle's medals: the replay rule and the run's medals; optional.</summary>
+    public MedalsRun? Medals;
+    /// <summary>The end window's medal row, shown for a win; a loss earns none and leaves it hidden.</summary>
+    public MedalsRow? MedalRow;
     public Image miLevelCompleted = null!;
     public ScoreSystem Score = null!;
     public MenuManager menuManager = null!;
@@ -47,10 +53,14 @@ public sealed class UIController : Behaviour
 
     public void SetHpBar(float hp, float hpmax)
     {
-        if (HitPoint == null) return;
         // a zero maximum is a scene fault; an empty bar beats a NaN fill
+        HullFraction = hpmax > 0 ? Math.Clamp(hp / hpmax, 0, 1) : 0;
+        if (HitPoint == null) return;
         HitPoint.FillAmount = hpmax > 0 ? hp / hpmax : 0;
     }
+
+    /// <summary>The share of the hull left, as the bar last showed it.</summary>
+    public float HullFraction { get; private set; } = 1;
 
     public void SetGunRoter(SceneObject? target)
     {
@@ -120,6 +130,10 @@ public sealed class UIController : Behaviour
         float score = Score.IsAlive() ? Score.currentScore : 0f;
         float kills = Score.IsAlive() ? Score.currentAirEnemysKill + Score.currentLandEnemysKill : 0f;
         int reward = menuManager.IsAlive() ? menuManager.LevelOilReward : 0;
+        // the oil is credited before the medals are kept, so the full reward is never lost to an interruption
+        bool replay = Medals.IsAlive() && Medals!.WonBefore();
+        reward = MedalsRules.Reward(reward, replay);
+        SetText(RewardCaption, replay ? MedalsText.ReplayReward : Scenes.HudText.ResultReward);
         SetText(ScoreInfoText, LabelText.General(score));
         SetText(EnemysInfoText, LabelText.General(kills));
         SetText(LevelInfoText, reward.ToString(CultureInfo.InvariantCulture));
@@ -128,6 +142,12 @@ public sealed class UIController : Behaviour
         SetText(OilText, oil.ToString(CultureInfo.InvariantCulture));
         SetText(OilSumText, OilSum(score, reward, kills));
         SetText(ReasonText, menuManager.IsAlive() ? menuManager.failReason : "");
+        if (Medals.IsAlive())
+        {
+            bool won = menuManager.IsAlive() && menuManager.Won;
+            var earned = Medals!.Record(won, out var fresh);
+            if (won) MedalRow?.Show(Medals.Offered, earned, fresh, Medals.parSeconds);
+        }
         rewardShown = reward > 0;
         if (!rewardShown && RewardLine != null && OilLine != null)
         {

@@ -20,6 +20,8 @@ public sealed class MissionFile
     public int? SubLayerSlots { get; set; }
     public DirectStartSection? DirectStart { get; set; }
     public float? AllyStrikeEvery { get; set; }
+    /// <summary>Seconds a win must come within for the par medal.</summary>
+    public float? ParSeconds { get; set; }
 
     public WaveSection? Waves { get; set; }
     public WaveSection? Tutorial { get; set; }

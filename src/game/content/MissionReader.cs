@@ -64,7 +64,10 @@ sealed class MissionReader(string file, string id)
             DirectStartPylons = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Pylons, "directStart.pylons"), EquipType.Pylons, "directStart.pylons"),
             DirectStartEcm = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Ecm, "directStart.ecm"), EquipType.Ecm, "directStart.ecm"),
             AllyStrikeEvery = NotNegative(f.AllyStrikeEvery ?? 0, "allyStrikeEvery"),
+            ParSeconds = f.ParSeconds is float par ? Positive(par, "parSeconds") : null,
         };
+        if (f.ParSeconds != null && kind is LevelKind.HoldOut or LevelKind.StayAlone)
+            Fail("parSeconds", $"a {kindName} mission lasts its hold time: it has no par to beat");
         return kind switch
         {
             LevelKind.Waves => m with { Waves = Waves(f.Waves!, "waves") },

@@ -104,6 +104,10 @@ public static class Art
     public const string IconTailRotor = "ui.icon.tailrotor";
     public const string IconEcm = "ui.icon.ecm";
     public const string IconLock = "ui.icon.lock";
+    // Medals (32 × 32 coins): the win, the hull kept, the par time beaten
+    public const string MedalWon = "ui.medal.won";
+    public const string MedalHull = "ui.medal.hull";
+    public const string MedalPar = "ui.medal.par";
 
     // Showcase scene
     public const string Star = "showcase.star";
@@ -128,7 +132,7 @@ public static class Art
         TankBarrel, SamRail, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         ShellPlayerSafe, ShellEnemySafe, MissileEnemySafe, MissilePlayerSafe, RocketPlayerSafe, PlasmaChargeSafe, BeamLaserSafe, BeamEnemySafe,
-        MissionLocked, MissionCurrent, MissionComplete,
+        MissionLocked, MissionCurrent, MissionComplete, MedalWon, MedalHull, MedalPar,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
         .. Camouflaged.SelectMany(k => BackdropTable.All.Select(b => OnBackdrop(k, b))),

@@ -103,6 +103,9 @@ public static class BattleScene
         ui.RewardLine = hud.ResultLines[2];
         ui.OilLine = hud.ResultLines[3];
         ui.miLevelCompleted = hud.Banner;
+        ui.RewardCaption = hud.ResultRewardCaption;
+        ui.MedalRow = hud.MedalRow;
+        ui.Medals = Medals(level.Add<MedalsRun>(), m, menu, ui);
         ui.Score = score;
         ui.menuManager = menu;
         ui.TimeEffect = PickupTemplates.TimeBonus();
@@ -169,6 +172,15 @@ public static class BattleScene
         waves.timeHoldCount = wt.HoldSeconds;
         waves.isLearnLvl = m.Kind == LevelKind.Tutorial;
         return waves;
+    }
+
+    static MedalsRun Medals(MedalsRun medals, MissionTuning m, MenuManager menu, UIController ui)
+    {
+        medals.missionId = m.SceneName;
+        medals.parSeconds = MedalsRules.ParSeconds(m);
+        medals.menu = menu;
+        medals.ui = ui;
+        return medals;
     }
 
     static SceneObject BuildCamera(World w, MissionTuning m)

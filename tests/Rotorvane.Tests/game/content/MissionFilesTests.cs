@@ -53,6 +53,7 @@ public class MissionFilesTests
         { "common field", "-medPacks", "Broken.json: medPacks: missing" },
         { "min above max", "waves.airInterval.min=9", "Broken.json: waves.airInterval: min 9 is above max 7" },
         { "negative reward", "oilReward=-1", "Broken.json: oilReward: must not be negative, got -1" },
+        { "no time to beat", "parSeconds=0", "Broken.json: parSeconds: must be above 0, got 0" },
         { "threshold not a fraction", "medPacks.thresholds[0]=1.5", "Broken.json: medPacks.thresholds[0]: must be a fraction between 0 and 1" },
         { "misspelt field", "waves.killQouta=3", "Broken.json: waves.killQouta: not a known field" },
         { "wrong type", "waves.killQuota=\"many\"", "Broken.json: waves.killQuota: must be a whole number" },
