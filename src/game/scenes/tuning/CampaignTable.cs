@@ -11,7 +11,7 @@ public static class CampaignTable
     /// <summary>A mission's enemies for its briefing: the kinds it sends, or its boss.</summary>
     public static string EnemyList(MissionTuning m)
     {
-        if (m.Kind == LevelKind.Boss) return UnitKinds.BossWearing(m.Boss?.Sprite ?? Art.Boss)?.Description ?? "";
+        if (m.Kind == LevelKind.Boss) return m.Boss?.Kind.Description ?? "";
         var names = new List<string>();
         foreach (var k in m.LandUnits) names.Add(k.Shown);
         foreach (var k in m.AirUnits) names.Add(k.Shown);
