@@ -13,10 +13,10 @@ public sealed class BossRamWarning : Behaviour
     public const string Caption = "COLLISION";
     public const float LeadSeconds = 1.1f;
     const float NearGap = 1.3f;
-    const float Linger = 0.5f;
+    const float Linger = 0.6f;
     const float FlashesPerSecond = 5f;
-    // the closing speed is smoothed over a few frames, so one jerky frame neither raises nor drops the warning
-    const float Smoothing = 0.35f;
+    // the closing speed is read over a short window, so a hit's jolt neither raises nor drops the warning
+    const float Window = 0.2f;
 
     public CircleCollider2D? hull;
     public BossBehavior? boss;
@@ -26,6 +26,7 @@ public sealed class BossRamWarning : Behaviour
 
     Collider2D? player;
     float lastGap = float.NaN;
+    float windowGap = float.NaN, windowFrom;
     float closing;
     float until;
     bool warning;
@@ -41,14 +42,24 @@ public sealed class BossRamWarning : Behaviour
     {
         if (!Armed())
         {
-            lastGap = float.NaN;
+            lastGap = windowGap = float.NaN;
+            closing = 0;
             if (warning) Lower();
             return;
         }
         float gap = MeasureGap();
-        float dt = Time.DeltaTime;
-        if (!float.IsNaN(lastGap) && dt > 0) closing += ((lastGap - gap) / dt - closing) * Smoothing;
         lastGap = gap;
+        if (float.IsNaN(windowGap))
+        {
+            windowGap = gap;
+            windowFrom = Time.Now;
+        }
+        else if (Time.Now - windowFrom >= Window)
+        {
+            closing = (windowGap - gap) / (Time.Now - windowFrom);
+            windowGap = gap;
+            windowFrom = Time.Now;
+        }
         bool danger = gap <= NearGap || (closing > 0 && gap <= closing * LeadSeconds);
         if (danger)
         {
