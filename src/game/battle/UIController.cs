@@ -126,6 +126,8 @@ public sealed class UIController : Behaviour
         SetText(OilText, oil.ToString(CultureInfo.InvariantCulture));
         SetText(OilSumText, OilSum(score, reward, kills));
         SetText(ReasonText, menuManager.IsAlive() ? menuManager.failReason : "");
+        if (menuManager.IsAlive() && menuManager.isBoss && menuManager.bossBehavior != null)
+            BossReport.Fill(menuManager.bossBehavior, menuManager.failReason, ReasonText, EnemysInfoText);
         rewardShown = reward > 0;
         if (!rewardShown && RewardLine != null && OilLine != null)
         {
