@@ -5,8 +5,8 @@ namespace Rotorvane.Game.Scenes;
 
 /// <summary>
 /// The two bosses of the campaign, each its own fight: guns, routes, phases and escorts. Damage is before the
-/// mission's multiplier; routes are camera-local and stay over the right half of the view, so the hull never
-/// crowds the helicopter's station on the left.
+/// mission's multiplier; routes are camera-local and keep the whole hull in view below the top panels, over the
+/// right half, so it never crowds the helicopter's station on the left.
 /// </summary>
 public static class BossKinds
 {
@@ -19,10 +19,10 @@ public static class BossKinds
 
     /// <summary>A figure eight: the hull crosses its own path in the middle of the right half.</summary>
     static readonly Vector2[] FigureEight =
-        [new(3.6f, 1.0f), new(4.8f, 2.0f), new(5.3f, 1.0f), new(4.8f, 0.0f), new(3.6f, 1.0f), new(2.4f, 2.0f), new(1.9f, 1.0f), new(2.4f, 0.0f)];
+        [new(3.4f, 0.9f), new(4.4f, 1.8f), new(4.8f, 0.9f), new(4.4f, 0.0f), new(3.4f, 0.9f), new(2.4f, 1.8f), new(2.0f, 0.9f), new(2.4f, 0.0f)];
     /// <summary>Wide sweeps from high on the right down across the middle and back.</summary>
     static readonly Vector2[] Sweeps =
-        [new(5.2f, 2.4f), new(1.4f, 2.0f), new(0.9f, 0.6f), new(2.8f, -0.4f), new(5.2f, 0.2f), new(3.2f, 1.4f)];
+        [new(4.8f, 1.8f), new(1.4f, 1.6f), new(0.9f, 0.4f), new(2.8f, -0.6f), new(4.8f, 0.0f), new(3.2f, 1.2f)];
 
     public static readonly BossKind IronHornet = new("IronHornet", "IRON HORNET", Art.Boss,
         "a heavy gunship: twin chin cannons firing in bursts and two homing-missile pods, flying a figure eight; below half health it sweeps faster and opens a plasma emitter. Gunships escort it, attack helicopters join later",
@@ -41,15 +41,15 @@ public static class BossKinds
 
     /// <summary>Strafing runs along the top of the view, then back low.</summary>
     static readonly Vector2[] Strafe =
-        [new(5.3f, 2.5f), new(0.8f, 2.5f), new(1.2f, 1.2f), new(5.3f, 0.6f), new(5.5f, 1.8f)];
+        [new(4.8f, 1.8f), new(0.8f, 1.8f), new(1.2f, 0.6f), new(4.8f, 0.2f), new(4.8f, 1.0f)];
     /// <summary>Dives: a high run in, a steep drop toward the ground, a climb away to the right.</summary>
     static readonly Vector2[] Dives =
-        [new(5.2f, 2.6f), new(2.2f, 2.4f), new(0.8f, -0.8f), new(2.8f, -1.0f), new(5.2f, 0.0f), new(4.0f, 2.0f)];
+        [new(4.8f, 1.8f), new(2.2f, 1.7f), new(0.8f, -0.9f), new(2.8f, -1.0f), new(4.8f, 0.0f), new(4.0f, 1.4f)];
     static readonly Vector2[] Frenzy =
-        [new(5.3f, 2.4f), new(0.6f, 2.1f), new(0.6f, -0.6f), new(3.0f, 0.8f), new(5.3f, -0.4f), new(1.8f, 1.0f)];
+        [new(4.8f, 1.8f), new(0.6f, 1.6f), new(0.6f, -0.7f), new(3.0f, 0.6f), new(4.8f, -0.5f), new(1.8f, 0.9f)];
 
-    static readonly GunTuning DragonPlasma = new(RateOfFire: 0.5f, Bullets: 2, Reload: 4.5f, ShotSpeed: 0, Range: 14f);
-    static readonly GunTuning DragonPods = new(RateOfFire: 0.7f, Bullets: 2, Reload: 6f, ShotSpeed: 0, Range: 14f);
+    static readonly GunTuning DragonPlasma = new(RateOfFire: 0.5f, Bullets: 1, Reload: 5f, ShotSpeed: 0, Range: 14f);
+    static readonly GunTuning DragonPods = new(RateOfFire: 0.7f, Bullets: 1, Reload: 6.5f, ShotSpeed: 0, Range: 14f);
     static readonly GunTuning DragonCannon = new(RateOfFire: 0.1f, Bullets: 5, Reload: 2.2f, ShotSpeed: 9f, Range: 14f);
     static readonly EnemyLaserTuning DragonBeam = new(DamagePerSecond: 0, OnSeconds: 1.6f, Recharge: 3.6f);
 
@@ -57,18 +57,18 @@ public static class BossKinds
         "the flagship gunship, heavier armoured: two plasma emitters, twin homing-missile pods and a chin cannon on strafing runs; wounded it dives and sweeps a laser across the sky, and at its last it adds a second beam and flies faster still. Attack helicopters and jets escort it, laser drones and dive jets follow",
         [
             new(BossGunKind.Plasma, new(0.4f, 0.85f), 125f, 15f) { Burst = DragonPlasma },
-            new(BossGunKind.Plasma, new(-0.6f, 0.8f), 150f, 15f) { Burst = DragonPlasma with { Reload = 5.5f } },
+            new(BossGunKind.Plasma, new(-0.6f, 0.8f), 150f, 15f) { Burst = DragonPlasma with { Reload = 6f } },
             new(BossGunKind.Missiles, new(-0.2f, -0.75f), 180f, 25f) { Burst = DragonPods },
             new(BossGunKind.Cannon, new(-1.9f, -0.62f), 186f, 4f) { Burst = DragonCannon },
-            new(BossGunKind.Laser, new(-1.7f, -0.35f), 192f, 45f, Phase: 1) { Beam = DragonBeam },
-            new(BossGunKind.Missiles, new(0.45f, -0.75f), 180f, 25f, Phase: 1) { Burst = DragonPods with { Reload = 7f } },
-            new(BossGunKind.Laser, new(-1.5f, -0.7f), 212f, 45f, Phase: 2) { Beam = DragonBeam with { Recharge = 4.4f } },
+            new(BossGunKind.Laser, new(-1.7f, -0.35f), 192f, 28f, Phase: 1) { Beam = DragonBeam },
+            new(BossGunKind.Missiles, new(0.45f, -0.75f), 180f, 25f, Phase: 1) { Burst = DragonPods with { Reload = 8f } },
+            new(BossGunKind.Laser, new(-1.5f, -0.7f), 212f, 28f, Phase: 2) { Beam = DragonBeam with { Recharge = 4.4f } },
         ],
         [
             new(1f, Strafe, 1f, Color.White, "",
                 [new(UnitKinds.AttackHeli, 2, Spacing: 1.8f), new(UnitKinds.Jet, 2, Delay: 8f, Spacing: 1.5f)]),
             new(0.55f, Dives, 1.5f, Enraged, "BLACK DRAGON ENRAGED",
-                [new(UnitKinds.LaserDrone, 2, Delay: 1f, Spacing: 2.5f), new(UnitKinds.Interceptor, 2, Delay: 7f)]),
+                [new(UnitKinds.LaserDrone, 1, Delay: 1f), new(UnitKinds.Interceptor, 2, Delay: 6f)]),
             new(0.25f, Frenzy, 1.9f, LastStand, "BLACK DRAGON: LAST STAND",
                 [new(UnitKinds.Dasher, 3, Delay: 0.5f, Spacing: 1f), new(UnitKinds.AttackHeli, 1, Delay: 5f)]),
         ]);
