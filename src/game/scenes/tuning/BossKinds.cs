@@ -25,7 +25,7 @@ public static class BossKinds
         [new(4.8f, 1.8f), new(1.4f, 1.6f), new(0.9f, 0.4f), new(2.8f, -0.6f), new(4.8f, 0.0f), new(3.2f, 1.2f)];
 
     public static readonly BossKind IronHornet = new("IronHornet", "IRON HORNET", Art.Boss,
-        "a heavy gunship: twin chin cannons firing in bursts and two homing-missile pods, flying a figure eight; below half health it sweeps faster and opens a plasma emitter. Gunships escort it, attack helicopters join later",
+        "Iron Hornet, gunships, attack helis",
         [
             new(BossGunKind.Cannon, new(-1.9f, -0.62f), 186f, 4f) { Burst = ChinBurst },
             new(BossGunKind.Cannon, new(-1.75f, -0.5f), 172f, 4f) { Burst = ChinBurst },
@@ -54,7 +54,7 @@ public static class BossKinds
     static readonly EnemyLaserTuning DragonBeam = new(DamagePerSecond: 0, OnSeconds: 1.6f, Recharge: 3.6f);
 
     public static readonly BossKind BlackDragon = new("BlackDragon", "BLACK DRAGON", Art.BossDragon,
-        "the flagship gunship, heavier armoured: two plasma emitters, twin homing-missile pods and a chin cannon on strafing runs; wounded it dives and sweeps a laser across the sky, and at its last it adds a second beam and flies faster still. Attack helicopters and jets escort it, laser drones and dive jets follow",
+        "Black Dragon, jets, helis, drones",
         [
             new(BossGunKind.Plasma, new(0.4f, 0.85f), 125f, 15f) { Burst = DragonPlasma },
             new(BossGunKind.Plasma, new(-0.6f, 0.8f), 150f, 15f) { Burst = DragonPlasma with { Reload = 6f } },
