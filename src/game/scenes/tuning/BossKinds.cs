@@ -56,9 +56,9 @@ public static class BossKinds
     public static readonly BossKind BlackDragon = new("BlackDragon", "BLACK DRAGON", Art.BossDragon,
         "Black Dragon, jets, helis, drones",
         [
-            new(BossGunKind.Plasma, new(0.4f, 0.85f), 125f, 15f) { Burst = DragonPlasma },
-            new(BossGunKind.Plasma, new(-0.6f, 0.8f), 150f, 15f) { Burst = DragonPlasma with { Reload = 6f } },
-            new(BossGunKind.Missiles, new(-0.2f, -0.75f), 180f, 25f) { Burst = DragonPods },
+            new(BossGunKind.Plasma, new(0.4f, 0.85f), 125f, 12f) { Burst = DragonPlasma },
+            new(BossGunKind.Plasma, new(-0.6f, 0.8f), 150f, 12f) { Burst = DragonPlasma with { Reload = 6f } },
+            new(BossGunKind.Missiles, new(-0.2f, -0.75f), 180f, 18f) { Burst = DragonPods },
             new(BossGunKind.Cannon, new(-1.9f, -0.62f), 186f, 4f) { Burst = DragonCannon },
             new(BossGunKind.Laser, new(-1.7f, -0.35f), 192f, 28f, Phase: 1) { Beam = DragonBeam },
             new(BossGunKind.Missiles, new(0.45f, -0.75f), 180f, 25f, Phase: 1) { Burst = DragonPods with { Reload = 8f } },
@@ -69,8 +69,8 @@ public static class BossKinds
                 [new(UnitKinds.AttackHeli, 2, Spacing: 1.8f), new(UnitKinds.Jet, 2, Delay: 8f, Spacing: 1.5f)]),
             new(0.55f, Dives, 1.5f, Enraged, "BLACK DRAGON ENRAGED",
                 [new(UnitKinds.LaserDrone, 1, Delay: 1f), new(UnitKinds.Interceptor, 2, Delay: 6f)]),
-            new(0.25f, Frenzy, 1.9f, LastStand, "BLACK DRAGON: LAST STAND",
-                [new(UnitKinds.Dasher, 3, Delay: 0.5f, Spacing: 1f), new(UnitKinds.AttackHeli, 1, Delay: 5f)]),
+            new(0.25f, Frenzy, 1.7f, LastStand, "BLACK DRAGON: LAST STAND",
+                [new(UnitKinds.Dasher, 2, Delay: 0.5f, Spacing: 1.5f), new(UnitKinds.AttackHeli, 1, Delay: 5f)]),
         ]);
 
     public static readonly BossKind[] All = [IronHornet, BlackDragon];
