@@ -101,4 +101,29 @@ public class RamWarningTests
         Assert.Equal(raised, fight.Warning.Raised);
         Assert.False(fight.Heli.IsDead);
     }
+
+    [Fact]
+    public void The_autopilot_hurt_and_warned_takes_no_detour_for_a_pack_past_the_hull()
+    {
+        using var run = new Levels.LevelRun(Rotorvane.Game.Scenes.MissionTable.Get("Boss02"), autoplay: true);
+        var boss = run.Find<BossBehavior>();
+        Assert.True(run.RunUntil(() => boss.circletargcoll!.Enabled, 6f));
+        boss.bossmovement!.StopMove();
+        var heli = run.Find<FlyControl>();
+        heli.CurrentHealth = heli.heliStats.hitPoint * 0.3f;
+        boss.Transform.Position = new Vector3(1.5f, 0.5f, boss.Transform.Position.Z);
+        heli.Transform.Position = new Vector3(-1.9f, 0.5f, 0);
+        run.Menu.mecController!.CreateMedpack();
+        var pack = run.Find<MedPack>();
+        pack.Transform.Position = new Vector3(4.5f, 0.5f, pack.Transform.Position.Z);
+        float from = heli.Transform.Position.X;
+        run.Step(2);
+        Assert.True(boss.Get<BossRamWarning>()!.Warning);
+        for (int f = 0; f < 30; f++)
+        {
+            run.Step();
+            Assert.True(heli.Transform.Position.X <= from + 0.01f, $"the pilot closed on the hull, at x {heli.Transform.Position.X:F2}");
+        }
+        Assert.False(heli.IsDead);
+    }
 }
