@@ -5,7 +5,7 @@ namespace Rotorvane.Game.Scenes;
 
 /// <summary>
 /// The boss of a boss level, placed out of play off the right edge: hull sprite and two rotors with their own sound, a hit
-/// circle tagged "EnemyBody" that stays off until the entry ends, its kind's guns (later phases' switched off), its
+/// circle tagged "EnemyBody" that stays off until the entry ends, its kind's guns (each switched on by its phase), its
 /// phases, escorts and collision warning, the death-explosion points across the hull and the wreck it leaves.
 /// </summary>
 public static class BossTemplates
@@ -149,7 +149,7 @@ public static class BossTemplates
         return plans;
     }
 
-    /// <summary>The kind's guns on the hull; those of later phases wait switched off.</summary>
+    /// <summary>The kind's guns on the hull, switched off until their phase (a plasma emitter fires unseen, so none may shoot while the boss waits off the edge).</summary>
     static List<(SceneObject Gun, int Phase)> Arm(World w, SceneObject root, BossKind kind, float damageMult)
     {
         var kit = ArsenalKit.Create();
@@ -164,7 +164,8 @@ public static class BossTemplates
                 BossGunKind.Plasma => Plasma(w, root, kit, at, g, damageMult),
                 _ => Beam(w, root, kit, at, g, damageMult),
             };
-            if (g.Phase > 0) gun.SetActive(false);
+            // every gun waits switched off: the first phase opens its own as the entry begins
+            gun.SetActive(false);
             guns.Add((gun, g.Phase));
         }
         return guns;

@@ -13,9 +13,13 @@ public class BossFightTests
     [Theory]
     [InlineData("Boss01", new[] { "ChinCannon", "ChinCannon", "MissilePod", "MissilePod" }, new[] { "PlasmaEmitter" })]
     [InlineData("Boss02", new[] { "ChinCannon", "MissilePod", "PlasmaEmitter", "PlasmaEmitter" }, new[] { "BeamMount", "BeamMount", "MissilePod" })]
-    public void Each_boss_opens_with_its_own_guns_and_holds_the_rest_back(string mission, string[] firing, string[] held)
+    public void Each_boss_opens_fire_with_its_own_guns_once_it_enters_and_holds_the_rest_back(string mission, string[] firing, string[] held)
     {
         using var fight = new BossFight(mission);
+        // waiting off the edge during the fly-in, nothing of it fires
+        fight.Run.Seconds(1.4f);
+        Assert.Empty(fight.Guns(active: true));
+        Assert.Empty(fight.Run.All<EnemyShots>());
         fight.UntilEngaged();
         Assert.Equal(firing, fight.Guns(active: true));
         Assert.Equal(held, fight.Guns(active: false));
