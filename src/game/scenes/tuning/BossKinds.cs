@@ -49,7 +49,7 @@ public static class BossKinds
         [new(4.8f, 1.8f), new(0.6f, 1.6f), new(0.6f, -0.7f), new(3.0f, 0.6f), new(4.8f, -0.5f), new(1.8f, 0.9f)];
 
     static readonly GunTuning DragonPlasma = new(RateOfFire: 0.5f, Bullets: 1, Reload: 5f, ShotSpeed: 0, Range: 14f);
-    static readonly GunTuning DragonPods = new(RateOfFire: 0.7f, Bullets: 1, Reload: 6.5f, ShotSpeed: 0, Range: 14f);
+    static readonly GunTuning DragonPods = new(RateOfFire: 0.7f, Bullets: 1, Reload: 8f, ShotSpeed: 0, Range: 14f);
     static readonly GunTuning DragonCannon = new(RateOfFire: 0.1f, Bullets: 5, Reload: 2.2f, ShotSpeed: 9f, Range: 14f);
     static readonly EnemyLaserTuning DragonBeam = new(DamagePerSecond: 0, OnSeconds: 1.6f, Recharge: 3.6f);
 
@@ -61,7 +61,7 @@ public static class BossKinds
             new(BossGunKind.Missiles, new(-0.2f, -0.75f), 180f, 18f) { Burst = DragonPods },
             new(BossGunKind.Cannon, new(-1.9f, -0.62f), 186f, 4f) { Burst = DragonCannon },
             new(BossGunKind.Laser, new(-1.7f, -0.35f), 192f, 28f, Phase: 1) { Beam = DragonBeam },
-            new(BossGunKind.Missiles, new(0.45f, -0.75f), 180f, 25f, Phase: 1) { Burst = DragonPods with { Reload = 8f } },
+            new(BossGunKind.Missiles, new(0.45f, -0.75f), 180f, 25f, Phase: 1) { Burst = DragonPods with { Reload = 10f } },
             new(BossGunKind.Laser, new(-1.5f, -0.7f), 212f, 28f, Phase: 2) { Beam = DragonBeam with { Recharge = 4.4f } },
         ],
         [
