@@ -148,6 +148,8 @@ public sealed class UIController : Behaviour
             var earned = Medals!.Record(won, out var fresh);
             if (won) MedalRow?.Show(Medals.Offered, earned, fresh, Medals.parSeconds);
         }
+        if (menuManager.IsAlive() && menuManager.isBoss && menuManager.bossBehavior != null)
+            BossReport.Fill(menuManager.bossBehavior, menuManager.failReason, ReasonText, EnemysInfoText);
         rewardShown = reward > 0;
         if (!rewardShown && RewardLine != null && OilLine != null)
         {

@@ -99,6 +99,8 @@ public sealed class MissionFile
         public float? Health { get; set; }
         public float? Speed { get; set; }
         public int? Explosions { get; set; }
+        /// <summary>The boss's fight by id; left out, the boss that wears the sprite.</summary>
+        public string? Kind { get; set; }
         public string? Sprite { get; set; }
         /// <summary>"#RRGGBB"; white when left out.</summary>
         public string? Tint { get; set; }

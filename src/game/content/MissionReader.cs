@@ -143,7 +143,9 @@ sealed class MissionReader(string file, string id)
             b = b with { Sprite = s.Sprite };
         }
         if (s.Tint != null) b = b with { Tint = Tint(s.Tint, at + ".tint") };
-        return b;
+        var kind = s.Kind != null ? UnitKinds.BossById(s.Kind) : UnitKinds.BossWearing(b.Sprite);
+        if (kind == null) Fail(at + ".kind", s.Kind != null ? $"unknown boss '{s.Kind}'" : $"no boss wears '{b.Sprite}'; name its kind");
+        return b with { Kind = kind! };
     }
 
     SpawnBand Band(MissionFile.Range? air, MissionFile.Range? land, string at)

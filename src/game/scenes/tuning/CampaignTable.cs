@@ -19,7 +19,7 @@ public static class CampaignTable
     public static string EnemyList(MissionTuning m, IReadOnlyCollection<UnitKind>? fresh = null)
     {
         if (m.Kind == LevelKind.Boss)
-            return Wrapped((UnitKinds.BossWearing(m.Boss?.Sprite ?? Art.Boss)?.Description ?? "").Split(' '), " ");
+            return Wrapped((m.Boss?.Kind.Description ?? "").Split(' '), " ");
         var names = new List<string>();
         if (fresh != null)
             foreach (var k in fresh) names.Add(k.Shown + NewMark);

@@ -47,12 +47,16 @@ public static class UnitKinds
         Jet, Gunship, AttackHeli, LaserDrone, RouteJet, Interceptor, Dasher,
     ];
 
-    /// <summary>The bosses, found by the drawing a boss mission flies.</summary>
-    public static readonly BossKind[] Bosses =
-    [
-        new("IronHornet", Art.Boss, "a heavy gunship: twin chin cannons, missile pods, a plasma emitter"),
-        new("BlackDragon", Art.BossDragon, "the flagship gunship: heavier armour over the same cannons, missiles and plasma"),
-    ];
+    /// <summary>The bosses, found by id or by the drawing a boss mission flies.</summary>
+    public static BossKind[] Bosses => BossKinds.All;
+
+    /// <summary>The boss with this id, or null.</summary>
+    public static BossKind? BossById(string id)
+    {
+        foreach (var b in Bosses)
+            if (string.Equals(b.Id, id, StringComparison.Ordinal)) return b;
+        return null;
+    }
 
     /// <summary>The kind with this id, or null.</summary>
     public static UnitKind? ById(string id)
