@@ -57,6 +57,13 @@ native_of() {
   esac
 }
 
+# the notices file of the runtime pack a self-contained publish for that system takes
+runtime_notices() {
+  dotnet msbuild src/desktop -getProperty:BundledNETCoreAppPackageVersion -getProperty:NuGetPackageRoot "-p:RuntimeIdentifier=$1" \
+    | python3 -c 'import json, sys; p = json.load(sys.stdin)["Properties"]
+print(p["NuGetPackageRoot"] + "microsoft.netcore.app.runtime." + sys.argv[1] + "/" + p["BundledNETCoreAppPackageVersion"] + "/THIRD-PARTY-NOTICES.TXT")' "$1"
+}
+
 publish() {
   local rid=$1 dir=$2 r2r=true
   local args=(-c Release -r "$rid" -p:DebugType=none -p:DebugSymbols=false -o "$dir" -v q -nologo)
@@ -78,13 +85,15 @@ publish() {
   find "$dir" -name '*.pdb' -delete
   [ -s "$dir/$(native_of "$rid")" ] || fail "$rid: raylib's native library $(native_of "$rid") is missing from the publish"
   mkdir -p "$dir/data/fonts"
-  cp "$fonts"/* "$dir/data/fonts/"
+  install -m 644 "$fonts"/* "$dir/data/fonts/"
   # the runtime inside the executable brings its own notices
-  cp "$(python3 release/runtime_notices.py src/desktop/obj/project.assets.json "$rid")" "$dir/THIRD-PARTY-NOTICES-DOTNET.TXT"
+  local notices
+  notices=$(runtime_notices "$rid")
+  [ -s "$notices" ] || fail "$rid: the runtime's notices are not at $notices"
+  install -m 644 "$notices" "$dir/THIRD-PARTY-NOTICES-DOTNET.TXT"
   echo "$r2r" > "$work/$rid.r2r"
 }
 
-rm -f "$out"/rotorvane-"$version"-*.tar.gz "$out"/rotorvane-"$version"-*.zip
 for rid in "${rids[@]}"; do
   case $rid in
     linux-x64|win-x64|osx-x64|osx-arm64) ;;
@@ -92,6 +101,7 @@ for rid in "${rids[@]}"; do
   esac
   name=rotorvane-$version-$rid
   stage=$work/$rid
+  rm -f "$out/$name.tar.gz" "$out/$name.zip"
   echo "-- $rid"
   case $rid in
     linux-*)

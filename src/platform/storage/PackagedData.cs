@@ -17,12 +17,12 @@ public static class PackagedData
     /// <summary>The <c>data/</c> folder beside the executable; in a macOS app bundle, the one in <c>Contents/Resources</c>.</summary>
     public static string DefaultFolder() => Default;
 
-    static readonly string Default = Find();
+    static readonly string Default = Find(AppContext.BaseDirectory);
 
-    static string Find()
+    internal static string Find(string programFolder)
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, FolderName);
-        var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", FolderName));
+        var beside = Path.Combine(programFolder, FolderName);
+        var bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", FolderName));
         return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
     }
 
