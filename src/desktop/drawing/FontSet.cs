@@ -1,12 +1,12 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// A system TrueType font (found through fontconfig) loaded at a few pixel sizes, regular and bold;
-/// text is drawn from the nearest size at or above the one asked for. Raylib's own font is the fallback.
+/// A TrueType font loaded at a few pixel sizes, regular and bold; text is drawn from the nearest size at or
+/// above the one asked for. The font the release ships comes first, then the system's standard fonts
+/// (<see cref="FontFiles"/>); raylib's own pixel font only when none can be read.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -21,21 +21,24 @@ public sealed class FontSet : IDisposable
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
 
-    public static FontSet Load(Action<string> log)
+    public static FontSet Load(Action<string> log) => Load(Platform.PackagedData.DefaultFolder(), log);
+
+    /// <param name="readOnlyFolder">the game's read-only data folder, where a release keeps its font</param>
+    public static FontSet Load(string readOnlyFolder, Action<string> log)
     {
         var set = new FontSet();
-        set.BoldFile = FindFont("sans-serif:bold", log);
-        set.RegularFile = FindFont("sans-serif", log) ?? set.BoldFile;
-        set.BoldFile ??= set.RegularFile;
+        var found = FontFiles.Find(readOnlyFolder);
+        set.RegularFile = found?.Regular;
+        set.BoldFile = found?.Bold;
         var codepoints = Codepoints();
         for (int i = 0; i < Sizes.Length; i++)
         {
             set.regular[i] = set.LoadAt(set.RegularFile, Sizes[i], codepoints, i * 2);
             set.bold[i] = set.LoadAt(set.BoldFile, Sizes[i], codepoints, i * 2 + 1);
         }
-        log(set.RegularFile == null
-            ? "[engine] no system font found; using raylib's built-in font"
-            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)}");
+        log(!set.owned[0]
+            ? "[engine] no readable font found (shipped, system or fontconfig); using raylib's built-in pixel font"
+            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)} ({found!.Value.Source})");
         return set;
     }
 
@@ -60,37 +63,6 @@ public sealed class FontSet : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         foreach (var ch in Extra) list.Add(ch);
         return list.ToArray();
-    }
-
-    /// <summary>Asks fontconfig for a font file; no shell, fixed arguments.</summary>
-    static string? FindFont(string pattern, Action<string> log)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                CreateNoWindow = true,
-            };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
-            if (p.ExitCode != 0 || output.Length == 0) return null;
-            var ext = Path.GetExtension(output).ToLowerInvariant();
-            if (ext is not (".ttf" or ".otf") || !File.Exists(output)) return null;
-            return output;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            log($"[engine] fontconfig not available ({e.Message})");
-            return null;
-        }
     }
 
     public Font Pick(float pixelSize, bool isBold, out float drawSize)

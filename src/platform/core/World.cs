@@ -431,6 +431,7 @@ public sealed partial class World
         return list.ToArray();
     });
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Messages.Kept)]
     static bool OverridesUpdate(Type t) => updaters.GetOrAdd(t, static type =>
         type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component));
 }
