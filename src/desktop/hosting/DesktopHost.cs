@@ -186,7 +186,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     {
         fonts = FontSet.Load(world.Log.Write);
         art = new ArtLibrary(world.Log.Write);
-        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
+        art.Begin(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -223,6 +223,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             stats.EndUpdate();
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
+            art.Pump();
             DrawFrame(box);
             if (!firstFrameShown) LogFirstFrame();
             stats.EndFrame(world.ObjectCount);
