@@ -21,11 +21,14 @@ public sealed class FontSet : IDisposable
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
 
-    public static FontSet Load(Action<string> log)
+    /// <param name="cacheFolder">Where the font files found last time are kept (fontconfig is asked only when they changed).</param>
+    public static FontSet Load(Action<string> log, string? cacheFolder = null)
     {
         var set = new FontSet();
-        set.BoldFile = FindFont("sans-serif:bold", log);
-        set.RegularFile = FindFont("sans-serif", log) ?? set.BoldFile;
+        var paths = new FontPaths(cacheFolder);
+        set.BoldFile = paths.Find("sans-serif:bold", () => FindFont("sans-serif:bold", log));
+        set.RegularFile = paths.Find("sans-serif", () => FindFont("sans-serif", log)) ?? set.BoldFile;
+        paths.Save();
         set.BoldFile ??= set.RegularFile;
         var codepoints = Codepoints();
         for (int i = 0; i < Sizes.Length; i++)

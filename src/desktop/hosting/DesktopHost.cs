@@ -184,7 +184,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void LoadResources()
     {
-        fonts = FontSet.Load(world.Log.Write);
+        fonts = FontSet.Load(world.Log.Write, ArtCache.DefaultFolder());
         art = new ArtLibrary(world.Log.Write);
         art.Begin(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
