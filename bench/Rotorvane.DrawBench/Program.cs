@@ -15,7 +15,8 @@ namespace Rotorvane.DrawBench;
 /// it draws it now, in alternating rounds
 /// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
 /// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
-/// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--at S] [--frames N] [--rounds R] [--shots DIR]</c>
+/// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--at S] [--frames N] [--rounds R] [--shots DIR]</c>.
+/// <c>--startup [--rounds R] [--game rotorvane.dll]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>).
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == StartupFloor.BareFlag) return StartupFloor.Bare();
+        if (args.Length > 0 && args[0] == "--startup")
+            return StartupFloor.Run((int)Arg(args, "--rounds", 5f), Value(args, "--game"));
         float at = Arg(args, "--at", 20f);
         int frames = (int)Arg(args, "--frames", 60f);
         int rounds = (int)Arg(args, "--rounds", 9f);
