@@ -200,6 +200,7 @@ public sealed class ArtLibrary : IDisposable
             OpaqueTop = shape.OpaqueBottom > 0 ? shape.OpaqueTop : 0,
             OpaqueBottom = shape.OpaqueBottom > 0 ? shape.OpaqueBottom : tex.Height,
             Gradient = shape.Gradient,
+            SolidFrom = shape.OpaqueBottom > 0 ? Math.Min(shape.SolidFrom, tex.Height) : tex.Height,
         };
     }
 

@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace Rotorvane.Desktop.Drawing;
 
-/// <summary>Reads a drawing's top mip level for the fill the drawer can skip: empty rows, or a plain gradient.</summary>
-public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]? Gradient)
+/// <summary>
+/// Reads a drawing's top mip level for the fill the drawer can skip: empty rows, a plain gradient, and the row
+/// from which every pixel down to the bottom is opaque (what lies under that part of it is never seen).
+/// </summary>
+public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]? Gradient, int SolidFrom = int.MaxValue)
 {
     /// <summary>Gradient samples kept; the quads between them are shaded linearly.</summary>
     public const int GradientSamples = 33;
@@ -34,6 +37,8 @@ public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]?
             bottom = y + 1;
         }
         if (top >= bottom) return new(0, 0, null);
+        int solidFrom = h;
+        while (solidFrom > 0 && Opaque(px.Slice((solidFrom - 1) * w * 4, w * 4))) solidFrom--;
 
         Color[]? samples = null;
         if (gradient && h > 1)
@@ -46,7 +51,14 @@ public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]?
                 samples[i] = new Color(px[o], px[o + 1], px[o + 2], (byte)255);
             }
         }
-        return new(top, bottom, samples);
+        return new(top, bottom, samples, solidFrom);
+    }
+
+    static bool Opaque(ReadOnlySpan<byte> row)
+    {
+        for (int i = 3; i < row.Length; i += 4)
+            if (row[i] != 255) return false;
+        return true;
     }
 
     static bool Differs(ReadOnlySpan<byte> row, int a, int b)
