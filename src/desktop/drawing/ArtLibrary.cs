@@ -201,6 +201,8 @@ public sealed class ArtLibrary : IDisposable
             OpaqueBottom = shape.OpaqueBottom > 0 ? shape.OpaqueBottom : tex.Height,
             Gradient = shape.Gradient,
             SolidFrom = shape.OpaqueBottom > 0 ? Math.Min(shape.SolidFrom, tex.Height) : tex.Height,
+            // pieces read the top level alone: only drawings without mip levels may be drawn by them
+            Pieces = tex.Mipmaps > 1 ? null : shape.Pieces,
         };
     }
 

@@ -179,6 +179,11 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
             int top = tex.OpaqueTop, bottom = Math.Min(tex.OpaqueBottom, (int)tex.Height);
             // rows under a nearer layer's solid part are never seen (a partly hidden row is still drawn)
             if (hiddenBelow < topLeft.Y + size.Y) bottom = Math.Min(bottom, (int)MathF.Ceiling(MathF.Max(0, hiddenBelow - topLeft.Y) / k));
+            if (tex.Pieces != null && src.Width > 0)
+            {
+                DrawPieces(tex, src, topLeft, size.X / src.Width, k, top, bottom, s.Color.ToRl());
+                return;
+            }
             if (top > 0 || bottom < tex.Height)
             {
                 // skip the rows that hold nothing or are covered: they cost fill and add no pixel
@@ -190,6 +195,27 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
             }
         }
         Raylib.DrawTexturePro(tex.Texture, src, dest, size * 0.5f, -s.Transform.Rotation, s.Color.ToRl());
+    }
+
+    /// <summary>
+    /// A mostly empty drawing (clouds on a strip) by its pieces alone, each where the whole drawing would put it,
+    /// repeated along x as the source rectangle wraps; rows outside [top, bottom) are left out too.
+    /// </summary>
+    static void DrawPieces(ArtTexture tex, Rectangle src, Vector2 topLeft, float sx, float sy, int top, int bottom, Raylib_cs.Color tint)
+    {
+        float w = tex.Width, from = src.X, to = src.X + src.Width;
+        foreach (var p in tex.Pieces!)
+        {
+            float r0 = MathF.Max(top, p.Y), r1 = MathF.Min(bottom, p.Y + p.Height);
+            if (r1 <= r0) continue;
+            for (float shift = MathF.Floor((from - p.X - p.Width) / w + 1) * w; p.X + shift < to; shift += w)
+            {
+                float u0 = MathF.Max(from, p.X + shift), u1 = MathF.Min(to, p.X + p.Width + shift);
+                if (u1 <= u0) continue;
+                Raylib.DrawTexturePro(tex.Texture, new Rectangle(u0, r0, u1 - u0, r1 - r0),
+                    new Rectangle(topLeft.X + (u0 - from) * sx, topLeft.Y + r0 * sy, (u1 - u0) * sx, (r1 - r0) * sy), Vector2.Zero, 0, tint);
+            }
+        }
     }
 
     /// <summary>
