@@ -4,10 +4,11 @@ using Rotorvane.Desktop.Art;
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// The art drawn on worker threads (one drawing per task, each on images of its own, so the output is the same
-/// whatever the order), taken in the order given: what the first screen shows first. The main thread takes any
-/// drawing it needs at once (drawing it itself if no worker has begun it) and uploads the rest as they finish.
-/// The last worker to finish writes the pack, after which the images may be freed.
+/// The art made ready off the main thread: first the cache's pack is read, then what it lacks is drawn on worker
+/// threads (one drawing per task, each on images of its own, so the output is the same whatever the order), taken
+/// in the order given: what the first screen shows first. The main thread takes any drawing it needs at once
+/// (drawing it itself if no worker has begun it) and uploads the rest as they finish. The last worker to finish
+/// writes the pack, after which the images may be freed.
 /// </summary>
 internal sealed class ArtBake
 {
@@ -25,9 +26,9 @@ internal sealed class ArtBake
     int next = -1;
     int workersLeft;
     int fresh;
-    volatile bool packed;
+    volatile bool loaded, packed;
 
-    public ArtBake(string[] keys, Dictionary<string, Image> cached, Func<string, bool> needsMips, ArtCache? cache)
+    public ArtBake(string[] keys, Func<string, bool> needsMips, ArtCache? cache)
     {
         Keys = keys;
         Images = new Image?[keys.Length];
@@ -37,18 +38,31 @@ internal sealed class ArtBake
         fromCache = new bool[keys.Length];
         this.needsMips = needsMips;
         this.cache = cache;
-        for (int i = 0; i < keys.Length; i++)
+    }
+
+    /// <summary>The pack's drawings, with their shapes read side by side; drawings of keys no longer known are freed.</summary>
+    void LoadCache()
+    {
+        var cached = cache?.Load() ?? new Dictionary<string, Image>();
+        var index = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
+        for (int i = 0; i < Keys.Length; i++) index[Keys[i]] = i;
+        foreach (var (key, img) in cached)
         {
-            if (!cached.TryGetValue(keys[i], out var img)) continue;
+            if (!index.TryGetValue(key, out int i)) { Raylib.UnloadImage(img); continue; }
             Images[i] = img;
             fromCache[i] = true;
-            state[i] = Done;
         }
-        // a pass over every cached picture: side by side, so a warm start pays a fraction of it
-        Parallel.For(0, keys.Length, i =>
+        Parallel.For(0, Keys.Length, i =>
         {
             if (Images[i] is { } img) Shapes[i] = ArtShape.Of(img);
         });
+        lock (gate)
+        {
+            for (int i = 0; i < Keys.Length; i++)
+                if (fromCache[i]) Volatile.Write(ref state[i], Done);
+            loaded = true;
+            Monitor.PulseAll(gate);
+        }
     }
 
     public int Fresh => fresh;
@@ -56,15 +70,16 @@ internal sealed class ArtBake
     public bool Packed => packed;
     public bool IsDone(int i) => Volatile.Read(ref state[i]) == Done;
 
-    /// <summary>Starts the workers; with nothing to draw it is finished at once.</summary>
+    /// <summary>Reads the pack on a thread of its own, then starts the workers for what it lacked.</summary>
     public void Start(int workers)
     {
-        workersLeft = workers;
-        for (int w = 0; w < workers; w++)
+        new Thread(() =>
         {
-            var t = new Thread(Work) { IsBackground = true, Name = "art bake" };
-            t.Start();
-        }
+            LoadCache();
+            workersLeft = workers;
+            for (int w = 0; w < workers; w++)
+                new Thread(Work) { IsBackground = true, Name = "art bake" }.Start();
+        }) { IsBackground = true, Name = "art pack" }.Start();
     }
 
     void Work()
@@ -79,6 +94,9 @@ internal sealed class ArtBake
     /// <summary>Waits for drawing <paramref name="i"/>, drawing it on this thread if nobody has begun it.</summary>
     public void Take(int i)
     {
+        if (!loaded)
+            lock (gate)
+                while (!loaded) Monitor.Wait(gate);
         if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending)
         {
             DrawAndMark(i);

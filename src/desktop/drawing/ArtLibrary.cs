@@ -54,17 +54,14 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>
-    /// Starts loading: the cache's drawings at once, the missing ones on worker threads (UI art first, which the
-    /// menu shows, then the backdrops' strips, then the sprites). Call <see cref="Pump"/> every frame.
+    /// Starts loading and returns: the cache's pack is read on a thread of its own, the drawings it lacks are drawn
+    /// on worker threads (UI art first, which the menu shows, then the backdrops' strips, then the sprites). Call
+    /// <see cref="Pump"/> every frame.
     /// </summary>
     public void Begin(ArtCache? cache = null)
     {
         var keys = BakeOrder(GameArt.All);
-        var cached = cache?.Load() ?? new Dictionary<string, Image>();
-        var known = new HashSet<string>(keys, StringComparer.Ordinal);
-        foreach (var (key, img) in cached)
-            if (!known.Contains(key)) Raylib.UnloadImage(img);
-        bake = new ArtBake(keys, cached, NeedsMips, cache);
+        bake = new ArtBake(keys, NeedsMips, cache);
         bakeIndex = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
         for (int i = 0; i < keys.Length; i++) bakeIndex[keys[i]] = i;
         uploaded = new bool[keys.Length];

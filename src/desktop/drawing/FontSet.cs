@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// A system TrueType font (found through fontconfig) loaded at a few pixel sizes, regular and bold;
-/// text is drawn from the nearest size at or above the one asked for. Raylib's own font is the fallback.
+/// A system TrueType font (found through fontconfig) loaded at a few pixel sizes, regular and bold, each size
+/// when first drawn at; text is drawn from the nearest size at or above the one asked for. Raylib's own font is
+/// the fallback.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,6 +18,9 @@ public sealed class FontSet : IDisposable
     readonly Font[] regular = new Font[Sizes.Length];
     readonly Font[] bold = new Font[Sizes.Length];
     readonly bool[] owned = new bool[Sizes.Length * 2];
+    // each size's atlas is built the first time text is drawn at it: a start builds the one or two it shows
+    readonly bool[] built = new bool[Sizes.Length * 2];
+    int[]? codepoints;
 
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
@@ -30,12 +34,6 @@ public sealed class FontSet : IDisposable
         set.RegularFile = paths.Find("sans-serif", () => FindFont("sans-serif", log)) ?? set.BoldFile;
         paths.Save();
         set.BoldFile ??= set.RegularFile;
-        var codepoints = Codepoints();
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            set.regular[i] = set.LoadAt(set.RegularFile, Sizes[i], codepoints, i * 2);
-            set.bold[i] = set.LoadAt(set.BoldFile, Sizes[i], codepoints, i * 2 + 1);
-        }
         log(set.RegularFile == null
             ? "[engine] no system font found; using raylib's built-in font"
             : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)}");
@@ -99,10 +97,16 @@ public sealed class FontSet : IDisposable
     public Font Pick(float pixelSize, bool isBold, out float drawSize)
     {
         drawSize = pixelSize;
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
+        int slot = i * 2 + (isBold ? 1 : 0);
         var fonts = isBold ? bold : regular;
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize) return fonts[i];
-        return fonts[^1];
+        if (!built[slot])
+        {
+            built[slot] = true;
+            fonts[i] = LoadAt(isBold ? BoldFile : RegularFile, Sizes[i], codepoints ??= Codepoints(), slot);
+        }
+        return fonts[i];
     }
 
     public static float Spacing(float size) => size * SpacingPerPixel;

@@ -110,7 +110,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         XErrors.Install();
-        SetIcon();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -225,7 +224,12 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
             art.Pump();
             DrawFrame(box);
-            if (!firstFrameShown) LogFirstFrame();
+            if (!firstFrameShown)
+            {
+                LogFirstFrame();
+                // drawn by the rasterizer: after the first picture, not before it
+                SetIcon();
+            }
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
         }
