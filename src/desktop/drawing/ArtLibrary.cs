@@ -110,9 +110,21 @@ public sealed class ArtLibrary : IDisposable
         bake = null;
         bakeIndex = null;
         uploaded = [];
-        // the rasters and pixel buffers of loading are gone: give their room back once
+        // the rasters and pixel buffers of loading are gone: give their room back once, the managed heap's
+        // (compacted, its large objects too, and handed back) and the C heap's the workers' images came from
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
+
+    static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     void UploadAt(int i)
