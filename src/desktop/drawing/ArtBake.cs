@@ -22,14 +22,16 @@ internal sealed class ArtBake
     readonly bool[] fromCache;
     readonly Func<string, bool> needsMips;
     readonly ArtCache? cache;
+    readonly Action<string> log;
     readonly object gate = new();
     int next = -1;
     int workersLeft;
     int fresh;
     volatile bool loaded, packed;
 
-    public ArtBake(string[] keys, Func<string, bool> needsMips, ArtCache? cache)
+    public ArtBake(string[] keys, Func<string, bool> needsMips, ArtCache? cache, Action<string> log)
     {
+        this.log = log;
         Keys = keys;
         Images = new Image?[keys.Length];
         Shapes = new ArtShape[keys.Length];
@@ -42,6 +44,23 @@ internal sealed class ArtBake
 
     /// <summary>The pack's drawings, with their shapes read side by side; drawings of keys no longer known are freed.</summary>
     void LoadCache()
+    {
+        try { ReadPack(); }
+        catch (Exception e) { log($"[engine] art cache not read ({e.Message}); drawing what it lacked"); }
+        finally
+        {
+            // whatever the pack held counts; everything else is drawn
+            lock (gate)
+            {
+                for (int i = 0; i < Keys.Length; i++)
+                    if (fromCache[i]) Volatile.Write(ref state[i], Done);
+                loaded = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    void ReadPack()
     {
         var cached = cache?.Load() ?? new Dictionary<string, Image>();
         var index = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
@@ -56,13 +75,6 @@ internal sealed class ArtBake
         {
             if (Images[i] is { } img) Shapes[i] = ArtShape.Of(img);
         });
-        lock (gate)
-        {
-            for (int i = 0; i < Keys.Length; i++)
-                if (fromCache[i]) Volatile.Write(ref state[i], Done);
-            loaded = true;
-            Monitor.PulseAll(gate);
-        }
     }
 
     public int Fresh => fresh;

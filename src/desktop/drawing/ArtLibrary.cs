@@ -61,7 +61,7 @@ public sealed class ArtLibrary : IDisposable
     public void Begin(ArtCache? cache = null)
     {
         var keys = BakeOrder(GameArt.All);
-        bake = new ArtBake(keys, NeedsMips, cache);
+        bake = new ArtBake(keys, NeedsMips, cache, log);
         bakeIndex = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
         for (int i = 0; i < keys.Length; i++) bakeIndex[keys[i]] = i;
         uploaded = new bool[keys.Length];

@@ -38,7 +38,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown;
+    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown, artLoaded;
 
     public int Run()
     {
@@ -222,7 +222,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             stats.EndUpdate();
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
-            art.Pump();
+            // loading ends inside the loop (the art uploads a little each frame): its one collection does not count
+            if (art.Pump() && !artLoaded) { artLoaded = true; stats.StartRun(); }
             DrawFrame(box);
             if (!firstFrameShown)
             {
