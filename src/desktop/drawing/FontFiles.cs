@@ -30,7 +30,7 @@ public static class FontFiles
     static readonly string[] UnixFolders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu", "/usr/local/share/fonts/dejavu"];
 
     /// <summary>The regular and bold files to load (the one file for both when there is no bold), or null.</summary>
-    public static Found? Find(string readOnlyFolder)
+    public static Found? Find(string readOnlyFolder, FontPaths? known = null)
     {
         var shipped = Path.Combine(readOnlyFolder, Folder);
         var pair = Pair(shipped, ShippedRegular, ShippedBold);
@@ -53,8 +53,8 @@ public static class FontFiles
 
         if (Environment.GetEnvironmentVariable(NoFontconfigVariable) is not { Length: > 0 })
         {
-            var bold = Fontconfig("sans-serif:bold");
-            var reg = Fontconfig("sans-serif") ?? bold;
+            var bold = Ask("sans-serif:bold", known);
+            var reg = Ask("sans-serif", known) ?? bold;
             if (reg != null) return new Found(reg, bold ?? reg, "fontconfig");
         }
         foreach (var folder in UnixFolders)
@@ -72,6 +72,9 @@ public static class FontFiles
 
     public static bool Readable(string path) =>
         Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf" && File.Exists(path);
+
+    static string? Ask(string pattern, FontPaths? known) =>
+        known != null ? known.Find(pattern, () => Fontconfig(pattern)) : Fontconfig(pattern);
 
     /// <summary>Asks fontconfig for a font file; no shell, fixed arguments.</summary>
     static string? Fontconfig(string pattern)

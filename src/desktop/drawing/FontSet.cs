@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// A TrueType font loaded at a few pixel sizes, regular and bold; text is drawn from the nearest size at or
-/// above the one asked for. The font the release ships comes first, then the system's standard fonts
-/// (<see cref="FontFiles"/>); raylib's own pixel font only when none can be read.
+/// A TrueType font loaded at a few pixel sizes, regular and bold, each size when first drawn at; text is drawn
+/// from the nearest size at or above the one asked for. The font the release ships comes first, then the
+/// system's standard fonts (<see cref="FontFiles"/>); raylib's own pixel font only when none can be read.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,28 +17,29 @@ public sealed class FontSet : IDisposable
     readonly Font[] regular = new Font[Sizes.Length];
     readonly Font[] bold = new Font[Sizes.Length];
     readonly bool[] owned = new bool[Sizes.Length * 2];
+    // each size's atlas is built the first time text is drawn at it: a start builds the one or two it shows
+    readonly bool[] built = new bool[Sizes.Length * 2];
+    int[]? codepoints;
 
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
 
-    public static FontSet Load(Action<string> log) => Load(Platform.PackagedData.DefaultFolder(), log);
+    public static FontSet Load(Action<string> log, string? cacheFolder = null) =>
+        Load(Platform.PackagedData.DefaultFolder(), log, cacheFolder);
 
     /// <param name="readOnlyFolder">the game's read-only data folder, where a release keeps its font</param>
-    public static FontSet Load(string readOnlyFolder, Action<string> log)
+    /// <param name="cacheFolder">where the font files fontconfig named last time are kept (it is asked again only when they changed)</param>
+    public static FontSet Load(string readOnlyFolder, Action<string> log, string? cacheFolder = null)
     {
         var set = new FontSet();
-        var found = FontFiles.Find(readOnlyFolder);
+        var paths = new FontPaths(cacheFolder);
+        var found = FontFiles.Find(readOnlyFolder, paths);
+        paths.Save();
         set.RegularFile = found?.Regular;
         set.BoldFile = found?.Bold;
-        var codepoints = Codepoints();
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            set.regular[i] = set.LoadAt(set.RegularFile, Sizes[i], codepoints, i * 2);
-            set.bold[i] = set.LoadAt(set.BoldFile, Sizes[i], codepoints, i * 2 + 1);
-        }
-        log(!set.owned[0]
+        log(found == null
             ? "[engine] no readable font found (shipped, system or fontconfig); using raylib's built-in pixel font"
-            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)} ({found!.Value.Source})");
+            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)} ({found.Value.Source})");
         return set;
     }
 
@@ -68,10 +69,16 @@ public sealed class FontSet : IDisposable
     public Font Pick(float pixelSize, bool isBold, out float drawSize)
     {
         drawSize = pixelSize;
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
+        int slot = i * 2 + (isBold ? 1 : 0);
         var fonts = isBold ? bold : regular;
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize) return fonts[i];
-        return fonts[^1];
+        if (!built[slot])
+        {
+            built[slot] = true;
+            fonts[i] = LoadAt(isBold ? BoldFile : RegularFile, Sizes[i], codepoints ??= Codepoints(), slot);
+        }
+        return fonts[i];
     }
 
     public static float Spacing(float size) => size * SpacingPerPixel;

@@ -199,7 +199,7 @@ public sealed class EnemyController : Behaviour
     void ShowKills()
     {
         if (EnemyKillText != null && HasQuota)
-            EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
+            EnemyKillText.Text = LabelText.Count(KillPrefix, leftEnemyCount, "/", allEnemiesCount);
     }
 
     // the timer keeps running down after a loss; nobody reads "-0" or "-1" seconds

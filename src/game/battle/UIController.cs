@@ -100,7 +100,7 @@ public sealed class UIController : Behaviour
         var counting = true;
         while (counting)
         {
-            Log(remaining.ToString(CultureInfo.InvariantCulture));
+            Log(LabelText.RoundTrip(remaining));
             remaining -= Time.DeltaTime;
             yield return null;
             if (remaining <= 0)

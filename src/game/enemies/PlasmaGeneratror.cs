@@ -19,6 +19,7 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     public Transform? target;
     public float damage;
     Routine? cShoot;
+    readonly FiringRoutines firing = new();
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -28,14 +29,13 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     {
         if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
         target = other.SceneObject.Transform;
-        cShoot = CreateRoutine(Shoots());
+        cShoot = firing.Next(this, this);
         StartRoutine(cShoot);
     }
 
     // a pooled unit's generator waits for the player again in its next life
     protected override void OnDisabled() => target = null;
 
-    public IEnumerator Shoots() => FiringRoutine.Steps(this);
 
     public void Shoot()
     {

@@ -411,6 +411,8 @@ public sealed partial class World
     // ---------------------------------------------------------------- routines and delayed calls
 
     public Routine CreateRoutine(Component owner, IEnumerator steps) => routines.Create(owner, steps);
+    /// <summary>Like <see cref="CreateRoutine(Component, IEnumerator)"/>, reusing <paramref name="reuse"/> when it is the owner's and not running.</summary>
+    public Routine CreateRoutine(Component owner, IEnumerator steps, Routine? reuse) => routines.Create(owner, steps, reuse);
     public void StartRoutine(Routine r) => routines.Start(r);
     public void StopRoutine(Routine? r) { if (r != null) routines.Stop(r); }
     public void StopAllRoutines(Component owner) => routines.StopAllOf(owner);
