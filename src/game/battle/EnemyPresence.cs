@@ -71,6 +71,13 @@ public sealed class EnemyPresence : Behaviour
             if (p.X > view.Min.X - EdgeSlack && p.X < view.Max.X + EdgeSlack && p.Y > view.Min.Y - EdgeSlack && p.Y < view.Max.Y + EdgeSlack) n++;
         }
         units.Clear();
+        // a boss fight's foe is the boss itself
+        var boss = menuManager!.bossBehavior;
+        if (boss.IsAlive() && !boss!.IsDying)
+        {
+            var b = boss.Transform.Position;
+            if (b.X > view.Min.X - EdgeSlack && b.X < view.Max.X + EdgeSlack && b.Y > view.Min.Y - EdgeSlack && b.Y < view.Max.Y + EdgeSlack) n++;
+        }
         return n;
     }
 
