@@ -35,11 +35,11 @@ line=$(grep -c 'recovered the last good copy' "$d/first.log")
 if [ "$before" -ge 1 ] && [ "$after" = "$before" ] && [ "$line" = 1 ]; then say "recovered progress" "the backup's $before missions kept after two starts, one recovery line"
 else fail "recovered progress" "$before missions before, $after after, $line recovery lines"; fi
 
-# 2. a 64 KB disk filled for 4 s during an unattended campaign, against a control run on a normal folder
+# 2. a 256 KB disk (room for a long run's analytics and log) filled for 4 s during an unattended campaign, against a control run on a normal folder
 control="$work/control"
 game --headless --autoplay --max-seconds "$seconds" --seed 1 --data-dir "$control" >/dev/null
 mkdir -p "$mnt"
-if mount -t tmpfs -o size=64k tmpfs "$mnt" 2>/dev/null; then
+if mount -t tmpfs -o size=256k tmpfs "$mnt" 2>/dev/null; then
 d="$mnt/game"
 dotnet "$dll" --headless --autoplay --max-seconds "$seconds" --seed 1 --data-dir "$d" --log "$work/probe.log" > /dev/null 2> "$work/probe.err" &
 pid=$!

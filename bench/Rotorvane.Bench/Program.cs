@@ -73,7 +73,7 @@ public static class Program
         {
             int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 3000;
             var (bytes, ms) = BossBench.Measure(frames);
-            Console.WriteLine($"boss fight: {frames} frames, {ms:F3} ms/frame, {bytes:F0} B/frame allocated");
+            Console.WriteLine($"boss fight: {frames} frames, {ms:F3} ms/frame, {bytes:F1} B/frame allocated");
             return;
         }
         if (args.Length > 0 && args[0] == "--battle")
@@ -83,7 +83,7 @@ public static class Program
             {
                 BattleBenchProbe.Measure(quiet, 600); // warm-up: JIT, pools, first spawns
                 var f = BattleBenchProbe.Measure(quiet, frames);
-                Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
+                Console.WriteLine($"battle {(quiet ? "quiet " : "loaded")}: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F1} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             }
             return;
         }
@@ -93,7 +93,7 @@ public static class Program
             var host = ArsenalBench.CreateHost();
             BattleBenchProbe.Measure(host, 600); // warm-up: JIT and pools filled
             var f = BattleBenchProbe.Measure(host, frames);
-            Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F0} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
+            Console.WriteLine($"Mission02 busiest: {f.MsPerFrame * 1000:F1} us/frame, {f.BytesPerFrame:F1} bytes/frame, {f.Objects} objects, {f.Colliders} colliders");
             return;
         }
         if (args.Length > 0 && args[0] == Playtest.Flag)

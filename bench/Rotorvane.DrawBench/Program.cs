@@ -15,7 +15,8 @@ namespace Rotorvane.DrawBench;
 /// it draws it now, in alternating rounds
 /// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
 /// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
-/// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--at S] [--frames N] [--rounds R] [--shots DIR]</c>
+/// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--scene NAME] [--at S] [--frames N] [--rounds R] [--shots DIR]</c>.
+/// <c>--startup [--rounds R] [--game rotorvane.dll]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>).
 /// </summary>
 public static class Program
 {
@@ -23,10 +24,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == StartupFloor.BareFlag) return StartupFloor.Bare();
+        if (args.Length > 0 && args[0] == "--startup")
+            return StartupFloor.Run((int)Arg(args, "--rounds", 5f), Value(args, "--game"));
         float at = Arg(args, "--at", 20f);
         int frames = (int)Arg(args, "--frames", 60f);
         int rounds = (int)Arg(args, "--rounds", 9f);
         string? shots = Value(args, "--shots");
+        string scene = Value(args, "--scene") ?? "Mission01";
         if (Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
         {
             Console.Error.WriteLine("needs a display: run under xvfb-run");
@@ -35,7 +40,7 @@ public static class Program
 
         var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
         {
-            Headless = true, Scene = "Mission01", Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
+            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
             DataDir = Path.Combine(Path.GetTempPath(), "rotorvane-drawbench-" + Environment.ProcessId),
         });
         host.Start();
@@ -49,6 +54,7 @@ public static class Program
         var art = new ArtLibrary(_ => { });
         art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), _ => { }));
         var worldDrawer = new WorldDrawer(art, fonts);
+        var unclippedDrawer = new WorldDrawer(art, fonts, clipHidden: false);
         var uiDrawer = new UiDrawer(art, fonts);
         // the art as it was uploaded before: every drawing with mip levels and trilinear filtering
         var oldArt = new ArtLibrary(_ => { }, mipEverything: true);
@@ -73,6 +79,14 @@ public static class Program
             Raylib.EndDrawing();
         }
 
+        void DrawUnclipped()
+        {
+            Raylib.BeginDrawing();
+            unclippedDrawer.Draw(world, size);
+            uiDrawer.Draw(world);
+            Raylib.EndDrawing();
+        }
+
         void DrawAfter()
         {
             Raylib.BeginDrawing();
@@ -82,31 +96,39 @@ public static class Program
         }
 
         var before = new List<double>();
+        var unclipped = new List<double>();
         var after = new List<double>();
-        for (int i = 0; i < 10; i++) { DrawBefore(); DrawAfter(); } // warm-up: shaders, uploads, JIT
+        for (int i = 0; i < 10; i++) { DrawBefore(); DrawUnclipped(); DrawAfter(); } // warm-up: shaders, uploads, JIT
         for (int r = 0; r < rounds; r++)
         {
             before.Add(Time(DrawBefore, frames));
+            unclipped.Add(Time(DrawUnclipped, frames));
             after.Add(Time(DrawAfter, frames));
         }
 
         DrawBefore();
         var a = Raylib.LoadImageFromScreen();
+        DrawUnclipped();
+        var u = Raylib.LoadImageFromScreen();
         DrawAfter();
         var b = Raylib.LoadImageFromScreen();
         double diff = MeanDifference(a, b);
+        double clipDiff = MeanDifference(u, b);
         if (shots != null)
         {
             Directory.CreateDirectory(shots);
             Raylib.ExportImage(a, Path.Combine(shots, "draw-before.png"));
+            Raylib.ExportImage(u, Path.Combine(shots, "draw-unclipped.png"));
             Raylib.ExportImage(b, Path.Combine(shots, "draw-after.png"));
         }
+        Raylib.UnloadImage(u);
         Raylib.UnloadImage(a);
         Raylib.UnloadImage(b);
 
-        double mb = Median(before), ma = Median(after);
+        double mb = Median(before), mu = Median(unclipped), ma = Median(after);
         Console.WriteLine($"draw before: {mb:F2} ms/frame  after: {ma:F2} ms/frame  ratio: {ma / mb:F2}  " +
                           $"(median of {rounds} rounds of {frames} frames; mean pixel difference {diff:F2}/255)");
+        Console.WriteLine($"hidden rows drawn: {mu:F2} ms/frame  cut: {ma:F2} ms/frame  ratio: {ma / mu:F2}  (mean pixel difference {clipDiff:F3}/255)");
         Raylib.CloseWindow();
         return 0;
     }

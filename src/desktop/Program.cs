@@ -16,6 +16,12 @@ public static class Program
     {
         StandardStreams.Guard();
         CrashLine.Install();
+        // hidden: the release script asks the game to draw its icon files
+        if (args is ["--export-icon", var iconFolder])
+        {
+            Art.IconFiles.Export(iconFolder);
+            return 0;
+        }
         HostOptions options;
         try
         {

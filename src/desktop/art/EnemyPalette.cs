@@ -1,13 +1,16 @@
 namespace Rotorvane.Desktop.Art;
 
-/// <summary>Desert camouflage shared by every enemy unit, with one red marking so they read as hostile.</summary>
+/// <summary>
+/// What every enemy shares whatever its camouflage: the red marking so it reads as hostile, facing left, the
+/// blotches. The desert colours by name are for the art that is not camouflaged per backdrop (bosses, icons).
+/// </summary>
 internal static class EnemyPalette
 {
-    public static readonly Rgba Khaki = Rgba.Hex(0xB39A66);
-    public static readonly Rgba Sand = Rgba.Hex(0xCDBD92);
-    public static readonly Rgba Olive = Rgba.Hex(0x86744A);
-    public static readonly Rgba Dark = Rgba.Hex(0x5E5136);
-    public static readonly Rgba Track = Rgba.Hex(0x2C2A27);
+    public static readonly Rgba Khaki = Camouflages.Desert.Hull;
+    public static readonly Rgba Sand = Camouflages.Desert.Pale;
+    public static readonly Rgba Olive = Camouflages.Desert.Trim;
+    public static readonly Rgba Dark = Camouflages.Desert.Deep;
+    public static readonly Rgba Track = Camouflages.Desert.Track;
     public static readonly Rgba Red = Rgba.Hex(0xC8322A);
 
     /// <summary>Enemies are authored nose-right like everything else, then mirrored to face left.</summary>
@@ -25,7 +28,11 @@ internal static class EnemyPalette
     }
 
     /// <summary>Soft-edged olive blotches over the current part.</summary>
-    public static void Blotches(Raster r, float x0, float x1, float y0, float y1, int seed)
+    public static void Blotches(Raster r, float x0, float x1, float y0, float y1, int seed) =>
+        Blotches(r, Camouflages.Desert, x0, x1, y0, y1, seed);
+
+    /// <summary>Soft-edged blotches of the camouflage over the current part.</summary>
+    public static void Blotches(Raster r, Camouflage c, float x0, float x1, float y0, float y1, int seed)
     {
         var d = new Dice(seed);
         int n = (int)((x1 - x0) / 16) + 2;
@@ -34,7 +41,7 @@ internal static class EnemyPalette
             float cx = d.Range(x0, x1), cy = d.Range(y0, y1);
             float rx = d.Range(6, 12), ry = d.Range(3, 6);
             r.Fill(Shape.Smooth(cx - rx, cy, cx - rx * 0.2f, cy - ry, cx + rx, cy - ry * 0.6f, cx + rx * 0.7f, cy + ry, cx - rx * 0.3f, cy + ry * 0.8f),
-                Olive.WithAlpha(0.6f), Blend.Atop);
+                c.Blotch.WithAlpha(0.6f), Blend.Atop);
         }
     }
 }

@@ -47,8 +47,6 @@ public static class ProceduralArt
         [ArtKeys.BeamLaser] = World(1f, 0.2f, Shots.Beam, tiles: true),
         [ArtKeys.BeamLaserSafe] = World(1f, 0.2f, Shots.BeamSafe, tiles: true),
         [ArtKeys.MuzzleFlash] = World(0.6f, 0.4f, Weapons.MuzzleFlash),
-        [ArtKeys.TankBarrel] = World(0.8f, 0.14f, Arsenal.TankBarrel),
-        [ArtKeys.SamRail] = World(1.2f, 0.2f, Arsenal.SamRail),
         [ArtKeys.AllyBomber] = World(2.8f, 0.9f, Arsenal.AllyBomber),
         [ArtKeys.MissileEnemy] = World(0.7f, 0.18f, Shots.MissileEnemy),
         [ArtKeys.MissileEnemySafe] = World(0.7f, 0.18f, Shots.MissileEnemySafe),
@@ -90,6 +88,9 @@ public static class ProceduralArt
         [ArtKeys.IconJet] = Ui(32, 32, UiIcons.Jet),
         [ArtKeys.IconClock] = Ui(32, 32, UiIcons.Clock),
         [ArtKeys.IconHeart] = Ui(32, 32, UiIcons.Heart),
+        [ArtKeys.MedalWon] = Ui(32, 32, UiIcons.MedalWon),
+        [ArtKeys.MedalHull] = Ui(32, 32, UiIcons.MedalHull),
+        [ArtKeys.MedalPar] = Ui(32, 32, UiIcons.MedalPar),
         [ArtKeys.MissionLocked] = Ui(76, 76, MenuArt.Locked),
         [ArtKeys.MissionCurrent] = Ui(76, 76, MenuArt.Current),
         [ArtKeys.MissionComplete] = Ui(76, 76, MenuArt.Complete),
@@ -108,13 +109,22 @@ public static class ProceduralArt
         [ArtKeys.IconLock] = Ui(32, 32, HangarArt.Lock),
     });
 
-    /// <summary>Adds every unit body at its kind's size and every backdrop's strips in its palette; a key with no
-    /// drawing stays out, so the art test names it.</summary>
+    /// <summary>Adds every camouflaged key in each backdrop's camouflage (unit bodies at their kind's size; a part's own
+    /// key in the desert's) and every backdrop's strips in its palette; a key with no drawing stays out, so the art
+    /// test names it.</summary>
     static Dictionary<string, Entry> WithRegistries(Dictionary<string, Entry> entries)
     {
-        foreach (var kind in UnitKinds.All)
-            if (!entries.ContainsKey(kind.Sprite) && UnitDrawings.ByKey.TryGetValue(kind.Sprite, out var draw))
-                entries[kind.Sprite] = World(kind.Width, kind.Height, draw);
+        foreach (var (key, part) in UnitDrawings.Parts)
+            entries[key] = World(part.Width, part.Height, r => part.Draw(r, Camouflages.Desert));
+        foreach (var theme in BackdropTable.All)
+        {
+            if (!Camouflages.ByName.TryGetValue(theme.Name, out var camo)) continue;
+            foreach (var kind in UnitKinds.All)
+                if (UnitDrawings.Bodies.TryGetValue(kind.Sprite, out var draw))
+                    entries[ArtKeys.OnBackdrop(kind.Sprite, theme)] = World(kind.Width, kind.Height, r => draw(r, camo));
+            foreach (var (key, part) in UnitDrawings.Parts)
+                entries[ArtKeys.OnBackdrop(key, theme)] = World(part.Width, part.Height, r => part.Draw(r, camo));
+        }
         foreach (var theme in BackdropTable.All)
         {
             if (!BackdropPalettes.ByName.TryGetValue(theme.Name, out var palette)) continue;

@@ -78,4 +78,30 @@ internal static class UiIcons
         r.Fill(Shape.Ellipse(10, 9.5f, 3.5f, 2.2f), Rgba.White.WithAlpha(0.55f));
         Finish(r);
     }
+
+    // a medal: a gold coin with a raised rim and its emblem struck in dark relief
+    static void Coin(Raster r, Shape emblem)
+    {
+        const float c = 16;
+        var gold = Style.Accent;
+        r.PushLayer();
+        r.Fill(Shape.Circle(c, c, 14), Paint.Linear(4, 3, 28, 29, new Stop(0, gold.Lighter(0.55f)), new Stop(0.5f, gold), new Stop(1, gold.Darker(0.45f))));
+        r.Fill(Shape.Circle(c, c, 11), Paint.Linear(28, 29, 4, 3, new Stop(0, gold.Lighter(0.35f)), new Stop(1, gold.Darker(0.3f))));
+        r.Fill(emblem, Rgba.Hex(0x5A3A0A));
+        r.Fill(Shape.Ellipse(11, 9, 4, 2.2f), Rgba.White.WithAlpha(0.45f));
+        Finish(r);
+    }
+
+    public static void MedalWon(Raster r) => Coin(r, Shapes.Star(16, 16.6f, 8.2f, 3.5f, 5));
+
+    public static void MedalHull(Raster r) =>
+        Coin(r, Shape.Path("M 16 7.5 L 23 10 Q 23 19 16 24.5 Q 9 19 9 10 Z").Minus(Shape.Path("M 16 10.5 L 20.5 12 Q 20.5 18 16 21.5 Z")));
+
+    public static void MedalPar(Raster r)
+    {
+        const float c = 16.8f;
+        var watch = Shape.Ring(16, c, 5.2f, 7.4f) + Shape.RoundRect(14.4f, 6.2f, 3.2f, 3, 0.8f)
+            + Shape.Line(16, c, 16, c - 4.2f, 1.6f, true) + Shape.Line(16, c, 19, c + 1.4f, 1.6f, true);
+        Coin(r, watch);
+    }
 }

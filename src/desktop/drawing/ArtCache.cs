@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 using Rotorvane.Desktop.Art;
@@ -8,16 +6,20 @@ namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
 /// The baked art (pixels with their mip levels) kept in the per-user cache folder, so a warm start uploads
-/// instead of drawing. One pack per build of the art code: its name carries the build's id, and packs of other
-/// builds are removed. A pack that is short, oversized, of another layout or fails its checksum is deleted and
-/// the art drawn again; the cache can always be thrown away.
+/// instead of drawing. One pack per build of the art code, its name carrying the build's id; the few packs used
+/// last are kept (testers who switch builds on one account keep each other's), older ones removed. A pack is read
+/// once, straight into the images' own memory, with a checksum taken on the way; one that is short, oversized, of
+/// another layout or fails its checksum is deleted and the art drawn again; the cache can always be thrown away.
 /// </summary>
 public sealed class ArtCache
 {
-    const string Magic = "RVART2";
+    const string Magic = "RVART3";
     /// <summary>A pack is a few megabytes; anything far larger is not ours.</summary>
     const long MaxBytes = 256L << 20;
     const int MaxSide = 8192;
+    /// <summary>Packs kept: this build's and the ones used most recently before it.</summary>
+    public const int KeptPacks = 3;
+    const string PackPattern = "art-*.pack";
 
     readonly string? folder;
     readonly string? path;
@@ -29,6 +31,9 @@ public sealed class ArtCache
         this.log = log;
         if (folder != null) path = Path.Combine(folder, $"art-{BuildId()}.pack");
     }
+
+    /// <summary>The cache folder, or null when there is none.</summary>
+    public string? Folder => folder;
 
     /// <summary>The per-user cache folder for this game, or null when the platform names none.</summary>
     public static string? DefaultFolder()
@@ -57,13 +62,10 @@ public sealed class ArtCache
             var info = new FileInfo(path);
             if (!info.Exists) return found;
             if (info.Length > MaxBytes || (info.Attributes & FileAttributes.ReparsePoint) != 0) throw new InvalidDataException("not a pack");
-            byte[] bytes;
-            using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                bytes = new byte[fs.Length];
-                fs.ReadExactly(bytes);
-            }
-            Parse(bytes, found);
+            using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16))
+                Read(fs, found);
+            // the last use orders the packs kept for other builds
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException)
         {
@@ -75,26 +77,39 @@ public sealed class ArtCache
         return found;
     }
 
-    static unsafe void Parse(byte[] bytes, Dictionary<string, Image> into)
+    static unsafe void Read(FileStream fs, Dictionary<string, Image> into)
     {
-        if (bytes.Length < 32) throw new InvalidDataException("short pack");
-        var body = bytes.AsSpan(0, bytes.Length - 32);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - 32))) throw new InvalidDataException("checksum");
-        using var r = new BinaryReader(new MemoryStream(bytes, 0, body.Length), Encoding.UTF8);
+        using var r = new BinaryReader(fs, Encoding.UTF8, leaveOpen: true);
+        var hash = PackHash.Start();
         if (r.ReadString() != Magic) throw new InvalidDataException("layout");
         int count = r.ReadInt32();
+        if (count < 0 || count > 100_000) throw new InvalidDataException("layout");
+        hash.Add(count);
         for (int i = 0; i < count; i++)
         {
             var key = r.ReadString();
             int w = r.ReadInt32(), h = r.ReadInt32(), mips = r.ReadInt32(), size = r.ReadInt32();
-            if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || mips < 1 || mips > 16 || size != DataSize(w, h, mips))
+            if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || mips < 1 || mips > 16 || size != DataSize(w, h, mips)
+                || size > fs.Length - fs.Position)
                 throw new InvalidDataException("entry");
-            var pixels = r.ReadBytes(size);
-            if (pixels.Length != size) throw new EndOfStreamException();
+            AddEntry(ref hash, key, w, h, mips, size);
             var data = Raylib.MemAlloc((uint)size);
-            Marshal.Copy(pixels, 0, (nint)data, size);
+            var pixels = new Span<byte>(data, size);
+            try { fs.ReadExactly(pixels); }
+            catch { Raylib.MemFree(data); throw; }
+            hash.Add(pixels);
             into[key] = new Image { Data = data, Width = w, Height = h, Mipmaps = mips, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
+        if (r.ReadUInt64() != hash.Finish() || fs.Position != fs.Length) throw new InvalidDataException("checksum");
+    }
+
+    static void AddEntry(ref PackHash hash, string key, int w, int h, int mips, int size)
+    {
+        hash.Add(Encoding.UTF8.GetBytes(key));
+        hash.Add(w);
+        hash.Add(h);
+        hash.Add(mips);
+        hash.Add(size);
     }
 
     /// <summary>Bytes of an RGBA image with its mip chain, as the images in a pack hold them.</summary>
@@ -114,42 +129,57 @@ public sealed class ArtCache
     public static unsafe ReadOnlySpan<byte> PixelsOf(Image img) =>
         new(img.Data, DataSize(img.Width, img.Height, Math.Max(1, img.Mipmaps)));
 
-    /// <summary>Writes the pack (replacing any) and drops the packs of other builds. Failure only costs the next start time.</summary>
+    /// <summary>
+    /// Writes the pack (replacing any), straight from the images, and drops the packs beyond the few used last.
+    /// Failure only costs the next start time.
+    /// </summary>
     public void Save(IReadOnlyList<(string Key, Image Image)> images)
     {
         if (path == null || folder == null) return;
+        var tmp = path + "." + Environment.ProcessId + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using var ms = new MemoryStream();
-            using (var wr = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var wr = new BinaryWriter(fs, Encoding.UTF8, leaveOpen: true))
             {
+                var hash = PackHash.Start();
                 wr.Write(Magic);
                 wr.Write(images.Count);
+                hash.Add(images.Count);
                 foreach (var (key, img) in images)
                 {
                     var pixels = PixelsOf(img);
+                    int mips = Math.Max(1, img.Mipmaps);
                     wr.Write(key);
                     wr.Write(img.Width);
                     wr.Write(img.Height);
-                    wr.Write(Math.Max(1, img.Mipmaps));
+                    wr.Write(mips);
                     wr.Write(pixels.Length);
+                    AddEntry(ref hash, key, img.Width, img.Height, mips, pixels.Length);
                     wr.Write(pixels);
+                    hash.Add(pixels);
                 }
+                wr.Write(hash.Finish());
             }
-            var hash = SHA256.HashData(ms.GetBuffer().AsSpan(0, (int)ms.Length));
-            ms.Write(hash);
-            var tmp = path + "." + Environment.ProcessId + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-                fs.Write(ms.GetBuffer().AsSpan(0, (int)ms.Length));
             File.Move(tmp, path, overwrite: true);
-            foreach (var old in Directory.EnumerateFiles(folder, "art-*"))
-                if (!string.Equals(old, path, StringComparison.Ordinal)) TryDelete(old);
+            DropOldPacks();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log($"[engine] art cache not written: {e.Message}");
+            TryDelete(tmp);
         }
+    }
+
+    /// <summary>Keeps this build's pack and the ones used last before it, up to <see cref="KeptPacks"/>.</summary>
+    void DropOldPacks()
+    {
+        var others = new List<FileInfo>();
+        foreach (var f in new DirectoryInfo(folder!).EnumerateFiles(PackPattern))
+            if (!string.Equals(f.FullName, Path.GetFullPath(path!), StringComparison.Ordinal)) others.Add(f);
+        others.Sort((x, y) => y.LastWriteTimeUtc.CompareTo(x.LastWriteTimeUtc));
+        for (int i = KeptPacks - 1; i < others.Count; i++) TryDelete(others[i].FullName);
     }
 
     static void TryDelete(string p)

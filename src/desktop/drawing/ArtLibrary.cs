@@ -1,3 +1,4 @@
+using System.Runtime;
 using Raylib_cs;
 using Rotorvane.Desktop.Art;
 using GameArt = Rotorvane.Game.Scenes.Art;
@@ -5,18 +6,27 @@ using GameArt = Rotorvane.Game.Scenes.Art;
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// Every art key drawn once at start by the procedural art and uploaded as a mipmapped texture; keys the art
-/// does not know get a magenta placeholder and one log line.
+/// Every art key drawn once by the procedural art and uploaded as a texture (world sprites with their mip
+/// chains, made on the CPU); keys the art does not know get a magenta placeholder and one log line. Loading
+/// starts the art and returns: drawings come from the cache or from worker threads, in the order the first
+/// screen needs them; a drawing asked for is made ready at once, the rest are uploaded a few milliseconds a
+/// frame. When all are uploaded and the pack is written, the pixel buffers are freed and the heap compacted once.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
     const int PlaceholderSize = 64;
     const int SoftDotSize = 64;
     const int EdgeBleedPasses = 4;
+    /// <summary>Upload time a frame may spend on drawings nobody has asked for yet.</summary>
+    const double UploadBudgetMs = 4;
 
     readonly Dictionary<string, ArtTexture> byKey = new(StringComparer.Ordinal);
     readonly Action<string> log;
     readonly bool mipEverything;
+    ArtBake? bake;
+    Dictionary<string, int>? bakeIndex;
+    bool[] uploaded = [];
+    int uploadedCount, nextUpload;
 
     /// <param name="mipEverything">Gives every drawing mip levels and trilinear filtering, as all art had before
     /// strips and UI art went without: the draw bench compares against it.</param>
@@ -33,60 +43,112 @@ public sealed class ArtLibrary : IDisposable
     public ArtTexture White { get; }
     public int Count => byKey.Count;
     public int PlaceholderCount { get; private set; }
+    /// <summary>Whether loading has finished: every drawing uploaded and its pixels freed.</summary>
+    public bool Loaded => bake == null;
 
-    /// <summary>
-    /// Every art key: from the cache when it holds this build's art, else drawn side by side (CPU work on
-    /// images of their own, with their mip chains) and cached for the next start; only the uploads (GL calls)
-    /// stay on this thread.
-    /// </summary>
+    /// <summary>Loads every art key and waits until all are uploaded (the draw bench; the game uses <see cref="Begin"/>).</summary>
     public void LoadAll(ArtCache? cache = null)
     {
-        var keys = GameArt.All;
-        var cached = cache?.Load() ?? new Dictionary<string, Image>();
-        var drawn = new Image?[keys.Length];
-        var shapes = new ArtShape[keys.Length];
-        var failed = new string?[keys.Length];
-        int fresh = 0;
-        Parallel.For(0, keys.Length, i =>
-        {
-            try
+        Begin(cache);
+        while (!Pump(double.PositiveInfinity)) Thread.Sleep(1);
+    }
+
+    /// <summary>
+    /// Starts loading and returns: the cache's pack is read on a thread of its own, the drawings it lacks are drawn
+    /// on worker threads (UI art first, which the menu shows, then the backdrops' strips, then the sprites). Call
+    /// <see cref="Pump"/> every frame.
+    /// </summary>
+    public void Begin(ArtCache? cache = null)
+    {
+        var keys = BakeOrder(GameArt.All);
+        bake = new ArtBake(keys, NeedsMips, cache, log);
+        bakeIndex = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
+        for (int i = 0; i < keys.Length; i++) bakeIndex[keys[i]] = i;
+        uploaded = new bool[keys.Length];
+        bake.Start(Math.Max(1, Environment.ProcessorCount - 1));
+    }
+
+    /// <summary>UI art, then tiling strips, then the rest, each in the registry's order, without repeats.</summary>
+    static string[] BakeOrder(string[] keys)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var order = new List<string>(keys.Length);
+        for (int pass = 0; pass < 3; pass++)
+            foreach (var k in keys)
             {
-                if (cached.TryGetValue(keys[i], out var c)) drawn[i] = c;
-                else if (ProceduralArt.Draw(keys[i]) is { } img)
-                {
-                    // strips and UI art are drawn near their own size: mip levels would only cost fill
-                    if (NeedsMips(keys[i])) Raylib.ImageMipmaps(ref img);
-                    drawn[i] = img;
-                    Interlocked.Increment(ref fresh);
-                }
-                if (drawn[i] is { } d) shapes[i] = ArtShape.Of(d);
+                int rank = ProceduralArt.IsStrip(k) ? 1 : ProceduralArt.NeedsMips(k) ? 2 : 0;
+                if (rank == pass && seen.Add(k)) order.Add(k);
             }
-            catch (Exception e) { failed[i] = e.Message; }
-        });
-        if (fresh > 0 && cache != null)
+        return order.ToArray();
+    }
+
+    /// <summary>
+    /// Uploads finished drawings for up to <paramref name="budgetMs"/>; once all are up and the pack is written,
+    /// frees their pixels and compacts the heap. Returns whether loading is over.
+    /// </summary>
+    public bool Pump(double budgetMs = UploadBudgetMs)
+    {
+        if (bake == null) return true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (nextUpload < bake.Keys.Length && bake.IsDone(nextUpload))
         {
-            var pack = new List<(string, Image)>(keys.Length);
-            for (int i = 0; i < keys.Length; i++)
-                if (drawn[i] is { } img) pack.Add((keys[i], img));
-            cache.Save(pack);
+            UploadAt(nextUpload++);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
         }
-        foreach (var (key, img) in cached)
-            if (Array.IndexOf(keys, key) < 0) Raylib.UnloadImage(img);
-        for (int i = 0; i < keys.Length; i++)
-        {
-            if (byKey.ContainsKey(keys[i])) { if (drawn[i] is { } dup) Raylib.UnloadImage(dup); continue; }
-            if (failed[i] != null) log($"[engine] art '{keys[i]}' failed to draw: {failed[i]}");
-            byKey[keys[i]] = Accept(keys[i], drawn[i], shapes[i]);
-        }
-        log($"[engine] art: {byKey.Count} drawings ({keys.Length - fresh} from the cache), {PlaceholderCount} placeholders");
+        while (nextUpload < bake.Keys.Length && uploaded[nextUpload]) nextUpload++;
+        if (uploadedCount < bake.Keys.Length || !bake.Packed) return false;
+        Finish();
+        return true;
+    }
+
+    void Finish()
+    {
+        var done = bake!;
+        for (int i = 0; i < done.Images.Length; i++)
+            if (done.Images[i] is { } img) Raylib.UnloadImage(img);
+        log($"[engine] art: {byKey.Count} drawings ({done.Keys.Length - done.Fresh} from the cache), {PlaceholderCount} placeholders");
+        bake = null;
+        bakeIndex = null;
+        uploaded = [];
+        // the rasters and pixel buffers of loading are gone: give their room back once, the managed heap's
+        // (compacted, its large objects too, and handed back) and the C heap's the workers' images came from
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
+
+    static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    void UploadAt(int i)
+    {
+        if (uploaded[i]) return;
+        uploaded[i] = true;
+        uploadedCount++;
+        var key = bake!.Keys[i];
+        if (bake.Failed[i] != null) log($"[engine] art '{key}' failed to draw: {bake.Failed[i]}");
+        byKey[key] = Accept(key, bake.Images[i], bake.Shapes[i], owned: false);
     }
 
     bool NeedsMips(string key) => mipEverything || ProceduralArt.NeedsMips(key);
 
-    /// <summary>The texture for a key, drawn on first use if the start-up pass did not know it.</summary>
+    /// <summary>The texture for a key: made ready at once while loading runs, drawn on first use if loading did not know it.</summary>
     public ArtTexture Get(string key)
     {
         if (byKey.TryGetValue(key, out var t)) return t;
+        if (bake != null && bakeIndex!.TryGetValue(key, out int i))
+        {
+            bake.Take(i);
+            UploadAt(i);
+            return byKey[key];
+        }
         Image? drawn = null;
         try { drawn = ProceduralArt.Draw(key); }
         catch (Exception e) { log($"[engine] art '{key}' failed to draw: {e.Message}"); }
@@ -95,10 +157,10 @@ public sealed class ArtLibrary : IDisposable
         return t;
     }
 
-    ArtTexture Accept(string key, Image? drawn, ArtShape? shape = null)
+    ArtTexture Accept(string key, Image? drawn, ArtShape? shape = null, bool owned = true)
     {
         if (drawn is { } img && img.Width > 0 && img.Height > 0)
-            return Upload(img, false, !NeedsMips(key), shape ?? ArtShape.Of(img));
+            return Upload(img, false, !NeedsMips(key), shape ?? ArtShape.Of(img), owned);
         log($"[engine] no art for '{key}', drawing a placeholder");
         PlaceholderCount++;
         return Upload(MakePlaceholder(), true);
@@ -126,17 +188,20 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// Uploads an image with its mip chain. Art from the rasterizer arrives edge-bled and with its mip levels
-    /// made on the CPU (the GL driver's own mipmapping is slow on software renderers); anything else is
-    /// bled and mipmapped here.
+    /// made on the CPU; anything else is bled and mipmapped here, on the CPU too (the GL driver's own mipmapping
+    /// is slow on software renderers, a tenth of a second for the first texture). An owned image is freed.
     /// </summary>
-    static ArtTexture Upload(Image img, bool placeholder, bool strip = false, ArtShape shape = default)
+    static ArtTexture Upload(Image img, bool placeholder, bool strip = false, ArtShape shape = default, bool owned = true)
     {
         if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
         bool prepared = img.Mipmaps > 1 || strip;
-        if (!prepared) BleedEdges(img);
+        if (!prepared)
+        {
+            BleedEdges(img);
+            Raylib.ImageMipmaps(ref img);
+        }
         var tex = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
-        if (!prepared) Raylib.GenTextureMipmaps(ref tex);
+        if (owned) Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return new ArtTexture(tex, placeholder)
@@ -144,6 +209,9 @@ public sealed class ArtLibrary : IDisposable
             OpaqueTop = shape.OpaqueBottom > 0 ? shape.OpaqueTop : 0,
             OpaqueBottom = shape.OpaqueBottom > 0 ? shape.OpaqueBottom : tex.Height,
             Gradient = shape.Gradient,
+            SolidFrom = shape.OpaqueBottom > 0 ? Math.Min(shape.SolidFrom, tex.Height) : tex.Height,
+            // pieces read the top level alone: only drawings without mip levels may be drawn by them
+            Pieces = tex.Mipmaps > 1 ? null : shape.Pieces,
         };
     }
 
@@ -215,6 +283,14 @@ public sealed class ArtLibrary : IDisposable
 
     public void Dispose()
     {
+        // a run that ends while loading still waits for the pack's writer, which reads the images
+        while (bake != null && !bake.Packed) Thread.Sleep(1);
+        if (bake != null)
+        {
+            for (int i = 0; i < bake.Images.Length; i++)
+                if (bake.Images[i] is { } img) Raylib.UnloadImage(img);
+            bake = null;
+        }
         foreach (var t in byKey.Values) Raylib.UnloadTexture(t.Texture);
         byKey.Clear();
         Raylib.UnloadTexture(SoftDot.Texture);

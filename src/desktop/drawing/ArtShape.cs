@@ -2,9 +2,17 @@ using Raylib_cs;
 
 namespace Rotorvane.Desktop.Drawing;
 
-/// <summary>Reads a drawing's top mip level for the fill the drawer can skip: empty rows, or a plain gradient.</summary>
-public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]? Gradient)
+/// <summary>
+/// Reads a drawing's top mip level for the fill the drawer can skip: empty rows, a plain gradient, and the row
+/// from which every pixel down to the bottom is opaque (what lies under that part of it is never seen).
+/// </summary>
+public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]? Gradient, int SolidFrom = int.MaxValue, Rectangle[]? Pieces = null)
 {
+    /// <summary>Texels of empty margin kept around each piece, so filtering at its edges reads as in the whole drawing.</summary>
+    const int PiecePadding = 2;
+    /// <summary>Pieces are worth drawing apart only when they leave most of the drawing out.</summary>
+    const float PiecesAtMost = 0.5f;
+
     /// <summary>Gradient samples kept; the quads between them are shaded linearly.</summary>
     public const int GradientSamples = 33;
     /// <summary>How far, per channel, a row's pixels may differ and still count as one colour.</summary>
@@ -34,6 +42,8 @@ public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]?
             bottom = y + 1;
         }
         if (top >= bottom) return new(0, 0, null);
+        int solidFrom = h;
+        while (solidFrom > 0 && Opaque(px.Slice((solidFrom - 1) * w * 4, w * 4))) solidFrom--;
 
         Color[]? samples = null;
         if (gradient && h > 1)
@@ -46,7 +56,52 @@ public readonly record struct ArtShape(int OpaqueTop, int OpaqueBottom, Color[]?
                 samples[i] = new Color(px[o], px[o + 1], px[o + 2], (byte)255);
             }
         }
-        return new(top, bottom, samples);
+        return new(top, bottom, samples, solidFrom, samples == null ? PiecesOf(px, w, h) : null);
+    }
+
+    /// <summary>
+    /// The drawing as runs of columns that hold something, each with the rows it uses (clouds on a strip), padded;
+    /// null when they would not leave most of it out.
+    /// </summary>
+    static Rectangle[]? PiecesOf(ReadOnlySpan<byte> px, int w, int h)
+    {
+        var used = new bool[w];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (px[(y * w + x) * 4 + 3] != 0) used[x] = true;
+        var pieces = new List<Rectangle>();
+        long area = 0;
+        for (int x = 0; x < w;)
+        {
+            if (!used[x]) { x++; continue; }
+            int x0 = x;
+            // runs closer than two paddings share their margin
+            while (x < w && (used[x] || Ahead(used, x, 2 * PiecePadding))) x++;
+            int a = Math.Max(0, x0 - PiecePadding), b = Math.Min(w, x + PiecePadding);
+            int y0 = h, y1 = 0;
+            for (int y = 0; y < h; y++)
+                for (int c = x0; c < x; c++)
+                    if (px[(y * w + c) * 4 + 3] != 0) { y0 = Math.Min(y0, y); y1 = Math.Max(y1, y + 1); break; }
+            y0 = Math.Max(0, y0 - PiecePadding);
+            y1 = Math.Min(h, y1 + PiecePadding);
+            pieces.Add(new Rectangle(a, y0, b - a, y1 - y0));
+            area += (long)(b - a) * (y1 - y0);
+        }
+        return pieces.Count > 0 && area <= PiecesAtMost * w * h ? pieces.ToArray() : null;
+    }
+
+    static bool Ahead(bool[] used, int x, int within)
+    {
+        for (int i = x + 1; i <= x + within && i < used.Length; i++)
+            if (used[i]) return true;
+        return false;
+    }
+
+    static bool Opaque(ReadOnlySpan<byte> row)
+    {
+        for (int i = 3; i < row.Length; i += 4)
+            if (row[i] != 255) return false;
+        return true;
     }
 
     static bool Differs(ReadOnlySpan<byte> row, int a, int b)

@@ -1,12 +1,12 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Rotorvane.Desktop.Drawing;
 
 /// <summary>
-/// A system TrueType font (found through fontconfig) loaded at a few pixel sizes, regular and bold;
-/// text is drawn from the nearest size at or above the one asked for. Raylib's own font is the fallback.
+/// A TrueType font loaded at a few pixel sizes, regular and bold, each size when first drawn at; text is drawn
+/// from the nearest size at or above the one asked for. The font the release ships comes first, then the
+/// system's standard fonts (<see cref="FontFiles"/>); raylib's own pixel font only when none can be read.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,25 +17,29 @@ public sealed class FontSet : IDisposable
     readonly Font[] regular = new Font[Sizes.Length];
     readonly Font[] bold = new Font[Sizes.Length];
     readonly bool[] owned = new bool[Sizes.Length * 2];
+    // each size's atlas is built the first time text is drawn at it: a start builds the one or two it shows
+    readonly bool[] built = new bool[Sizes.Length * 2];
+    int[]? codepoints;
 
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
 
-    public static FontSet Load(Action<string> log)
+    public static FontSet Load(Action<string> log, string? cacheFolder = null) =>
+        Load(Platform.PackagedData.DefaultFolder(), log, cacheFolder);
+
+    /// <param name="readOnlyFolder">the game's read-only data folder, where a release keeps its font</param>
+    /// <param name="cacheFolder">where the font files fontconfig named last time are kept (it is asked again only when they changed)</param>
+    public static FontSet Load(string readOnlyFolder, Action<string> log, string? cacheFolder = null)
     {
         var set = new FontSet();
-        set.BoldFile = FindFont("sans-serif:bold", log);
-        set.RegularFile = FindFont("sans-serif", log) ?? set.BoldFile;
-        set.BoldFile ??= set.RegularFile;
-        var codepoints = Codepoints();
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            set.regular[i] = set.LoadAt(set.RegularFile, Sizes[i], codepoints, i * 2);
-            set.bold[i] = set.LoadAt(set.BoldFile, Sizes[i], codepoints, i * 2 + 1);
-        }
-        log(set.RegularFile == null
-            ? "[engine] no system font found; using raylib's built-in font"
-            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)}");
+        var paths = new FontPaths(cacheFolder);
+        var found = FontFiles.Find(readOnlyFolder, paths);
+        paths.Save();
+        set.RegularFile = found?.Regular;
+        set.BoldFile = found?.Bold;
+        log(found == null
+            ? "[engine] no readable font found (shipped, system or fontconfig); using raylib's built-in pixel font"
+            : $"[engine] font: {Path.GetFileName(set.BoldFile)} / {Path.GetFileName(set.RegularFile)} ({found.Value.Source})");
         return set;
     }
 
@@ -62,44 +66,19 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Asks fontconfig for a font file; no shell, fixed arguments.</summary>
-    static string? FindFont(string pattern, Action<string> log)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                CreateNoWindow = true,
-            };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) { p.Kill(); return null; }
-            if (p.ExitCode != 0 || output.Length == 0) return null;
-            var ext = Path.GetExtension(output).ToLowerInvariant();
-            if (ext is not (".ttf" or ".otf") || !File.Exists(output)) return null;
-            return output;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            log($"[engine] fontconfig not available ({e.Message})");
-            return null;
-        }
-    }
-
     public Font Pick(float pixelSize, bool isBold, out float drawSize)
     {
         drawSize = pixelSize;
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize) i++;
+        int slot = i * 2 + (isBold ? 1 : 0);
         var fonts = isBold ? bold : regular;
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize) return fonts[i];
-        return fonts[^1];
+        if (!built[slot])
+        {
+            built[slot] = true;
+            fonts[i] = LoadAt(isBold ? BoldFile : RegularFile, Sizes[i], codepoints ??= Codepoints(), slot);
+        }
+        return fonts[i];
     }
 
     public static float Spacing(float size) => size * SpacingPerPixel;

@@ -9,14 +9,23 @@ namespace Rotorvane.Desktop.Drawing;
 /// <summary>
 /// Draws the scene through the main camera into the virtual screen: sprites, lines, world text and live
 /// particles, back to front in the engine's drawing order. With <paramref name="fillSaving"/> (the game's way) it
-/// skips empty rows and a clear under an opaque backdrop, and draws gradients untextured; the draw bench turns it
-/// off to compare the same frame.
+/// skips empty rows and a clear under an opaque backdrop, draws gradients untextured, and cuts each upright sprite
+/// off where a layer drawn later covers the view's whole width opaquely down to what is already covered (the
+/// sky and farther strips end where a nearer strip's solid rows begin); the draw bench turns it off to compare the
+/// same frame (and <paramref name="clipHidden"/> alone, to weigh the cut).
 /// </summary>
-public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving = true)
+public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving = true, bool clipHidden = true)
 {
     static readonly Color NoCamera = Color.Rgb(12, 14, 20);
 
+    /// <summary>How far, in pixels, below a layer's first solid row its filtering may still let the layer behind show.</summary>
+    const float CoverMargin = 1f;
+    /// <summary>Copies of a layer laid side by side sit this close in height (their transforms differ by rounding).</summary>
+    const float SameRow = 0.5f;
+
     readonly List<Renderer> order = new();
+    /// <summary>Per renderer in <see cref="order"/>: the screen row from which layers drawn after it hide it.</summary>
+    float[] hiddenFrom = new float[256];
     bool additive;
     Vector2 screen, camPos;
     float ppu;
@@ -38,6 +47,8 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         world.Rendering.CollectDrawOrder(order);
         // a backdrop that covers the whole view opaquely makes the clear a wasted screenful of fill
         if (!fillSaving || !FirstCoversView()) Raylib.ClearBackground(cam.Background.ToRl());
+        bool clip = fillSaving && clipHidden;
+        if (clip) FindHiddenRows();
         for (int i = 0; i < order.Count; i++)
         {
             var r = order[i];
@@ -45,7 +56,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
             if (r is not ParticleEffect) SetAdditive(false);
             switch (r)
             {
-                case SpriteRenderer s: DrawSprite(s); break;
+                case SpriteRenderer s: DrawSprite(s, clip ? hiddenFrom[i] : float.PositiveInfinity); break;
                 case ParticleEffect p: DrawParticles(p); break;
                 case LineRenderer l: DrawLine(l); break;
                 case TextRenderer t: DrawText(t); break;
@@ -69,9 +80,80 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         return false;
     }
 
+    /// <summary>
+    /// Walks the order from the front: what a renderer shows below <see cref="hiddenFrom"/> is covered by opaque
+    /// rows drawn after it. A covering layer is one drawing at one height whose copies side by side span the
+    /// view's width (a strip is often laid as a few tiles) and reach down to the part already covered.
+    /// </summary>
+    void FindHiddenRows()
+    {
+        if (hiddenFrom.Length < order.Count) hiddenFrom = new float[Math.Max(order.Count, hiddenFrom.Length * 2)];
+        float covered = float.PositiveInfinity;
+        layer = default;
+        spans.Clear();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var r = order[i];
+            if (!r.IsActiveAndEnabled || !r.Bounds.Overlaps(view)) { hiddenFrom[i] = covered; continue; } // not drawn: no part of any layer
+            Cover? c = r is SpriteRenderer s ? CoverOf(s) : null;
+            if (layer.Key != null && (c is not { } same || !ReferenceEquals(same.Key, layer.Key) || MathF.Abs(same.Top - layer.Top) > SameRow))
+                covered = CloseLayer(covered);
+            hiddenFrom[i] = covered;
+            if (c is not { } cover) continue;
+            if (layer.Key == null) layer = cover;
+            spans.Add((cover.Left, cover.Right));
+        }
+    }
+
+    /// <summary>What one copy of a layer would cover: its key, top and solid top on screen, bottom and sides.</summary>
+    readonly record struct Cover(string? Key, float Top, float SolidTop, float Bottom, float Left, float Right);
+
+    Cover layer;
+    readonly List<(float Left, float Right)> spans = new();
+
+    Cover? CoverOf(SpriteRenderer s)
+    {
+        if (string.IsNullOrEmpty(s.Sprite) || s.Color.A < 1 || s.Transform.Rotation != 0) return null;
+        if (s.Tiling.Y != 1 || s.TextureOffset.Y != 0 || s.FlipY ^ (s.Transform.LossyScale.Y < 0)) return null;
+        var tex = art.Get(s.Sprite);
+        if (tex.SolidFrom >= tex.Height) return null;
+        var size = s.WorldSize * ppu;
+        var centre = ToScreen(s.Transform.TransformPoint(new Vector3(s.Offset, 0)).XY());
+        float left = centre.X - size.X * 0.5f, top = centre.Y - size.Y * 0.5f;
+        // filtering blends a solid row's upper half with the row above it
+        float solidTop = top + (tex.SolidFrom + 0.5f) * (size.Y / tex.Height) + CoverMargin;
+        return new Cover(s.Sprite, top, solidTop, top + size.Y, left, left + size.X);
+    }
+
+    /// <summary>Counts the layer gathered so far when its copies span the view and it reaches what is covered.</summary>
+    float CloseLayer(float covered)
+    {
+        const float Seam = 0.01f;
+        // a few copies: an insertion sort by their left sides
+        for (int a = 1; a < spans.Count; a++)
+        {
+            var x = spans[a];
+            int b = a - 1;
+            for (; b >= 0 && spans[b].Left > x.Left; b--) spans[b + 1] = spans[b];
+            spans[b + 1] = x;
+        }
+        float reach = 0;
+        bool spansView = false;
+        for (int a = 0; a < spans.Count && !spansView; a++)
+        {
+            if (spans[a].Left > reach + Seam) break;
+            reach = MathF.Max(reach, spans[a].Right);
+            spansView = reach >= screen.X;
+        }
+        if (spansView && layer.Bottom >= MathF.Min(covered, screen.Y)) covered = MathF.Min(covered, layer.SolidTop + SameRow);
+        layer = default;
+        spans.Clear();
+        return covered;
+    }
+
     Vector2 ToScreen(Vector2 w) => new((w.X - camPos.X) * ppu + screen.X * 0.5f, screen.Y * 0.5f - (w.Y - camPos.Y) * ppu);
 
-    void DrawSprite(SpriteRenderer s)
+    void DrawSprite(SpriteRenderer s, float hiddenBelow)
     {
         if (string.IsNullOrEmpty(s.Sprite) || s.Color.A <= 0) return;
         var tex = art.Get(s.Sprite);
@@ -92,13 +174,20 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         if (upright && fillSaving)
         {
             var topLeft = new Vector2(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f);
-            if (tex.Gradient != null) { DrawGradient(tex.Gradient, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), s.Color); return; }
+            if (tex.Gradient != null) { DrawGradient(tex.Gradient, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), s.Color, hiddenBelow); return; }
+            float k = size.Y / tex.Height;
             int top = tex.OpaqueTop, bottom = Math.Min(tex.OpaqueBottom, (int)tex.Height);
+            // rows under a nearer layer's solid part are never seen (a partly hidden row is still drawn)
+            if (hiddenBelow < topLeft.Y + size.Y) bottom = Math.Min(bottom, (int)MathF.Ceiling(MathF.Max(0, hiddenBelow - topLeft.Y) / k));
+            if (tex.Pieces != null && src.Width > 0)
+            {
+                DrawPieces(tex, src, topLeft, size.X / src.Width, k, top, bottom, s.Color.ToRl());
+                return;
+            }
             if (top > 0 || bottom < tex.Height)
             {
-                // skip the rows that hold nothing: they cost fill and add no pixel
+                // skip the rows that hold nothing or are covered: they cost fill and add no pixel
                 if (bottom <= top) return;
-                float k = size.Y / tex.Height;
                 src = src with { Y = top, Height = bottom - top };
                 dest = new Rectangle(topLeft.X, topLeft.Y + top * k, size.X, (bottom - top) * k);
                 Raylib.DrawTexturePro(tex.Texture, src, dest, Vector2.Zero, 0, s.Color.ToRl());
@@ -108,20 +197,56 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         Raylib.DrawTexturePro(tex.Texture, src, dest, size * 0.5f, -s.Transform.Rotation, s.Color.ToRl());
     }
 
-    /// <summary>An opaque top-to-bottom gradient as shaded quads: no texture to sample for the largest layer.</summary>
-    static void DrawGradient(Raylib_cs.Color[] rows, Rectangle r, Color tint)
+    /// <summary>
+    /// A mostly empty drawing (clouds on a strip) by its pieces alone, each where the whole drawing would put it,
+    /// repeated along x as the source rectangle wraps; rows outside [top, bottom) are left out too.
+    /// </summary>
+    static void DrawPieces(ArtTexture tex, Rectangle src, Vector2 topLeft, float sx, float sy, int top, int bottom, Raylib_cs.Color tint)
+    {
+        float w = tex.Width, from = src.X, to = src.X + src.Width;
+        foreach (var p in tex.Pieces!)
+        {
+            float r0 = MathF.Max(top, p.Y), r1 = MathF.Min(bottom, p.Y + p.Height);
+            if (r1 <= r0) continue;
+            for (float shift = MathF.Floor((from - p.X - p.Width) / w + 1) * w; p.X + shift < to; shift += w)
+            {
+                float u0 = MathF.Max(from, p.X + shift), u1 = MathF.Min(to, p.X + p.Width + shift);
+                if (u1 <= u0) continue;
+                Raylib.DrawTexturePro(tex.Texture, new Rectangle(u0, r0, u1 - u0, r1 - r0),
+                    new Rectangle(topLeft.X + (u0 - from) * sx, topLeft.Y + r0 * sy, (u1 - u0) * sx, (r1 - r0) * sy), Vector2.Zero, 0, tint);
+            }
+        }
+    }
+
+    /// <summary>
+    /// An opaque top-to-bottom gradient as shaded quads: no texture to sample for the largest layer. Bands from
+    /// <paramref name="hiddenBelow"/> down are left out, and the band it crosses ends there in its own shade.
+    /// </summary>
+    static void DrawGradient(Raylib_cs.Color[] rows, Rectangle r, Color tint, float hiddenBelow)
     {
         int bands = rows.Length - 1;
         float h = r.Height / bands;
+        float cut = MathF.Ceiling(hiddenBelow);
         for (int i = 0; i < bands; i++)
         {
             // whole pixels, so neighbouring bands neither overlap nor leave a seam
             float y0 = MathF.Round(r.Y + i * h), y1 = MathF.Round(r.Y + (i + 1) * h);
             if (y1 <= y0) continue;
-            Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)y0, (int)MathF.Ceiling(r.Width), (int)(y1 - y0),
-                Tint(rows[i], tint), Tint(rows[i + 1], tint));
+            if (y0 >= cut) break;
+            var c0 = Tint(rows[i], tint);
+            var c1 = Tint(rows[i + 1], tint);
+            if (y1 > cut)
+            {
+                c1 = Mix(c0, c1, (cut - y0) / (y1 - y0));
+                y1 = cut;
+            }
+            Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)y0, (int)MathF.Ceiling(r.Width), (int)(y1 - y0), c0, c1);
         }
     }
+
+    static Raylib_cs.Color Mix(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t),
+        (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)MathF.Round(a.A + (b.A - a.A) * t));
 
     static Raylib_cs.Color Tint(Raylib_cs.Color c, Color t) =>
         new((byte)(c.R * t.R), (byte)(c.G * t.G), (byte)(c.B * t.B), (byte)(255 * t.A));

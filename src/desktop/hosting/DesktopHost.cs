@@ -38,7 +38,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     RaylibAudioDevice? audio;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
-    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown;
+    bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown, artLoaded;
 
     public int Run()
     {
@@ -110,7 +110,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         XErrors.Install();
-        SetIcon();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -184,9 +183,9 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void LoadResources()
     {
-        fonts = FontSet.Load(world.Log.Write);
+        fonts = FontSet.Load(world.Folders.ReadOnly, world.Log.Write, ArtCache.DefaultFolder());
         art = new ArtLibrary(world.Log.Write);
-        art.LoadAll(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
+        art.Begin(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -223,8 +222,15 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             stats.EndUpdate();
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
+            // loading ends inside the loop (the art uploads a little each frame): its one collection does not count
+            if (art.Pump() && !artLoaded) { artLoaded = true; stats.StartRun(); }
             DrawFrame(box);
-            if (!firstFrameShown) LogFirstFrame();
+            if (!firstFrameShown)
+            {
+                LogFirstFrame();
+                // drawn by the rasterizer: after the first picture, not before it
+                SetIcon();
+            }
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
         }

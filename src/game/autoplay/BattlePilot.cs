@@ -163,7 +163,8 @@ public sealed class BattlePilot
         }
         var threat = Dodge(w, at, goal.Y);
         goal.Y += threat.Shift;
-        var pack = PickPack(w, at, heli);
+        // the collision warning is up: no detour for a pack past the boss's hull
+        var pack = HullWarning() ? null : PickPack(w, at, heli);
         if (pack != null) goal = pack.Transform.Position.XY();
         Steer(w, Decided(w, ClampGoal(goal, view)) - at.XY());
         DrawAimError(w, target);
@@ -190,6 +191,8 @@ public sealed class BattlePilot
 
     static Vector2 ClampGoal(Vector2 goal, Aabb view) =>
         goal with { Y = MathX.Clamp(goal.Y, view.Min.Y + 2.3f, view.Max.Y - 0.6f) };
+
+    bool HullWarning() => boss.IsAlive() && boss!.Get<BossRamWarning>() is { Warning: true };
 
     /// <summary>The boss's position once it can be hit (its hit circle is on), else null.</summary>
     Vector2? BossInReach(World w)

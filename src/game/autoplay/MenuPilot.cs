@@ -18,11 +18,14 @@ public sealed class MenuPilot
     float clock;
     bool finished;
     int replayNext;
+    /// <summary>The balance the first time the menu was up with the save read; -1 before that.</summary>
+    int firstOil = -1;
 
     public void Step(World w)
     {
         var windows = cWindowController.Instance;
         if (!windows.IsAlive() || w.Scenes.LoadPending) { clock = 0; return; }
+        if (firstOil < 0 && C_SaveData.instance?.properties.isStart == true) firstOil = CDataController.moil;
         // past the main menu, between missions: buy an affordable upgrade and fit it first
         if (windows!.mCurentWindow.windowType != GameWindow.MainMenu && !shop.Step(w)) { clock = 0; return; }
         clock += w.Time.UnscaledDeltaTime;
@@ -51,8 +54,10 @@ public sealed class MenuPilot
         for (int i = 0; i < levels.missions.Count; i++)
             if (!levels.missions[i].complete) return false;
         finished = true;
+        // what the battles paid is what the balance gained plus what the shop took
+        int earned = CDataController.moil - Math.Max(0, firstOil) + shop.Spent;
         w.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"[autoplay] campaign complete: {levels.missions.Count} missions, game time {w.Time.RealTime:F0} s, wall time {wall.Elapsed.TotalSeconds:F1} s"));
+            $"[autoplay] campaign complete: {levels.missions.Count} missions, game time {w.Time.RealTime:F0} s, wall time {wall.Elapsed.TotalSeconds:F1} s, earned={earned} spent={shop.Spent} catalogue={CatalogueTable.TotalPrice}"));
         return true;
     }
 

@@ -3,8 +3,12 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game.Autoplay;
 
 /// <summary>
-/// The autopilot's shopping between missions: in the menu scene it buys the cheapest affordable upgrade in
-/// the shop and fits it on the Apache in the hangar, one press at a time as a player would. The menu's
+/// The autopilot's shopping between missions, one press at a time as a player would: it saves for the next
+/// step of a plan and, once that step is affordable, buys it in the shop and fits it on the Apache in the
+/// hangar. The plan is a player's: flares with armour first, then a stronger gun, lift, homing missiles, the
+/// engine, the tail, the laser, and the top step of each kind last; an item a planned one of its kind
+/// replaces is never bought (no composite blades on the way to the four-blade rotor). While the next step
+/// costs more than the balance it buys nothing, so the oil goes where a battle feels it. The menu's
 /// autopilot calls <see cref="Step"/> each frame until it returns true, then goes on to the mission; each
 /// new visit of the menu (a new "Scripts" object) starts a new round of shopping.
 /// </summary>
@@ -18,12 +22,18 @@ public sealed class ShopPilot
 
     enum Phase { Pick, OpenShop, Tab, Buy, ClosePopup, OpenHangar, Category, Fit, Done }
 
+    /// <summary>The plan, by catalogue id, in buying order.</summary>
+    public static readonly string[] Plan =
+        ["FlarePod", "Gatling", "FourBladeRotor", "HomingRails", "TwinTurbine", "Notar", "Laser", "JammerSuite", "StealthRotor", "AfterburnerTurbine"];
+
     Phase phase;
     int wait;
     HangarItem? item;
     SceneObject? visit;
 
     public bool Done => phase == Phase.Done;
+    /// <summary>Oil this pilot has paid in the shop over the run.</summary>
+    public int Spent { get; private set; }
 
     /// <summary>Ready for the next visit of the menu.</summary>
     public void Reset()
@@ -50,7 +60,7 @@ public sealed class ShopPilot
         switch (phase)
         {
             case Phase.Pick:
-                item = Cheapest(equip);
+                item = NextStep(equip);
                 phase = item == null ? Phase.Done : Phase.OpenShop;
                 break;
             case Phase.OpenShop:
@@ -66,6 +76,7 @@ public sealed class ShopPilot
                 var buy = item!.BuyButton?.Get<Button>();
                 if (buy == null || !buy.IsActiveAndEnabled) { phase = Phase.Done; break; }
                 buy.SimulateClick();
+                if (item.buyInfo.isBuy) Spent += item.buyInfo.price;
                 phase = item.buyInfo.isBuy ? Phase.ClosePopup : Phase.Done;
                 break;
             case Phase.ClosePopup:
@@ -90,13 +101,23 @@ public sealed class ShopPilot
         return phase == Phase.Done;
     }
 
-    static HangarItem? Cheapest(CEquipmentController equip)
+    /// <summary>The first planned item not bought yet when the balance covers it; null while saving for it or when the plan is done.</summary>
+    static HangarItem? NextStep(CEquipmentController equip)
     {
-        HangarItem? best = null;
+        foreach (var id in Plan)
+        {
+            var item = ById(equip, id);
+            if (item == null || item.buyInfo.isBuy) continue;
+            return CEquipmentController.IsAffordable(item) ? item : null;
+        }
+        return null;
+    }
+
+    static HangarItem? ById(CEquipmentController equip, string id)
+    {
         foreach (var i in equip.mlEquipCatalog)
-            if (i.EquipType != EquipType.Helicopter && CEquipmentController.IsAffordable(i) && (best == null || i.buyInfo.price < best.buyInfo.price))
-                best = i;
-        return best;
+            if (i.id == id) return i;
+        return null;
     }
 
     static Button? TabFor(SceneObject scripts, EquipType kind)

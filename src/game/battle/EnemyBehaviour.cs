@@ -59,6 +59,16 @@ public sealed class EnemyBehaviour : Behaviour
         var sources = new List<AudioSource>();
         SceneObject.GetAllInChildren(sources);
         AuSources = sources.ToArray();
+        // heard for the object's whole life and gated, so a pooled unit's lives add and remove no delegates
+        soundOff = HearEndGame;
+        MenuManager.EndGame += soundOff;
+    }
+
+    protected override void OnDestroyed() => MenuManager.EndGame -= soundOff;
+
+    void HearEndGame()
+    {
+        if (hearsEndGame) SoundOff();
     }
 
     protected override void OnEnabled()
@@ -74,18 +84,18 @@ public sealed class EnemyBehaviour : Behaviour
             isRocketLoked = false;
         }
         lived = true;
-        soundOff ??= SoundOff;
-        MenuManager.EndGame += soundOff;
+        hearsEndGame = true;
         if (isLandUnit) SetLayer();
     }
 
     protected override void OnDisabled()
     {
-        MenuManager.EndGame -= soundOff;
+        hearsEndGame = false;
         ReleaseLayer();
     }
 
     MenuManager.EndGameDelegat? soundOff;
+    bool hearsEndGame;
 
     protected override void Update()
     {
@@ -144,7 +154,7 @@ public sealed class EnemyBehaviour : Behaviour
         }
         if (isLandUnit) lifetime?.IncLandUnit();
         else lifetime?.IncAirUnit();
-        MenuManager.EndGame -= soundOff;
+        hearsEndGame = false;
         ReleaseLayer();
         World.Pool.Return(SceneObject);
     }

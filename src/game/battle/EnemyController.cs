@@ -8,19 +8,22 @@ namespace Rotorvane.Game;
 /// <summary>
 /// The wave spawner of a standard level: spawns land and air units at random intervals while the battle runs,
 /// counts kills against the level's quota and runs the hold timer that every kill tops up.
-/// Reaching the quota wins (through the helicopter's fly-out); the timer running out loses.
+/// Reaching the quota wins (through the helicopter's fly-out); the timer running out loses. While fewer than
+/// <see cref="minUnitsInPlay"/> of its units are alive the next one comes at once, so killing faster brings the
+/// enemy sooner. A course has no quota: its end marker wins.
 /// </summary>
 public sealed class EnemyController : Behaviour
 {
     const float FlyOutDelay = 1.5f;
     const float TutorialFirstAir = 15f, TutorialFirstLand = 3f;
-    const float FirstAir = 3f, FirstLand = 1f;
+    const float FirstAir = 2.5f, FirstLand = 0.2f;
+    /// <summary>Seconds between two early calls, so a refill does not arrive as a bunch.</summary>
+    const float RefillGap = 0.7f;
     const float BlinkBelow = 10f;
     const float BlinkPeriod = 1f;
     const string BlinkId = "blinkText";
-    const string WaitingSuffix = "sec. remaining";
-    const string RunningSuffix = " sec. to envasion";
-    const string KillPrefix = "ENEMY  KILL  : ";
+    public const string TimeSuffix = " sec. left";
+    public const string KillPrefix = "KILLS  ";
 
     public Transform? startPointForLandEnemy;
     public Transform? startPointForAirEnemy;
@@ -46,12 +49,20 @@ public sealed class EnemyController : Behaviour
     public bool isLearnLvl;
     bool isTimeHoldBlink;
     bool stop;
+    /// <summary>The fewest units kept alive (in view or on their way); 0 leaves the pace to the intervals.</summary>
+    public int minUnitsInPlay;
+    /// <summary>A course's end marker; set, the kill quota does not count.</summary>
+    public EndGameTrigger? courseEnd;
+    readonly List<EnemyBehaviour> inPlay = new();
+    float refillClock;
+
+    bool HasQuota => courseEnd == null;
 
     protected override void OnFirstActive()
     {
         leftEnemyCount = 0;
         allEnemiesCount = enemyCountAtLevel;
-        ShowHoldTime(WaitingSuffix);
+        ShowHoldTime(TimeSuffix);
         airGanerateTime = isLearnLvl ? TutorialFirstAir : FirstAir;
         landGanerateTime = isLearnLvl ? TutorialFirstLand : FirstLand;
         ShowKills();
@@ -59,14 +70,15 @@ public sealed class EnemyController : Behaviour
 
     protected override void Update()
     {
-        if (leftEnemyCount >= allEnemiesCount && MenuManager.GameIsStarted && menuManager.IsAlive() && !menuManager.gameEnded)
+        if (HasQuota && leftEnemyCount >= allEnemiesCount && MenuManager.GameIsStarted && menuManager.IsAlive() && !menuManager.gameEnded)
         {
             menuManager.gameEnded = true;
             Invoke(nameof(LevelEndDelay), FlyOutDelay);
         }
-        if (MenuManager.GameIsStarted && leftEnemyCount < allEnemiesCount)
+        if (MenuManager.GameIsStarted && (!HasQuota || leftEnemyCount < allEnemiesCount))
         {
             TimeCountDec();
+            KeepUnitsInPlay();
             GenerateLandUnits();
             GenerateAirUnits();
         }
@@ -77,7 +89,7 @@ public sealed class EnemyController : Behaviour
         float before = timeHoldCount;
         timeHoldCount -= Time.DeltaTime;
         TickLastSeconds(before);
-        ShowHoldTime(RunningSuffix);
+        ShowHoldTime(TimeSuffix);
         if (timeHoldCount <= 0 && !stop)
         {
             stop = true;
@@ -125,6 +137,29 @@ public sealed class EnemyController : Behaviour
         CreateAirUnits();
     }
 
+    // the wave due sooner comes now; its next interval counts from here
+    void KeepUnitsInPlay()
+    {
+        if (minUnitsInPlay <= 0) return;
+        refillClock -= Time.DeltaTime;
+        if (refillClock > 0 || CountInPlay() >= minUnitsInPlay) return;
+        refillClock = RefillGap;
+        bool land = landEnemys.Count > 0 && (airEnemys.Count == 0 || landGanerateTime <= airGanerateTime);
+        if (land) landGanerateTime = 0;
+        else airGanerateTime = 0;
+    }
+
+    /// <summary>Units of this spawner still alive: in view, or on their way in.</summary>
+    public int CountInPlay()
+    {
+        for (int i = inPlay.Count - 1; i >= 0; i--)
+        {
+            var u = inPlay[i];
+            if (!u.IsAlive() || u.IsDead || !u.SceneObject.ActiveInHierarchy) inPlay.RemoveAt(i);
+        }
+        return inPlay.Count;
+    }
+
     public void CreateLandUnits() => Spawn(landEnemys, startPointForLandEnemy, intervalminALandY, intervalmaxLandY);
 
     public void CreateAirUnits() => Spawn(airEnemys, startPointForAirEnemy, intervalminAirY, intervalmaxAirY);
@@ -139,6 +174,8 @@ public sealed class EnemyController : Behaviour
         if (unit == null) return;
         unit.SetStat(healthMult, scoreMult, speedMult, damageMult);
         unit.SetLevelLink(this);
+        // a pooled unit may come back while its last life is still listed
+        if (!inPlay.Contains(unit)) inPlay.Add(unit);
     }
 
     public void RammoveEnemies()
@@ -161,8 +198,8 @@ public sealed class EnemyController : Behaviour
 
     void ShowKills()
     {
-        if (EnemyKillText != null)
-            EnemyKillText.Text = KillPrefix + leftEnemyCount.ToString(CultureInfo.InvariantCulture) + "/" + allEnemiesCount.ToString(CultureInfo.InvariantCulture);
+        if (EnemyKillText != null && HasQuota)
+            EnemyKillText.Text = LabelText.Count(KillPrefix, leftEnemyCount, "/", allEnemiesCount);
     }
 
     // the timer keeps running down after a loss; nobody reads "-0" or "-1" seconds

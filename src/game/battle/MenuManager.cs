@@ -114,10 +114,14 @@ public sealed class MenuManager : Behaviour
         LoadMenu();
     }
 
+    /// <summary>The battle's result is a win.</summary>
+    public bool Won { get; private set; }
+
     public void CompleteSuccses()
     {
         if (resultCalled) return;
         resultCalled = true;
+        Won = true;
         GameIsStarted = false;
         SetBanner(0);
         Invoke(nameof(CompleteSuccsesDelay), ResultDelay);

@@ -11,9 +11,8 @@ namespace Rotorvane.Game;
 public sealed class StayAloneController : Behaviour
 {
     public const string CountedTag = "StayAlone";
-    const string LabelPrefix = "Enemy missed: ";
-    // the board always reads out of ten, whatever number of misses the level allows
-    const string LabelSuffix = "/10";
+    // the board counts up toward the level's allowance, so the player reads how close the loss is
+    public const string LabelPrefix = "LET THROUGH  ";
     const float SuccessDelay = 3f;
 
     public int LiveCount;
@@ -24,8 +23,13 @@ public sealed class StayAloneController : Behaviour
     public MovedToPoint? f22Ally;
     public SceneObject? GroundCol;
     bool stop;
+    int allowed;
 
-    protected override void OnFirstActive() => ShowCount();
+    protected override void OnFirstActive()
+    {
+        allowed = LiveCount;
+        ShowCount();
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {
@@ -65,6 +69,7 @@ public sealed class StayAloneController : Behaviour
 
     void ShowCount()
     {
-        if (EnemeLeft != null) EnemeLeft.Text = LabelPrefix + LiveCount.ToString(CultureInfo.InvariantCulture) + LabelSuffix;
+        if (EnemeLeft != null)
+            EnemeLeft.Text = LabelPrefix + (allowed - LiveCount).ToString(CultureInfo.InvariantCulture) + "/" + allowed.ToString(CultureInfo.InvariantCulture);
     }
 }

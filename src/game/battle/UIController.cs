@@ -12,6 +12,8 @@ namespace Rotorvane.Game;
 public sealed class UIController : Behaviour
 {
     const float OilPerKill = 2f;
+    /// <summary>Oil per point of score: small, so a mission's reward carries most of a win and a failure, paid a share of it, pays clearly less.</summary>
+    public const float ScoreOilRate = 0.1f;
 
     public Label? MissileCounText;
     public Image? HitPoint;
@@ -36,6 +38,12 @@ public sealed class UIController : Behaviour
     public Label? OilSumText;
     /// <summary>Under the banner: why the battle was lost.</summary>
     public Label? ReasonText;
+    /// <summary>The reward line's caption, which says so when a replay pays the smaller reward.</summary>
+    public Label? RewardCaption;
+    /// <summary>The battle's medals: the replay rule and the run's medals; optional.</summary>
+    public MedalsRun? Medals;
+    /// <summary>The end window's medal row, shown for a win; a loss earns none and leaves it hidden.</summary>
+    public MedalsRow? MedalRow;
     public Image miLevelCompleted = null!;
     public ScoreSystem Score = null!;
     public MenuManager menuManager = null!;
@@ -45,10 +53,14 @@ public sealed class UIController : Behaviour
 
     public void SetHpBar(float hp, float hpmax)
     {
-        if (HitPoint == null) return;
         // a zero maximum is a scene fault; an empty bar beats a NaN fill
+        HullFraction = hpmax > 0 ? Math.Clamp(hp / hpmax, 0, 1) : 0;
+        if (HitPoint == null) return;
         HitPoint.FillAmount = hpmax > 0 ? hp / hpmax : 0;
     }
+
+    /// <summary>The share of the hull left, as the bar last showed it.</summary>
+    public float HullFraction { get; private set; } = 1;
 
     public void SetGunRoter(SceneObject? target)
     {
@@ -88,7 +100,7 @@ public sealed class UIController : Behaviour
         var counting = true;
         while (counting)
         {
-            Log(remaining.ToString(CultureInfo.InvariantCulture));
+            Log(LabelText.RoundTrip(remaining));
             remaining -= Time.DeltaTime;
             yield return null;
             if (remaining <= 0)
@@ -118,6 +130,10 @@ public sealed class UIController : Behaviour
         float score = Score.IsAlive() ? Score.currentScore : 0f;
         float kills = Score.IsAlive() ? Score.currentAirEnemysKill + Score.currentLandEnemysKill : 0f;
         int reward = menuManager.IsAlive() ? menuManager.LevelOilReward : 0;
+        // the oil is credited before the medals are kept, so the full reward is never lost to an interruption
+        bool replay = Medals.IsAlive() && Medals!.WonBefore();
+        reward = MedalsRules.Reward(reward, replay);
+        SetText(RewardCaption, replay ? MedalsText.ReplayReward : Scenes.HudText.ResultReward);
         SetText(ScoreInfoText, LabelText.General(score));
         SetText(EnemysInfoText, LabelText.General(kills));
         SetText(LevelInfoText, reward.ToString(CultureInfo.InvariantCulture));
@@ -126,6 +142,14 @@ public sealed class UIController : Behaviour
         SetText(OilText, oil.ToString(CultureInfo.InvariantCulture));
         SetText(OilSumText, OilSum(score, reward, kills));
         SetText(ReasonText, menuManager.IsAlive() ? menuManager.failReason : "");
+        if (Medals.IsAlive())
+        {
+            bool won = menuManager.IsAlive() && menuManager.Won;
+            var earned = Medals!.Record(won, out var fresh);
+            if (won) MedalRow?.Show(Medals.Offered, earned, fresh, Medals.parSeconds);
+        }
+        if (menuManager.IsAlive() && menuManager.isBoss && menuManager.bossBehavior != null)
+            BossReport.Fill(menuManager.bossBehavior, menuManager.failReason, ReasonText, EnemysInfoText);
         rewardShown = reward > 0;
         if (!rewardShown && RewardLine != null && OilLine != null)
         {
@@ -140,20 +164,20 @@ public sealed class UIController : Behaviour
     /// <summary>Whether the end window leaves a line out (the reward line of a battle that pays none).</summary>
     public bool LineSkipped(SceneObject? line) => line != null && line == RewardLine && !rewardShown;
 
-    /// <summary>"= 210 score + 100 reward + 12 kills × 2", leaving out the parts that are zero.</summary>
+    /// <summary>"= 210 score × 0.1 + 100 reward + 12 kills × 2", leaving out the parts that are zero.</summary>
     public static string OilSum(float score, int levelReward, float kills)
     {
         var inv = CultureInfo.InvariantCulture;
-        var sum = "= " + LabelText.General(score) + " score";
+        var sum = "= " + LabelText.General(score) + " score × " + ScoreOilRate.ToString(inv);
         if (levelReward > 0) sum += " + " + levelReward.ToString(inv) + " reward";
         if (kills > 0) sum += " + " + LabelText.General(kills) + " kills × " + OilPerKill.ToString(inv);
         return sum;
     }
 
-    /// <summary>The battle's oil: score plus the level reward plus two per kill, in single precision, truncated.</summary>
+    /// <summary>The battle's oil: a tenth of the score plus the level reward plus two per kill, in single precision, truncated.</summary>
     public static int OilEarned(float score, int levelReward, float kills)
     {
-        float withReward = score + levelReward;
+        float withReward = score * ScoreOilRate + levelReward;
         float total = withReward + kills * OilPerKill;
         return (int)total;
     }

@@ -20,6 +20,8 @@ public sealed class MissionFile
     public int? SubLayerSlots { get; set; }
     public DirectStartSection? DirectStart { get; set; }
     public float? AllyStrikeEvery { get; set; }
+    /// <summary>Seconds a win must come within for the par medal.</summary>
+    public float? ParSeconds { get; set; }
 
     public WaveSection? Waves { get; set; }
     public WaveSection? Tutorial { get; set; }
@@ -74,6 +76,7 @@ public sealed class MissionFile
         public Range? LandInterval { get; set; }
         public Range? AirBand { get; set; }
         public Range? LandBand { get; set; }
+        public int? MinUnits { get; set; }
         public int? KillQuota { get; set; }
         public float? HoldSeconds { get; set; }
         public float? CourseSeconds { get; set; }
@@ -96,6 +99,8 @@ public sealed class MissionFile
         public float? Health { get; set; }
         public float? Speed { get; set; }
         public int? Explosions { get; set; }
+        /// <summary>The boss's fight by id; left out, the boss that wears the sprite.</summary>
+        public string? Kind { get; set; }
         public string? Sprite { get; set; }
         /// <summary>"#RRGGBB"; white when left out.</summary>
         public string? Tint { get; set; }

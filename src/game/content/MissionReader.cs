@@ -64,7 +64,10 @@ sealed class MissionReader(string file, string id)
             DirectStartPylons = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Pylons, "directStart.pylons"), EquipType.Pylons, "directStart.pylons"),
             DirectStartEcm = f.DirectStart == null ? -1 : Item(Need(f.DirectStart.Ecm, "directStart.ecm"), EquipType.Ecm, "directStart.ecm"),
             AllyStrikeEvery = NotNegative(f.AllyStrikeEvery ?? 0, "allyStrikeEvery"),
+            ParSeconds = f.ParSeconds is float par ? Positive(par, "parSeconds") : null,
         };
+        if (f.ParSeconds != null && kind is LevelKind.HoldOut or LevelKind.StayAlone)
+            Fail("parSeconds", $"a {kindName} mission lasts its hold time: it has no par to beat");
         return kind switch
         {
             LevelKind.Waves => m with { Waves = Waves(f.Waves!, "waves") },
@@ -90,8 +93,10 @@ sealed class MissionReader(string file, string id)
 
     WaveTuning Waves(MissionFile.WaveSection s, string at)
     {
-        if (at != "course" && (s.CourseSeconds != null || s.MarkerSpeed != null))
+        bool course = at == "course";
+        if (!course && (s.CourseSeconds != null || s.MarkerSpeed != null))
             Fail(at + (s.CourseSeconds != null ? ".courseSeconds" : ".markerSpeed"), "only a course has an end marker");
+        if (course && s.KillQuota != null) Fail(at + ".killQuota", "a course ends at its marker, not on a kill quota");
         var air = Interval(s.AirInterval, at + ".airInterval");
         var land = Interval(s.LandInterval, at + ".landInterval");
         return new WaveTuning
@@ -99,7 +104,8 @@ sealed class MissionReader(string file, string id)
             AirIntervalMin = air.Min, AirIntervalMax = air.Max,
             LandIntervalMin = land.Min, LandIntervalMax = land.Max,
             Band = Band(s.AirBand, s.LandBand, at),
-            KillQuota = NotNegative(Need(s.KillQuota, at + ".killQuota"), at + ".killQuota"),
+            MinUnits = NotNegative(s.MinUnits ?? 0, at + ".minUnits"),
+            KillQuota = course ? 0 : NotNegative(Need(s.KillQuota, at + ".killQuota"), at + ".killQuota"),
             HoldSeconds = Positive(Need(s.HoldSeconds, at + ".holdSeconds"), at + ".holdSeconds"),
         };
     }
@@ -137,7 +143,9 @@ sealed class MissionReader(string file, string id)
             b = b with { Sprite = s.Sprite };
         }
         if (s.Tint != null) b = b with { Tint = Tint(s.Tint, at + ".tint") };
-        return b;
+        var kind = s.Kind != null ? UnitKinds.BossById(s.Kind) : UnitKinds.BossWearing(b.Sprite);
+        if (kind == null) Fail(at + ".kind", s.Kind != null ? $"unknown boss '{s.Kind}'" : $"no boss wears '{b.Sprite}'; name its kind");
+        return b with { Kind = kind! };
     }
 
     SpawnBand Band(MissionFile.Range? air, MissionFile.Range? land, string at)

@@ -13,7 +13,9 @@ public sealed class MissionSet
         for (int i = 0; i < campaign.Length; i++)
         {
             var m = campaign[i];
-            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m), m.OilReward);
+            // the first mission has nothing before it to be new against
+            var fresh = i > 0 ? CampaignTable.NewKinds(campaign, i) : null;
+            rows[i] = new MissionMapEntry(m.Title, m.SceneName, m.Title.ToUpperInvariant(), m.Briefing, CampaignTable.EnemyList(m, fresh), m.OilReward);
         }
         Map = rows;
     }

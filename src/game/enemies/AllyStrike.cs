@@ -28,9 +28,7 @@ public sealed class AllyStrike : Behaviour
         var plane = Instantiate(bomber, entry.Position);
         var run = plane.Get<MovedToPoint>();
         if (run == null || dropAt == null) return;
-        plane.Transform.DoMove(dropAt.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (run.IsAlive()) run.MoveToPoint();
-        });
+        // the plane's own call: a lambda here would capture the run on every frame's Update
+        plane.Transform.DoMove(dropAt.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(run.MoveToPointCall);
     }
 }

@@ -5,14 +5,16 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game;
 
 /// <summary>
-/// The boss of a boss level: it waits out of play until the fly-in ends, flies in to its station, then wanders
-/// while its guns fire. Its health shows on a HUD bar. Used up, it breaks apart in a chain of explosions,
+/// The boss of a boss level: it waits out of play until the fly-in ends, flies in to its station while its first
+/// escorts set out, then flies its phase's route while its guns fire. Its health shows on a HUD bar and moves it
+/// through its phases. Used up, it breaks apart in a chain of explosions,
 /// leaves a falling wreck and is removed; the wreck's landing wins the level.
 /// </summary>
 public sealed class BossBehavior : Behaviour
 {
     static readonly Vector3 Station = new(4.64f, 1.29f, -1f);
-    const float EntrySeconds = 4f;
+    // short, so the fight is on within two seconds of the helicopter's arrival
+    const float EntrySeconds = 2f;
     const float ExplosionInterval = 0.1f;
     const float SoundFade = 1f;
 
@@ -25,6 +27,9 @@ public sealed class BossBehavior : Behaviour
     public Image? hitPntbar;
     public CircleCollider2D? circletargcoll;
     public BossMovement? bossmovement;
+    public BossPhases? phases;
+    /// <summary>The name the HUD and the end window show.</summary>
+    public string bossName = "";
     public Template? bossWreck;
     bool dying;
 
@@ -46,12 +51,16 @@ public sealed class BossBehavior : Behaviour
 
     protected override void OnFirstActive() => healthMax = health;
 
-    public void MoveStart() => Transform.DoMove(Station, EntrySeconds).OnComplete(EntryDone);
+    public void MoveStart()
+    {
+        phases?.Begin();
+        Transform.DoMove(Station, EntrySeconds).SetEase(Ease.OutQuad).OnComplete(EntryDone);
+    }
 
     void EntryDone()
     {
         if (circletargcoll != null) circletargcoll.Enabled = true;
-        if (bossmovement.IsAlive()) bossmovement!.RundomeMove();
+        if (bossmovement.IsAlive()) bossmovement!.FlyRoute();
     }
 
     public void TakeDamage(float amount)
@@ -60,6 +69,7 @@ public sealed class BossBehavior : Behaviour
         {
             health -= amount;
             if (hitPntbar != null) hitPntbar.FillAmount = healthMax > 0 ? health / healthMax : 0;
+            if (health > 0 && healthMax > 0) phases?.HealthAt(health / healthMax);
         }
         if (health <= 0 && !dying)
         {

@@ -6,19 +6,34 @@ namespace Rotorvane.Game;
 /// <summary>
 /// The firing routine every enemy gun runs: a burst of shots <c>rateOfFire</c> apart (the index compared as a float,
 /// so 2.5 gives three), then <c>reloadTime</c>, for ever. The first shot is fired when the routine starts.
+/// Written out as steps that start over, so a gun fires every burst of every life with the same objects.
 /// </summary>
-public static class FiringRoutine
+public sealed class FiringRoutine : IEnumerator
 {
-    public static IEnumerator Steps(IBurstGun gun)
+    readonly IBurstGun gun;
+    int shot;
+
+    public FiringRoutine(IBurstGun gun) => this.gun = gun;
+
+    public object? Current { get; private set; }
+
+    public bool MoveNext()
     {
-        while (true)
+        if ((float)shot < gun.NumberOfBullets)
         {
-            for (int i = 0; (float)i < gun.NumberOfBullets; i++)
-            {
-                gun.Shoot();
-                yield return Wait.Seconds(gun.RateOfFire);
-            }
-            yield return Wait.Seconds(gun.ReloadTime);
+            gun.Shoot();
+            shot++;
+            Current = Wait.Seconds(gun.RateOfFire);
+            return true;
         }
+        shot = 0;
+        Current = Wait.Seconds(gun.ReloadTime);
+        return true;
+    }
+
+    public void Reset()
+    {
+        shot = 0;
+        Current = null;
     }
 }

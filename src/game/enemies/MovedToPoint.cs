@@ -28,6 +28,10 @@ public sealed class MovedToPoint : Behaviour
         Invoke(nameof(BombActivate), FirstBombDelay);
     }
 
+    /// <summary><see cref="MoveToPoint"/> as one delegate per plane, for a tween's completion.</summary>
+    public Action MoveToPointCall => moveToPoint ??= MoveToPoint;
+    Action? moveToPoint;
+
     public void BombActivate() => StartRoutine(Release());
 
     // each bomb on its own moment from the start, so frame lengths do not add up over the stick

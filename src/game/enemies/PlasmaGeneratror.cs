@@ -20,6 +20,7 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     public float damage;
     Routine? cShoot;
     EnemyBehaviour? unit;
+    readonly FiringRoutines firing = new();
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -29,14 +30,13 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     {
         if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;
         target = other.SceneObject.Transform;
-        cShoot = CreateRoutine(Shoots());
+        cShoot = firing.Next(this, this);
         StartRoutine(cShoot);
     }
 
     // a pooled unit's generator waits for the player again in its next life
     protected override void OnDisabled() => target = null;
 
-    public IEnumerator Shoots() => FiringRoutine.Steps(this);
 
     public void Shoot()
     {

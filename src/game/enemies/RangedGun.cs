@@ -19,9 +19,10 @@ public abstract class RangedGun : Behaviour, IBurstGun
     public Transform? target;
     public bool camshootIsvisible;
     protected Routine? cShoot;
+    readonly FiringRoutines firing = new();
 
     MenuManager.GamePauseDelegate? stopShoot, startShoot;
-    bool seenPreset, lived;
+    bool seenPreset, lived, hearsPause;
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
@@ -44,25 +45,42 @@ public abstract class RangedGun : Behaviour, IBurstGun
     protected override void OnEnabled()
     {
         if (lived) NewLife();
-        stopShoot ??= StopShoot;
-        startShoot ??= StartShoot;
+        hearsPause = true;
+    }
+
+    protected override void OnDisabled() => hearsPause = false;
+
+    protected override void OnCreated()
+    {
+        seenPreset = camshootIsvisible;
+        // heard for the object's whole life and gated, so a pooled unit's lives add and remove no delegates
+        stopShoot = HearPauseOn;
+        startShoot = HearPauseOff;
         MenuManager.GamePauseOn += stopShoot;
         MenuManager.GamePauseOff += startShoot;
     }
 
-    protected override void OnDisabled()
+    protected override void OnDestroyed()
     {
         MenuManager.GamePauseOn -= stopShoot;
         MenuManager.GamePauseOff -= startShoot;
     }
 
-    protected override void OnCreated() => seenPreset = camshootIsvisible;
+    void HearPauseOn()
+    {
+        if (hearsPause) StopShoot();
+    }
+
+    void HearPauseOff()
+    {
+        if (hearsPause) StartShoot();
+    }
 
     void NewLife()
     {
         camshootIsvisible = seenPreset;
         target = null;
-        cShoot = CreateRoutine(Shoots());
+        cShoot = firing.Next(this, this);
         EnableCollider();
         OnNewLife();
     }
@@ -72,7 +90,7 @@ public abstract class RangedGun : Behaviour, IBurstGun
         lived = true;
         var unit = SceneObject.GetInParent<EnemyBehaviour>();
         if (unit != null) TakeUnitDamage(unit.damage);
-        cShoot = CreateRoutine(Shoots());
+        cShoot = firing.Next(this, this);
     }
 
     protected override void OnTriggerBegin(Collider2D other)
@@ -104,7 +122,7 @@ public abstract class RangedGun : Behaviour, IBurstGun
 
     void Fire()
     {
-        cShoot = CreateRoutine(Shoots());
+        cShoot = firing.Next(this, this);
         StartRoutine(cShoot);
     }
 
@@ -124,5 +142,4 @@ public abstract class RangedGun : Behaviour, IBurstGun
         if (cShoot != null) StartRoutine(cShoot);
     }
 
-    public IEnumerator Shoots() => FiringRoutine.Steps(this);
 }

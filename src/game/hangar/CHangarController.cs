@@ -3,9 +3,9 @@ using Rotorvane.Platform;
 namespace Rotorvane.Game;
 
 /// <summary>
-/// The hangar: browses the three helicopters in a ring (each browse makes the shown one the battle
-/// helicopter and saves), marks the shown one when it is the one that flies, and keeps at most one upgrade
-/// category list open.
+/// The hangar: browses the three helicopters in a ring (a browse to an open one makes it the battle
+/// helicopter and saves; a closed one is shown with the win that opens it and the last one keeps flying),
+/// marks the shown one when it is the one that flies, and keeps at most one upgrade category list open.
 /// </summary>
 public sealed class CHangarController : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class CHangarController : Behaviour
     /// <summary>Beside the way out: which helicopter flies the next battle.</summary>
     public Label? fliesNext;
     public string fliesNextPrefix = "";
+    /// <summary>Per helicopter: the line shown while it is closed (none for one open from the start).</summary>
+    public List<SceneObject?> lockNotes = new();
 
     public int HeliCurIndex { get => mheliCurIndex; set => mheliCurIndex = value; }
 
@@ -55,15 +57,21 @@ public sealed class CHangarController : Behaviour
         ShowName(mheliCurIndex);
         if (mheliCurIndex < mlHelicopters.Count) mlHelicopters[mheliCurIndex].SetActive(true);
 
-        var data = GameTransmissionData.Instance;
-        if (data != null)
+        if (CanFly(mheliCurIndex))
         {
-            data.curentCopterActive = mheliCurIndex;
-            data.SetCurentCopterData();
+            var data = GameTransmissionData.Instance;
+            if (data != null)
+            {
+                data.curentCopterActive = mheliCurIndex;
+                data.SetCurentCopterData();
+            }
+            C_SaveData.instance?.SaveDataProperties();
         }
-        C_SaveData.instance?.SaveDataProperties();
         ShowActive();
     }
+
+    /// <summary>Open by a win, or the one a save already flies (kept, though its opening win came later).</summary>
+    public bool CanFly(int index) => index == FlyingIndex || HelicopterUnlocks.IsOpen(World, index);
 
     /// <summary>The helicopter the next battle flies: the hand-over's choice, else the shown one.</summary>
     public int FlyingIndex => GameTransmissionData.Instance?.curentCopterActive ?? mheliCurIndex;
@@ -82,6 +90,7 @@ public sealed class CHangarController : Behaviour
         badgeShown = mheliCurIndex;
         badgeFlying = flying;
         activeBadge?.SetActive(flying == mheliCurIndex);
+        for (int i = 0; i < lockNotes.Count; i++) lockNotes[i]?.SetActive(i == mheliCurIndex && !CanFly(i));
         if (fliesNext != null && flying >= 0 && flying < mlName.Count) fliesNext.Text = fliesNextPrefix + mlName[flying];
     }
 

@@ -5,7 +5,8 @@ namespace Rotorvane.Game;
 
 /// <summary>
 /// The three helicopter records of the game (0 the customisable one, 1 and 2 fixed) and the installing of
-/// upgrades on helicopter 0: its stats are always its base values plus the bonuses of what is installed now.
+/// upgrades on helicopter 0: its speeds and hit points are always its base values plus the bonuses of what is
+/// installed now, its damage the damage per second of the gun fitted now.
 /// </summary>
 public sealed class CHelicopters : Behaviour
 {
@@ -52,6 +53,8 @@ public sealed class CHelicopters : Behaviour
         variant.UpgradeHeliItemObjc?.SetActive(true);
         kind.curentActiveUpgrade = variant.UpgradeHeliItemObjc;
         if (variant.heliItem != null) CustomApache.SetStatData(variant.heliItem.stat);
+        // the damage row is the fitted gun's damage per second, not a sum of bonuses
+        if (type == EquipType.Gun) CustomApache.stats.damage = GunDps.OfPart(CatalogueTable.Find(type, id)?.Part);
         var s = CustomApache.stats;
         SpecInfo?.SetSpec(s.hSpeed, s.vSpeed, s.damage, s.hitPoint);
     }

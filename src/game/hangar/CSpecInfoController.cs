@@ -3,7 +3,7 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>The hangar's three rows of stat bars (speed, damage and hit points), each with its figure beside it.</summary>
+/// <summary>The hangar's three rows of stat bars (speed, the gun's damage per second and hit points), each with its figure beside it.</summary>
 public sealed class CSpecInfoController : Behaviour
 {
     public List<Image> mlVelosity = new();
@@ -26,7 +26,7 @@ public sealed class CSpecInfoController : Behaviour
         Light(mlDamage, hits);
         Light(mlHitPoints, HitPoint / CatalogueTable.HitPointsPerBar);
         SetFigure(speedValue, speedValueNow);
-        SetFigure(damageValue, damage);
+        SetFigure(damageValue, GunDps.Shown(damage));
         SetFigure(hitPointsValue, HitPoint);
     }
 

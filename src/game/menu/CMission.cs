@@ -26,6 +26,12 @@ public sealed class CMission : Behaviour
     public string levelDiscription = "";
     public string enemiesAtLevel = "";
     public AudioClip? btnClick;
+    /// <summary>The badge's medal coins in the medals' order; null for one the mission does not offer.</summary>
+    public Image?[] medalIcons = [];
+    /// <summary>The briefing's reward line, and what it says once the mission is won: a replay pays less.</summary>
+    public string rewardLine = "", replayLine = "";
+    public Medals offered = Medals.All;
+    public float parSeconds;
     LevelManager? manager;
 
     public bool Pulsing { get; private set; }
@@ -58,6 +64,23 @@ public sealed class CMission : Behaviour
     {
         var img = Get<Image>();
         if (img != null && sprite != null) img.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// Shows the coins of an open mission (the medals won bright, the others dim) and ends its briefing with what
+    /// they ask for; a won mission's briefing names the replay's reward.
+    /// </summary>
+    internal void ShowMedals(Medals won)
+    {
+        if ((won & Medals.Won) != 0 && rewardLine.Length > 0) levelDiscription = levelDiscription.Replace(rewardLine, replayLine);
+        levelDiscription += "\n" + MedalsText.Goals(offered, won, parSeconds);
+        for (int i = 0; i < medalIcons.Length && i < MedalsRules.Order.Length; i++)
+        {
+            var coin = medalIcons[i];
+            if (coin == null) continue;
+            coin.SceneObject.SetActive(true);
+            coin.Color = (won & MedalsRules.Order[i]) != 0 ? Color.White : MedalsRow.Dim;
+        }
     }
 
     internal void SetButtonEnabled(bool on)

@@ -59,6 +59,7 @@ public sealed class LevelManager : Behaviour
         for (int i = 0; i < missions.Count; i++) levels.Add(missions[i].level);
         dataSerialise = DataSerialiser.Load(World, ProgressName);
         var entries = dataSerialise.recipeData;
+        var medals = MedalsFile.Load(World);
         for (int i = 0; i < missions.Count; i++)
         {
             var m = missions[i];
@@ -66,6 +67,8 @@ public sealed class LevelManager : Behaviour
             if (index >= 0)
             {
                 m.complete = entries[index].isComplete;
+                // a mission completed before medals were kept still shows its win
+                m.ShowMedals(medals.Of(m.levelTag) | (m.complete ? Medals.Won : Medals.None));
                 // entries are appended in mission order, so the entry's position names its mission
                 var icon = index < missions.Count ? missions[index] : m;
                 m.SetIcon(icon.CompleteIcon);
@@ -78,6 +81,7 @@ public sealed class LevelManager : Behaviour
                 var icon = currentLevel >= 0 && currentLevel < missions.Count ? missions[currentLevel] : m;
                 m.SetIcon(icon.currentIcon);
                 m.SetButtonEnabled(true);
+                m.ShowMedals(medals.Of(m.levelTag));
                 find = true;
             }
             if (missionComplete != null) missionComplete.Text = CompletePrefix + currentLevel;

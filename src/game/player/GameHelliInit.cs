@@ -34,5 +34,6 @@ public sealed class GameHelliInit : Behaviour
         if (parts == null) return;
         // an id below 0 fits nothing; one the catalogue lacks (a save from a larger one) too
         foreach (var installed in data.ActiveCopter.mlUpgrades) parts.Fit(installed.upgradeType, installed.upgrdObjectID);
+        World.FindObjectOfType<DirectStartLoadout>()?.Lend(parts, data.ActiveCopter);
     }
 }

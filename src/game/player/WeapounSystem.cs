@@ -35,7 +35,7 @@ public sealed class WeapounSystem : Behaviour
         {
             misselsCount = value;
             var label = UIController.IsAlive() ? UIController!.MissileCounText : null;
-            if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
+            if (label != null) label.Text = LabelText.Whole(value);
         }
     }
 

@@ -50,7 +50,8 @@ public sealed class C_SaveData : Behaviour
         properties.mlBuyInfo.Clear();
         if (equipController != null)
             foreach (var item in equipController.mlEquipCatalog) properties.mlBuyInfo.Add(item.buyInfo);
-        if (hangarController != null) properties.curentCopterActive = hangarController.HeliCurIndex;
+        // the one that flies: a closed helicopter may be shown without being chosen
+        if (hangarController != null) properties.curentCopterActive = hangarController.FlyingIndex;
         if (helicopters != null) properties.customCopterUpgrade = helicopters.CustomApache.mlUpgrades;
         properties.missionData = CDataController.missionData;
     }

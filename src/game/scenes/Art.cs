@@ -60,7 +60,7 @@ public static class Art
     // Pickups
     public const string MedPack = "pickup.med";            // 0.8 × 0.8 white box with a red cross, a small parachute optional
 
-    // Battle backdrops and enemy unit bodies: their keys follow from BackdropTable and UnitKinds
+    // Battle backdrops and enemy unit bodies: their keys follow from BackdropTable and UnitKinds (see Camouflaged)
 
     // Boss level
     public const string Boss = "enemy.boss";               // 5.2 × 2.4 heavy gunship facing left (rotors drawn with MainRotor)
@@ -104,11 +104,24 @@ public static class Art
     public const string IconTailRotor = "ui.icon.tailrotor";
     public const string IconEcm = "ui.icon.ecm";
     public const string IconLock = "ui.icon.lock";
+    // Medals (32 × 32 coins): the win, the hull kept, the par time beaten
+    public const string MedalWon = "ui.medal.won";
+    public const string MedalHull = "ui.medal.hull";
+    public const string MedalPar = "ui.medal.par";
 
     // Showcase scene
     public const string Star = "showcase.star";
 
-    /// <summary>Every key above, then the unit bodies' and the backdrops' strips, for the host to draw them all at start.</summary>
+    /// <summary>
+    /// The keys a unit wears in its battle's camouflage: every unit body and the armed units' turning parts. Each is
+    /// drawn once per backdrop, under the key <see cref="OnBackdrop"/> gives; a body's own key is only that key's stem.
+    /// </summary>
+    public static readonly string[] Camouflaged = [.. UnitKinds.Sprites(), TankBarrel, SamRail];
+
+    /// <summary>A camouflaged key in the colours of a backdrop.</summary>
+    public static string OnBackdrop(string key, BackdropTheme backdrop) => key + "." + backdrop.Name.ToLowerInvariant();
+
+    /// <summary>Every key above, then every camouflaged key on every backdrop and the backdrops' strips, for the host to draw them all at start.</summary>
     public static readonly string[] All =
     [
         ApacheBody, BlackSharkBody, BlueStormBody, MainRotor, TailRotor, GunCannon, GunGatling, GunLaser, ShellPlayer,
@@ -119,10 +132,10 @@ public static class Art
         TankBarrel, SamRail, AllyBomber, MissileEnemy, MissilePlayer, RocketPlayer,
         PlasmaCharge, BombShape, BeamEnemy, Flare, Pylon, EcmPod,
         ShellPlayerSafe, ShellEnemySafe, MissileEnemySafe, MissilePlayerSafe, RocketPlayerSafe, PlasmaChargeSafe, BeamLaserSafe, BeamEnemySafe,
-        MissionLocked, MissionCurrent, MissionComplete,
+        MissionLocked, MissionCurrent, MissionComplete, MedalWon, MedalHull, MedalPar,
         IconClock, IconHeart, Star, StatBarOn, StatBarOff, TabOn, TabOff, CategoryOpen, CategoryClosed, IconRotor,
         IconMotor, IconPylons, IconGun, IconTailRotor, IconEcm, IconLock,
-        .. UnitKinds.Sprites(),
+        .. Camouflaged.SelectMany(k => BackdropTable.All.Select(b => OnBackdrop(k, b))),
         .. BackdropTable.All.SelectMany(b => b.Strips),
     ];
 }

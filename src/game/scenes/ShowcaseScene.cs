@@ -144,8 +144,8 @@ public static class ShowcaseScene
 
     static void BuildTargets(World world)
     {
-        var tank = Sprite(world, "Tank", UnitKinds.Tank.Sprite, TankAt, new(2.2f, 1.1f), SortingLayers.Units, 0, Color.White);
-        var apc = Sprite(world, "Apc", UnitKinds.Apc.Sprite, ApcAt, new(2.4f, 1.0f), SortingLayers.Units, 0, Color.White);
+        var tank = Sprite(world, "Tank", Art.OnBackdrop(UnitKinds.Tank.Sprite, BackdropTable.Desert), TankAt, new(2.2f, 1.1f), SortingLayers.Units, 0, Color.White);
+        var apc = Sprite(world, "Apc", Art.OnBackdrop(UnitKinds.Apc.Sprite, BackdropTable.Desert), ApcAt, new(2.4f, 1.0f), SortingLayers.Units, 0, Color.White);
         apc.FlipX = true; // faces right, towards the tank
 
         Blast(world, "Tank Blast", TankAt + new Vector3(0, 0.3f, 0), TankBlastDelay, 1f);

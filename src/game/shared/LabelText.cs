@@ -3,7 +3,7 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>Numbers on labels that change every frame: a new string only when the shown text changes.</summary>
+/// <summary>Numbers on labels that change every frame: formatted on the stack, and a string made only for a text never shown before.</summary>
 public static class LabelText
 {
     const int MaxChars = 64;
@@ -15,7 +15,42 @@ public static class LabelText
     public static string General(float value)
     {
         if (!float.IsFinite(value) || MathF.Abs(value) >= 1e15f) return value.ToString(CultureInfo.InvariantCulture);
-        return ((decimal)value).ToString(CultureInfo.InvariantCulture);
+        Span<char> buffer = stackalloc char[MaxChars];
+        return ((decimal)value).TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture)
+            ? SharedText.Of(buffer[..n])
+            : ((decimal)value).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary><paramref name="prefix"/>, <paramref name="a"/>, <paramref name="between"/>, <paramref name="b"/>: a count out of a total.</summary>
+    public static string Count(string prefix, int a, string between, int b)
+    {
+        Span<char> buffer = stackalloc char[MaxChars];
+        int p = prefix.Length;
+        if (p + between.Length + 22 > MaxChars) return prefix + a.ToString(CultureInfo.InvariantCulture) + between + b.ToString(CultureInfo.InvariantCulture);
+        prefix.AsSpan().CopyTo(buffer);
+        a.TryFormat(buffer[p..], out int na, default, CultureInfo.InvariantCulture);
+        p += na;
+        between.AsSpan().CopyTo(buffer[p..]);
+        p += between.Length;
+        b.TryFormat(buffer[p..], out int nb, default, CultureInfo.InvariantCulture);
+        return SharedText.Of(buffer[..(p + nb)]);
+    }
+
+    /// <summary>A whole number as its digits.</summary>
+    public static string Whole(int value)
+    {
+        Span<char> buffer = stackalloc char[16];
+        value.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture);
+        return SharedText.Of(buffer[..n]);
+    }
+
+    /// <summary>A float's shortest round-trip digits (what <c>ToString</c> gives).</summary>
+    public static string RoundTrip(float value)
+    {
+        Span<char> buffer = stackalloc char[MaxChars];
+        return value.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture)
+            ? SharedText.Of(buffer[..n])
+            : value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows <paramref name="value"/> in <paramref name="format"/> (invariant culture) followed by <paramref name="suffix"/>.</summary>
@@ -35,6 +70,6 @@ public static class LabelText
         prefix.AsSpan().CopyTo(buffer);
         suffix.AsSpan().CopyTo(buffer[(p + n)..]);
         var shown = buffer[..(p + n + suffix.Length)];
-        if (!shown.SequenceEqual(label.Text)) label.Text = new string(shown);
+        if (!shown.SequenceEqual(label.Text)) label.Text = SharedText.Of(shown);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Rotorvane.Platform;
@@ -47,6 +48,7 @@ internal static class Messages
     }
 
     /// <summary>The parameterless method of that name on the type, as a call taking the component; null when it has none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = Kept)]
     public static Action<Component>? NoArg(Type type, string name)
     {
         if (noArg.TryGetValue((type, name), out var d)) return d;
@@ -57,6 +59,7 @@ internal static class Messages
         });
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = Kept)]
     static Action<Component, T>? OneArg<T>(Type type, string name)
     {
         var cache = WithArg<T>.Cache;
@@ -83,6 +86,11 @@ internal static class Messages
         return (c, a) => call((TC)c, a);
     }
 
+    /// <summary>Why lookups by name survive trimming.</summary>
+    internal const string Kept = "the types reached by name live in the game and platform assemblies, which a trimmed release roots whole";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Kept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Kept)]
     static MethodInfo? Find(Type type, string name, Type? argType)
     {
         for (var cur = type; cur != null && cur != typeof(object); cur = cur.BaseType)

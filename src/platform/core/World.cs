@@ -411,6 +411,8 @@ public sealed partial class World
     // ---------------------------------------------------------------- routines and delayed calls
 
     public Routine CreateRoutine(Component owner, IEnumerator steps) => routines.Create(owner, steps);
+    /// <summary>Like <see cref="CreateRoutine(Component, IEnumerator)"/>, reusing <paramref name="reuse"/> when it is the owner's and not running.</summary>
+    public Routine CreateRoutine(Component owner, IEnumerator steps, Routine? reuse) => routines.Create(owner, steps, reuse);
     public void StartRoutine(Routine r) => routines.Start(r);
     public void StopRoutine(Routine? r) { if (r != null) routines.Stop(r); }
     public void StopAllRoutines(Component owner) => routines.StopAllOf(owner);
@@ -431,6 +433,7 @@ public sealed partial class World
         return list.ToArray();
     });
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Messages.Kept)]
     static bool OverridesUpdate(Type t) => updaters.GetOrAdd(t, static type =>
         type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component));
 }

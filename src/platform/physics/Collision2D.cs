@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Rotorvane.Platform;
 
-/// <summary>What a collision contact reports to one side. Each side gets its own copy.</summary>
+/// <summary>
+/// What a collision contact reports to one side. Each side gets its own, lent for the call: the same object
+/// carries the next contact's report, so a listener copies the values it keeps.
+/// </summary>
 public sealed class Collision2D
 {
     /// <summary>The collider that was touched (the other side's).</summary>

@@ -28,6 +28,7 @@ internal static class ContactListenerTypes
         return found;
     });
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Messages.Kept)]
     static bool Overrides(Type type, string name, Type argument)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [argument]);

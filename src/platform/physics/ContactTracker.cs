@@ -47,6 +47,8 @@ internal sealed class ContactTracker
     readonly List<(long serial, long key)> endingTogether = new();
     long serial;
     readonly List<Component> receivers = new();
+    // collision reports are lent for the call: one per side, filled afresh for each delivery
+    readonly Collision2D collisionForA = new(), collisionForB = new();
     int endsHead;
     int step;
     int delivering;
@@ -256,14 +258,12 @@ internal sealed class ContactTracker
         Collision2D? collision = null;
         if (e.Kind == ContactKind.Collision)
         {
-            collision = new Collision2D
-            {
-                Collider = other,
-                OtherCollider = own,
-                Point = e.Manifold.Point,
-                Normal = ownIsA ? -e.Manifold.Normal : e.Manifold.Normal,
-                RelativeVelocity = ownIsA ? e.VelocityB - e.VelocityA : e.VelocityA - e.VelocityB,
-            };
+            collision = ownIsA ? collisionForA : collisionForB;
+            collision.Collider = other;
+            collision.OtherCollider = own;
+            collision.Point = e.Manifold.Point;
+            collision.Normal = ownIsA ? -e.Manifold.Normal : e.Manifold.Normal;
+            collision.RelativeVelocity = ownIsA ? e.VelocityB - e.VelocityA : e.VelocityA - e.VelocityB;
         }
 
         int start = receivers.Count;

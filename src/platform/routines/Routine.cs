@@ -45,6 +45,14 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Back to created, with new steps; only for a routine that is not running.</summary>
+    internal void Rearm(IEnumerator steps)
+    {
+        End();
+        top = steps;
+        state = State.Created;
+    }
+
     internal void MarkRunning(int life)
     {
         if (state == State.Created) ownerLife = life;

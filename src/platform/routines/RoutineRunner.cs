@@ -14,6 +14,17 @@ internal sealed class RoutineRunner
 
     public Routine Create(Component owner, IEnumerator steps) => new(owner, steps);
 
+    /// <summary>
+    /// <paramref name="reuse"/> made ready to start again with new steps, when it is the owner's and not running;
+    /// else a new routine. Lets an owner that starts the same kind of routine over and over keep one handle.
+    /// </summary>
+    public Routine Create(Component owner, IEnumerator steps, Routine? reuse)
+    {
+        if (reuse == null || reuse.Owner != owner || reuse.Current == Routine.State.Running) return new(owner, steps);
+        reuse.Rearm(steps);
+        return reuse;
+    }
+
     /// <summary>Starts or resumes it and runs it at once up to its next wait. An owner that cannot run routines leaves it as it was.</summary>
     public void Start(Routine r)
     {

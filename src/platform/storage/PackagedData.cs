@@ -14,8 +14,17 @@ public static class PackagedData
 
     public const string FolderName = "data";
 
-    /// <summary>The <c>data/</c> folder beside the executable.</summary>
-    public static string DefaultFolder() => Path.Combine(AppContext.BaseDirectory, FolderName);
+    /// <summary>The <c>data/</c> folder beside the executable; in a macOS app bundle, the one in <c>Contents/Resources</c>.</summary>
+    public static string DefaultFolder() => Default;
+
+    static readonly string Default = Find(AppContext.BaseDirectory);
+
+    internal static string Find(string programFolder)
+    {
+        var beside = Path.Combine(programFolder, FolderName);
+        var bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", FolderName));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     public static bool Exists(DataFolders folders, string fileName) => File.Exists(folders.ReadOnlyPath(fileName));
 

@@ -61,6 +61,7 @@ public static class XmlRecords
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Messages.Kept)]
     static T? Deserialize<T>(Stream stream) where T : class
     {
         using var reader = XmlReader.Create(stream, ReaderSettings());
@@ -68,6 +69,7 @@ public static class XmlRecords
     }
 
     /// <summary>The record as XML bytes (UTF-8, indented).</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Messages.Kept)]
     public static byte[] Serialize<T>(T record)
     {
         using var buffer = new MemoryStream();

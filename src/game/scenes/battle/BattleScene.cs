@@ -51,6 +51,7 @@ public static class BattleScene
             var loadout = level.Add<DirectStartLoadout>();
             loadout.pylons = m.DirectStartPylons;
             loadout.ecm = m.DirectStartEcm;
+            loadout.lends = m.Kind == LevelKind.Tutorial;
         }
         if (m.AllyStrikeEvery > 0) AllyTemplates.AddStrike(w, level, ct, m.AllyStrikeEvery);
 
@@ -81,8 +82,11 @@ public static class BattleScene
         med.medpackPos = packPoint;
         med.timeReload = m.MedPackReload;
 
+        var presence = level.Add<EnemyPresence>();
+        presence.menuManager = menu;
         EnemyController? waves = null;
         if (LevelParts.HasWaves(m.Kind)) waves = Waves(level.Add<EnemyController>(), m, menu, hud, landPoint, airPoint);
+        presence.waves = waves;
 
         // HUD logic
         ui.MissileCounText = hud.MissileCount;
@@ -103,6 +107,9 @@ public static class BattleScene
         ui.RewardLine = hud.ResultLines[2];
         ui.OilLine = hud.ResultLines[3];
         ui.miLevelCompleted = hud.Banner;
+        ui.RewardCaption = hud.ResultRewardCaption;
+        ui.MedalRow = hud.MedalRow;
+        ui.Medals = Medals(level.Add<MedalsRun>(), m, menu, ui);
         ui.Score = score;
         ui.menuManager = menu;
         ui.TimeEffect = PickupTemplates.TimeBonus();
@@ -157,6 +164,7 @@ public static class BattleScene
         waves.intervalmaxLandY = wt.Band.LandMaxY;
         waves.landEnemys = land;
         waves.enemyCountAtLevel = wt.KillQuota;
+        waves.minUnitsInPlay = wt.MinUnits;
         waves.menuManager = menu;
         waves.healthMult = m.HealthMult;
         waves.scoreMult = m.ScoreMult;
@@ -168,6 +176,15 @@ public static class BattleScene
         waves.timeHoldCount = wt.HoldSeconds;
         waves.isLearnLvl = m.Kind == LevelKind.Tutorial;
         return waves;
+    }
+
+    static MedalsRun Medals(MedalsRun medals, MissionTuning m, MenuManager menu, UIController ui)
+    {
+        medals.missionId = m.SceneName;
+        medals.parSeconds = MedalsRules.ParSeconds(m);
+        medals.menu = menu;
+        medals.ui = ui;
+        return medals;
     }
 
     static SceneObject BuildCamera(World w, MissionTuning m)

@@ -9,7 +9,6 @@ namespace Rotorvane.Game.Scenes;
 /// </summary>
 public static class LevelParts
 {
-    const string BossCaption = "BOSS";
     const string SalvoCaption = "BASE LAUNCHERS FIRE AT ZERO";
 
     /// <summary>Whether the level uses the wave spawner (quota and hold timer).</summary>
@@ -117,7 +116,13 @@ public static class LevelParts
         zone.IsTrigger = true;
         zone.Size = LevelKindTuning.MarkerZone;
         zone.Layer = ContactLayers.CourseEnd;
-        marker.Add<EndGameTrigger>().speed = m.MarkerSpeed;
+        var end = marker.Add<EndGameTrigger>();
+        end.speed = m.MarkerSpeed;
+        // the objective line is the beacon's distance, not a kill count
+        end.station = p.Camera;
+        end.stationOffsetX = LevelKindTuning.StationX;
+        end.distanceText = p.Hud.KillCounter;
+        if (p.Waves != null) p.Waves.courseEnd = end;
 
         var beacon = w.CreateObject("Beacon", marker.Transform);
         beacon.Transform.LocalPosition = new Vector3(0, Backdrop.GroundTop + LevelKindTuning.MarkerSize.Y / 2 - 0.15f, 0);
@@ -130,27 +135,9 @@ public static class LevelParts
 
     static void Boss(BattleParts p)
     {
-        var boss = BossTemplates.Build(p.World, p.Tuning, p.Camera, BossBar(p));
+        var hud = BossHud.Build(p, p.Tuning.Boss!.Kind.Name);
+        var boss = BossTemplates.Build(p.World, p.Tuning, p.Camera, p.AirPoint, hud);
         p.Menu.isBoss = true;
         p.Menu.bossBehavior = boss;
-    }
-
-    /// <summary>The boss's health takes the timer panel's place at the top centre.</summary>
-    static Image BossBar(BattleParts p)
-    {
-        var w = p.World;
-        var hud = p.Hud;
-        var panel = hud.HoldTimer.SceneObject.Transform.Parent!;
-        hud.HoldTimer.SceneObject.SetActive(false);
-        hud.KillCounter.SceneObject.SetActive(false);
-        panel.Find("ClockIcon")?.SceneObject.SetActive(false);
-        var bar = new Vector2(HudStyle.TimerPanel.X - 40, 20);
-        UiBuild.Text(w, "BossCaption", panel, new(0.5f, 1), new(0, -6), new(200, 22), BossCaption, 16, bold: true, color: HudStyle.Accent);
-        UiBuild.Picture(w, "BossBarFrame", panel, new(0.5f, 1), new(0, -32), bar, Art.HealthFrame).PreserveAspect = false;
-        var fill = UiBuild.Picture(w, "BossBar", panel, new(0.5f, 1), new(0, -32), bar, Art.HealthFill);
-        fill.PreserveAspect = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = Color.Rgb(255, 120, 90);
-        return fill;
     }
 }

@@ -53,6 +53,9 @@ public sealed class BattleHud
     public Label ResultOil = null!;
     public Label ResultOilSum = null!;
     public Label LossReason = null!;
+    /// <summary>The reward line's caption, and the medals a win earned, under the banner where a loss says why.</summary>
+    public Label ResultRewardCaption = null!;
+    public MedalsRow MedalRow = null!;
     public Button RestartButton = null!;
     public Button BackButton = null!;
 
@@ -221,6 +224,8 @@ public sealed class BattleHud
         var shown = difficulty.SceneObject.Add<Options.DifficultyLabel>();
         shown.label = difficulty;
         shown.prefix = "";
+        ResultRewardCaption = ResultLines[2].Transform.Find("Caption")!.SceneObject.Get<Label>()!;
+        MedalRow = BuildMedalRow(w, ResultDrawer);
         RestartButton = UiBuild.TextButton(w, RestartButtonName, dt, new(0.5f, 0), new(-88, 16), HudStyle.EndButton, HudText.Restart);
         BackButton = UiBuild.TextButton(w, BackButtonName, dt, new(0.5f, 0), new(88, 16), HudStyle.EndButton, HudText.Menu, accent: true);
 
@@ -337,5 +342,35 @@ public sealed class BattleHud
         ResumeButton.Click += () => QuitConfirm.SetActive(false);
         QuitConfirm.Add<FocusScope>().First.Add(QuitNoButton);
         QuitConfirm.SetActive(false);
+    }
+
+    static readonly string[] MedalArt = [Art.MedalWon, Art.MedalHull, Art.MedalPar];
+
+    /// <summary>A slot per medal: the coin, what it asks for beside it and a "NEW" tag on the coin's corner.</summary>
+    static MedalsRow BuildMedalRow(World w, SceneObject drawer)
+    {
+        const float slotWidth = 122, icon = 26;
+        var medals = drawer.Add<MedalsRow>();
+        var row = UiBuild.Node(w, "Medals", drawer.Transform, new(0.5f, 1), new(0, -HudStyle.MedalRowTop), new(slotWidth * MedalArt.Length, HudStyle.MedalRowHeight));
+        medals.row = row;
+        medals.slotWidth = slotWidth;
+        int n = MedalArt.Length;
+        medals.slots = new SceneObject?[n];
+        medals.icons = new Image?[n];
+        medals.labels = new Label?[n];
+        medals.newTags = new SceneObject?[n];
+        for (int i = 0; i < n; i++)
+        {
+            var slot = UiBuild.Node(w, "Medal" + i, row.Transform, new(0, 0.5f), new(i * slotWidth, 0), new(slotWidth, HudStyle.MedalRowHeight));
+            var st = slot.Transform;
+            medals.slots[i] = slot;
+            medals.icons[i] = UiBuild.Picture(w, "Coin", st, new(0, 0.5f), new(4, 0), new(icon, icon), MedalArt[i]);
+            medals.labels[i] = UiBuild.Text(w, "Goal", st, new(0, 0.5f), new(icon + 10, 0), new(slotWidth - icon - 12, 22), "", 13, TextAlign.Left, bold: true, color: HudStyle.TextDim);
+            var tag = UiBuild.Panel(w, "NewTag", st, new(0, 1), new(icon - 8, 6), new(28, 13), HudStyle.Accent, 4).SceneObject;
+            UiBuild.Text(w, "NewText", tag.Transform, new(0.5f, 0.5f), Vector2.Zero, new(28, 13), MedalsText.New, 9, bold: true, color: HudStyle.PanelStrong);
+            medals.newTags[i] = tag;
+        }
+        row.SetActive(false);
+        return medals;
     }
 }

@@ -46,6 +46,9 @@ public static class HudStyle
     /// <summary>The banner covers the drawer's top; the loss reason sits just under the banner, the rows below it.</summary>
     public const float ResultRowsTop = 88f;
     public const float LossReasonTop = 62f;
+    /// <summary>The medal row of a win, in the loss reason's place under the banner.</summary>
+    public const float MedalRowTop = 54f;
+    public const float MedalRowHeight = 32f;
     public const float ResultRowHeight = 31f;
     /// <summary>The oil sum under the oil row: the size of the window's other small lines, clear of the row and the buttons.</summary>
     public const float ResultSumSize = 15f;

@@ -92,6 +92,13 @@ public sealed class CommandRoomWindow
         UiBuild.Text(w, "Number", o.Transform, new(0.5f, 0.5f), Vector2.Zero, MenuStyle.MissionBadge, (i + 1).ToString("00"), 20, bold: true);
         UiBuild.Text(w, "Name", cell.Transform, new(0.5f, 0), new(0, 6), new(MenuStyle.MissionCell.X, 20), row.Name, 11, color: HudStyle.Text);
         var m = o.Add<CMission>();
+        // the par is the mission file's; a map row of no mission file offers no par medal
+        float par = MissionTable.Of(w).Find(row.Scene) is { } mission ? MedalsRules.ParSeconds(mission) : 0;
+        m.medalIcons = MedalCoins(w, cell.Transform, MedalsRules.Offered(par));
+        m.rewardLine = MenuText.Reward + row.Reward + " oil";
+        m.replayLine = MenuText.Reward + MedalsRules.Reward(row.Reward, wonBefore: true) + " oil" + MedalsText.ReplayNote;
+        m.offered = MedalsRules.Offered(par);
+        m.parSeconds = par;
         m.level = i;
         m.levelTag = row.Scene;
         m.levelName = row.BriefingTitle;
@@ -102,6 +109,35 @@ public sealed class CommandRoomWindow
         m.btnClick = Sounds.Click;
         button.Click += m.ShowBriffing;
         return m;
+    }
+
+    static readonly string[] MedalArt = [Art.MedalWon, Art.MedalHull, Art.MedalPar];
+
+    /// <summary>
+    /// The medals the mission offers, small coins along the badge's right rim (on the cell, so the current badge's
+    /// pulse leaves them still); hidden until the map shows the mission open.
+    /// </summary>
+    static Image?[] MedalCoins(World w, Transform cell, Medals offered)
+    {
+        const float rimRadius = 35, size = 15, spreadDeg = 36;
+        float badgeCentreY = -4 - MenuStyle.MissionBadge.Y / 2;
+        var icons = new Image?[MedalsRules.Order.Length];
+        int count = 0, shown = 0;
+        foreach (var medal in MedalsRules.Order) if ((offered & medal) != 0) count++;
+        for (int i = 0; i < icons.Length; i++)
+        {
+            if ((offered & MedalsRules.Order[i]) == 0) continue;
+            // from the top of the arc down, evenly around the rim's middle
+            float deg = count > 1 ? spreadDeg * (count - 1) / 2f - shown * spreadDeg : 0;
+            shown++;
+            float a = deg * MathF.PI / 180;
+            var centre = new Vector2(rimRadius * MathF.Cos(a), badgeCentreY + rimRadius * MathF.Sin(a));
+            var coin = UiBuild.Picture(w, "Medal" + i, cell, new(0.5f, 1), centre + new Vector2(0, size / 2), new(size, size), MedalArt[i]);
+            coin.RaycastTarget = false;
+            coin.SceneObject.SetActive(false);
+            icons[i] = coin;
+        }
+        return icons;
     }
 
     /// <summary>The briefing panel shared by every mission, over the window (built after the scene's back button).</summary>

@@ -11,7 +11,9 @@ public static class EnemyTemplates
 {
     const float EngineVolume = 0.18f;
 
-    public static Template Create(UnitKind kind, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false) => new(kind.Id, w =>
+    /// <param name="backdrop">The battle's backdrop, whose camouflage the unit wears; the desert's when not given.</param>
+    public static Template Create(UnitKind kind, Template explosion, Template hitSpark, ArsenalKit? kit = null, bool counted = false,
+        BackdropTheme? backdrop = null) => new(kind.Id, w =>
     {
         var root = w.CreateObject(kind.Id);
         var sprite = root.Add<SpriteRenderer>();
@@ -49,6 +51,7 @@ public static class EnemyTemplates
         if (kind.Afterburner) AddAfterburner(w, root, kind);
         if (kind.IsLandUnit) AddDust(w, root, kind);
         if (kit != null) kind.Arms?.Invoke(w, root, kit);
+        UnitCamouflage.Paint(root, backdrop ?? BackdropTable.Desert);
         return root;
     });
 
@@ -112,9 +115,9 @@ public static class EnemyTemplates
         var spark = EffectTemplates.HitSpark("HitSpark");
         var kit = ArsenalKit.Create();
         var land = new List<Template>();
-        foreach (var k in m.LandUnits) land.Add(Create(k, explosion, spark, kit, counted));
+        foreach (var k in m.LandUnits) land.Add(Create(k, explosion, spark, kit, counted, m.Backdrop));
         var air = new List<Template>();
-        foreach (var k in m.AirUnits) air.Add(Create(k, airExplosion, spark, kit, counted));
+        foreach (var k in m.AirUnits) air.Add(Create(k, airExplosion, spark, kit, counted, m.Backdrop));
         return (land, air);
     }
 }

@@ -1,6 +1,6 @@
 namespace Rotorvane.Game.Scenes;
 
-/// <summary>A boss level's one machine.</summary>
+/// <summary>A boss level's one machine: the mission's numbers over the fight its <see cref="Kind"/> brings.</summary>
 public sealed record BossTuning
 {
     public float Health { get; init; }
@@ -11,4 +11,6 @@ public sealed record BossTuning
     public Rotorvane.Platform.Color Tint { get; init; } = Rotorvane.Platform.Color.White;
     /// <summary>The boss's drawing.</summary>
     public string Sprite { get; init; } = Art.Boss;
+    /// <summary>Its guns, routes, phases and escorts.</summary>
+    public BossKind Kind { get; init; } = BossKinds.IronHornet;
 }

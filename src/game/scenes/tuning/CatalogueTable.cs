@@ -9,20 +9,24 @@ public static class CatalogueTable
     /// <summary>Oil granted once, on the very first start.</summary>
     public const int StartingOil = 300;
 
-    /// <summary>Bars per stat row in the hangar: speed (vSpeed + hSpeed) / 2, damage / 10, hit points / 250.</summary>
+    /// <summary>Bars per stat row in the hangar: speed (vSpeed + hSpeed) / 2, gun damage per second / 12, hit points / 250.</summary>
     public const int StatBars = 8;
     /// <summary>Hit points per armour bar: the sturdiest fit of helicopter 0 (1800) nearly fills the row, and a 150 HP part lights a bar.</summary>
     public const int HitPointsPerBar = 250;
-    public const float DamagePerBar = 10f;
+    /// <summary>Gun damage per second per bar: the laser nearly fills the row.</summary>
+    public const float DamagePerBar = 12f;
 
     public static readonly string[] HelicopterNames = ["APACHE CUSTOM", "BLACK SHARK", "BLUE STORM"];
 
-    /// <summary>Base stats by helicopter index: vertical speed, horizontal speed, damage (hangar only), hit points.</summary>
+    /// <summary>
+    /// Base stats by helicopter index: vertical speed, horizontal speed, the damage per second of the gun it starts
+    /// with (the hangar's row; the gun part deals it), hit points.
+    /// </summary>
     public static readonly (float vSpeed, float hSpeed, float damage, int hitPoint)[] BaseStats =
     [
-        (4.0f, 5.0f, 20f, 600),
-        (4.5f, 6.0f, 30f, 800),
-        (5.0f, 6.5f, 40f, 1000),
+        (4.0f, 5.0f, GunDps.OfPart(PartIds.Cannon), 600),
+        (4.5f, 5.5f, GunDps.OfPart(HelicopterTable.BlackSharkGun), 750),
+        (4.5f, 6.0f, GunDps.OfPart(HelicopterTable.BlueStormGun), 900),
     ];
 
     /// <summary>The kinds helicopter 0 can fit, in hangar and shop order.</summary>
@@ -45,21 +49,36 @@ public static class CatalogueTable
         new("T700Turboshaft", EquipType.Motor, "T-700 turboshaft", "Reliable power", 200, new Stats(0.5f, 1.0f, 0, 0), null),
         new("TwinTurbine", EquipType.Motor, "Twin turbine", "Two engines, one survives", 550, new Stats(1.0f, 1.5f, 0, 200), null),
         new("AfterburnerTurbine", EquipType.Motor, "Afterburner turbine", "Top speed for the brave", 1200, new Stats(1.5f, 2.5f, 0, 300), null),
-        new("RocketPods", EquipType.Pylons, "Rocket pods", RocketsText(ArsenalTable.Missiles.NursCount), 250, new Stats(0, 0, 10, 0), PartIds.PylonRockets),
-        new("HomingRails", EquipType.Pylons, "Homing rails", HomingText(ArsenalTable.Missiles.AirToAirCount), 700, new Stats(0, 0, 20, 0), PartIds.PylonHoming),
-        new("Cannon", EquipType.Gun, "Cannon", "Heavy shells, slow rate", 0, new Stats(0, 0, 0, 0), PartIds.Cannon, OwnedFromStart: true),
-        new("Gatling", EquipType.Gun, "Gatling", "A wall of light rounds", 400, new Stats(0, 0, 10, 0), PartIds.Gatling),
-        new("Laser", EquipType.Gun, "Laser", "A beam that burns through armour", 1300, new Stats(0, 0, 30, 0), PartIds.Laser),
+        new("RocketPods", EquipType.Pylons, "Rocket pods", RocketsText(ArsenalTable.Missiles.NursCount), 250, new Stats(), PartIds.PylonRockets),
+        new("HomingRails", EquipType.Pylons, "Homing rails", HomingText(ArsenalTable.Missiles.AirToAirCount), 700, new Stats(), PartIds.PylonHoming),
+        new("Cannon", EquipType.Gun, "Cannon", ShellsText(HelicopterTable.Cannon), 0, new Stats(), PartIds.Cannon, OwnedFromStart: true),
+        new("Gatling", EquipType.Gun, "Gatling", ShellsText(HelicopterTable.Gatling), 400, new Stats(), PartIds.Gatling),
+        new("Laser", EquipType.Gun, "Laser", BeamText, 1300, new Stats(), PartIds.Laser),
         new("Fenestron", EquipType.TrailRotor, "Fenestron", "Shrouded tail fan", 150, new Stats(0.5f, 0, 0, 100), PartIds.TailRotorFenestron),
         new("Notar", EquipType.TrailRotor, "NOTAR", "No tail rotor to shoot off", 500, new Stats(1.0f, 0.5f, 0, 250), PartIds.TailRotorNotar),
         new("FlarePod", EquipType.Ecm, "Flare pod", FlaresText(ArsenalTable.Ecm), 300, new Stats(0, 0, 0, 150), PartIds.FlarePod),
         new("JammerSuite", EquipType.Ecm, "Jammer suite", FlaresText(ArsenalTable.Jammer), 850, new Stats(0, 0, 0, 400), PartIds.JammerPod),
     ];
 
+    /// <summary>What the whole catalogue costs.</summary>
+    public static int TotalPrice
+    {
+        get
+        {
+            int sum = 0;
+            foreach (var v in Variants) sum += v.Price;
+            return sum;
+        }
+    }
+
+    static string Figure(float f) => f.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string ShellsText(CannonTuning c) => Figure(c.Damage) + " DMG shells, " + Figure(1 / c.FireRate) + " a second";
+    public const string BeamText = "Instant beam: burns all on its line";
     public static string RocketsText(int count) => count + " unguided rockets";
     public static string HomingText(int count) => count + " homing missiles";
     public static string FlaresText(EcmTuning e) =>
-        e.Flares + " flares, " + e.CoolDown.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s recharge";
+        e.Flares + " flares, " + Figure(e.CoolDown) + " s recharge";
 
     /// <summary>Helicopter 0's upgrade list on the very first start: the cannon, nothing else.</summary>
     public static readonly (EquipType type, int id)[] StartingUpgrades =

@@ -21,10 +21,20 @@ public static class HelicopterTable
         new("BlueStorm", Art.BlueStormBody, new(0.05f, 0.58f), new(-1.22f, 0.2f), new(0.6f, -0.36f), new(-0.3f, 0.2f)),
     ];
 
-    /// <summary>The gun parts, named by their part ids: cannon, gatling and laser.</summary>
-    public static readonly CannonTuning Cannon = new(PartIds.Cannon, Art.GunCannon, PoolSize: 8, Damage: 25f, FireRate: 0.45f, ShellSpeed: 13f, Sounds.Cannon);
-    public static readonly CannonTuning Gatling = new(PartIds.Gatling, Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.12f, ShellSpeed: 15f, Sounds.Gatling);
-    public static readonly LaserTuning Laser = new(ActiveTime: 1.4f, Rest: 0.8f, DamagePerSecond: 45f, BeamLength: 9f);
+    /// <summary>
+    /// The gun parts, named by their part ids: cannon, gatling and laser. A gun fires on the first frame past its
+    /// cadence, so the seconds between shots sit just under a whole number of 60 Hz frames and the fired rate stays
+    /// near the one the shop shows. The laser trades reach for a beam that hits at once and burns every enemy on its line.
+    /// </summary>
+    public static readonly CannonTuning Cannon = new(PartIds.Cannon, Art.GunCannon, PoolSize: 8, Damage: 25f, FireRate: 0.44f, ShellSpeed: 13f, Sounds.Cannon);
+    public static readonly CannonTuning Gatling = new(PartIds.Gatling, Art.GunGatling, PoolSize: 24, Damage: 9f, FireRate: 0.115f, ShellSpeed: 15f, Sounds.Gatling);
+    public static readonly LaserTuning Laser = new(ActiveTime: 1.6f, Rest: 0.5f, DamagePerSecond: 125f, BeamLength: 9f);
+
+    /// <summary>
+    /// The mission whose win opens each helicopter in the hangar (none: open from the start). The fixed ones are
+    /// sidegrades, a full kit early with a frame that a half-upgraded Apache outgrows.
+    /// </summary>
+    public static readonly string?[] UnlockedBy = [null, "HoldOut01", "Boss01"];
 
     /// <summary>The gun part each fixed helicopter carries; the Apache's comes from its upgrades.</summary>
     public const string BlackSharkGun = PartIds.Gatling;

@@ -21,22 +21,9 @@ public static class LevelKindTuning
     /// <summary>The helicopter's station, which the marker reaches after the mission's course time.</summary>
     public const float StationX = -4.3f;
 
-    /// <summary>Boss: where it waits out of play, its size and its hit circle.</summary>
-    public static readonly Vector3 BossWaiting = new(13.5f, 1.3f, -1f);
+    /// <summary>Boss: where it waits out of play (just past the edge, so its entry shows it at once), its size and its hit circle.</summary>
+    public static readonly Vector3 BossWaiting = new(11f, 1.3f, -1f);
     public static readonly Vector2 BossSize = new(4.6f, 2.12f);
     public const float BossHitRadius = 1.05f;
     public static readonly Vector2 BossWreckSize = new(4.6f, 1.6f);
-    /// <summary>The boss's guns: twin chin cannons, two missile pods and a plasma emitter; damage before the mission's multiplier.</summary>
-    public static readonly GunTuning BossCannon = new(RateOfFire: 0.18f, Bullets: 3, Reload: 2.0f, ShotSpeed: 8.5f, Range: 14f);
-    public static readonly GunTuning BossMissiles = new(RateOfFire: 0.8f, Bullets: 1, Reload: 6f, ShotSpeed: 0, Range: 14f);
-    public static readonly GunTuning BossPlasma = new(RateOfFire: 0.6f, Bullets: 1, Reload: 5f, ShotSpeed: 0, Range: 14f);
-    public const float BossCannonDamage = 4f;
-    public const float BossMissileDamage = 25f;
-    public const float BossPlasmaDamage = 15f;
-
-    /// <summary>Camera-local waypoints of the wandering, over the right half of the view.</summary>
-    public static readonly Vector3[] BossWaypoints =
-    [
-        new(2.6f, 2.0f, -1), new(5.0f, 2.3f, -1), new(3.6f, 0.3f, -1), new(5.4f, -0.2f, -1), new(1.8f, 1.1f, -1), new(4.4f, 1.3f, -1),
-    ];
 }

@@ -28,6 +28,8 @@ public sealed record MissionTuning
 
     // battle controller
     public int OilReward { get; init; }
+    /// <summary>The par medal's time as the file gives it; null leaves it to the kind (<see cref="MedalsRules.ParSeconds"/>).</summary>
+    public float? ParSeconds { get; init; }
 
     // medical packs
     public float MedPackReload { get; init; } = 25;

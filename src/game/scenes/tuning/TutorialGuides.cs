@@ -26,11 +26,11 @@ public static class TutorialGuides
         new("MISSILES", [
             "Tanks ahead! Launch a missile with [{Missile}].",
             "Homing missiles find their own target.",
-            "Pylons from the shop carry them.",
+            "Lent for training: the shop sells racks.",
         ], LeadsOn: true),
         new("FLARES", [
             "Missiles home on you: drop flares with [{Ecm}].",
-            "The shop sells the pod. [{Pause}] pauses the battle.",
+            "The pod is lent too. [{Pause}] pauses the battle.",
             "Red-cross packs repair you. Good hunting!",
         ], LeadsOn: false),
     ];

@@ -5,7 +5,7 @@ namespace Rotorvane.Game.Scenes;
 /// <summary>
 /// One kind of enemy unit: its stable id (also its template and object name), its template values before the
 /// mission's multipliers, the briefing's word for it and what its template adds. The body's art key follows from the
-/// id unless the unit wears another kind's drawing.
+/// id and the battle's backdrop (<see cref="Art.OnBackdrop"/>).
 /// </summary>
 public sealed record UnitKind(
     string Id,
@@ -23,7 +23,7 @@ public sealed record UnitKind(
     /// <summary>The briefing's word for several of them.</summary>
     public required string Shown { get; init; }
 
-    /// <summary>The body's art key; the desktop draws one drawing per distinct key.</summary>
+    /// <summary>The stem of the body's art keys, one per backdrop; every kind has a drawing of its own.</summary>
     public string Sprite { get; init; } = "enemy." + Id.ToLowerInvariant();
 
     /// <summary>The gun or mover the template adds (<see cref="UnitArms"/>); none drives left and rams.</summary>

@@ -31,15 +31,15 @@ public static class UnitKinds
     public static readonly UnitKind Gunship = new("Gunship", 2.4f, 1.0f, false, Speed: 1.8f, Health: 70f, Score: 25f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f)
         { Shown = "gunships", Rotor = true };
     public static readonly UnitKind AttackHeli = new("AttackHeli", 2.4f, 1.0f, false, Speed: 1.5f, Health: 80f, Score: 30f, Damage: 14f, TimeBonus: 4f, HitBoxWidth: 2.0f, HitBoxHeight: 0.8f)
-        { Shown = "attack helicopters", Sprite = Gunship.Sprite, Rotor = true, Arms = UnitArms.AttackHeli };
+        { Shown = "attack helicopters", Rotor = true, Arms = UnitArms.AttackHeli };
     public static readonly UnitKind LaserDrone = new("LaserDrone", 1.8f, 0.8f, false, Speed: 1.2f, Health: 110f, Score: 30f, Damage: 10f, TimeBonus: 4f, HitBoxWidth: 1.6f, HitBoxHeight: 0.6f)
         { Shown = "laser drones", Rotor = true, Arms = UnitArms.LaserDrone };
     public static readonly UnitKind RouteJet = new("RouteJet", 2.4f, 0.8f, false, Speed: 2.0f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f)
-        { Shown = "patrol jets", Sprite = Jet.Sprite, Afterburner = true, Arms = UnitArms.CurvedRoute };
+        { Shown = "patrol jets", Afterburner = true, Arms = UnitArms.CurvedRoute };
     public static readonly UnitKind Interceptor = new("Interceptor", 2.4f, 0.8f, false, Speed: 2.2f, Health: 30f, Score: 25f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f)
-        { Shown = "interceptors", Sprite = Jet.Sprite, Afterburner = true, Arms = UnitArms.StraightRoute };
-    public static readonly UnitKind Dasher = new("Dasher", 2.4f, 0.8f, false, Speed: 2.4f, Health: 25f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 2.1f, HitBoxHeight: 0.55f)
-        { Shown = "dive jets", Sprite = Jet.Sprite, Afterburner = true, Arms = UnitArms.Dash };
+        { Shown = "interceptors", Afterburner = true, Arms = UnitArms.StraightRoute };
+    public static readonly UnitKind Dasher = new("Dasher", 2.0f, 0.7f, false, Speed: 2.4f, Health: 25f, Score: 20f, Damage: 8f, TimeBonus: 3f, HitBoxWidth: 1.75f, HitBoxHeight: 0.5f)
+        { Shown = "dive jets", Afterburner = true, Arms = UnitArms.Dash };
 
     public static readonly UnitKind[] All =
     [
@@ -47,12 +47,16 @@ public static class UnitKinds
         Jet, Gunship, AttackHeli, LaserDrone, RouteJet, Interceptor, Dasher,
     ];
 
-    /// <summary>The bosses, found by the drawing a boss mission flies.</summary>
-    public static readonly BossKind[] Bosses =
-    [
-        new("IronHornet", Art.Boss, "a heavy gunship: twin chin cannons, missile pods, a plasma emitter"),
-        new("BlackDragon", Art.BossDragon, "the flagship gunship: heavier armour over the same cannons, missiles and plasma"),
-    ];
+    /// <summary>The bosses, found by id or by the drawing a boss mission flies.</summary>
+    public static BossKind[] Bosses => BossKinds.All;
+
+    /// <summary>The boss with this id, or null.</summary>
+    public static BossKind? BossById(string id)
+    {
+        foreach (var b in Bosses)
+            if (string.Equals(b.Id, id, StringComparison.Ordinal)) return b;
+        return null;
+    }
 
     /// <summary>The kind with this id, or null.</summary>
     public static UnitKind? ById(string id)
@@ -70,6 +74,6 @@ public static class UnitKinds
         return null;
     }
 
-    /// <summary>The art keys of every unit body, each once.</summary>
+    /// <summary>The art key stems of every unit body, each once.</summary>
     public static IEnumerable<string> Sprites() => All.Select(k => k.Sprite).Distinct();
 }

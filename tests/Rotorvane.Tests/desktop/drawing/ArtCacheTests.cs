@@ -65,15 +65,40 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void Saving_drops_the_packs_of_other_builds()
+    public void Saving_keeps_the_packs_other_builds_used_last_and_drops_older_ones()
     {
         Directory.CreateDirectory(dir);
-        var stale = Path.Combine(dir, "art-0123456789abcdef.pack");
-        File.WriteAllText(stale, "old build");
+        var now = DateTime.UtcNow;
+        var others = new[] { "art-aaaa.pack", "art-bbbb.pack", "art-cccc.pack", "art-dddd.pack" };
+        for (int i = 0; i < others.Length; i++)
+        {
+            var p = Path.Combine(dir, others[i]);
+            File.WriteAllText(p, "another build");
+            File.SetLastWriteTimeUtc(p, now.AddHours(-1 - i)); // aaaa used last, dddd longest ago
+        }
         var a = Sample(8, 8, 1);
         Cache().Save([("a", a)]);
         Raylib.UnloadImage(a);
-        Assert.False(File.Exists(stale));
-        Assert.Single(Directory.GetFiles(dir));
+
+        var left = Directory.GetFiles(dir).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(ArtCache.KeptPacks, left.Length);
+        Assert.Contains("art-aaaa.pack", left);
+        Assert.Contains("art-bbbb.pack", left);
+        Assert.DoesNotContain("art-cccc.pack", left);
+        Assert.DoesNotContain("art-dddd.pack", left);
+    }
+
+    [Fact]
+    public void Loading_a_pack_marks_it_used_so_a_build_played_again_keeps_its_art()
+    {
+        var a = Sample(8, 8, 1);
+        Cache().Save([("a", a)]);
+        Raylib.UnloadImage(a);
+        var pack = Directory.GetFiles(dir, "art-*.pack").Single();
+        File.SetLastWriteTimeUtc(pack, DateTime.UtcNow.AddDays(-3));
+
+        foreach (var img in Cache().Load().Values) Raylib.UnloadImage(img);
+
+        Assert.True(File.GetLastWriteTimeUtc(pack) > DateTime.UtcNow.AddMinutes(-5));
     }
 }

@@ -64,4 +64,23 @@ public class FrameStatsTests
         Assert.Equal(60_000, h.Percentile(1));
         Assert.Equal(0, h.Percentile(0.5));
     }
+
+    [Fact]
+    public void The_line_gives_the_bytes_allocated_per_frame_over_the_run()
+    {
+        var stats = new FrameStats();
+        stats.Record(1, 2, 5, 300);
+        stats.Record(1, 2, 5, 0);
+        stats.Record(1, 2, 5, 0);
+        Assert.Equal(100, stats.BytesPerFrame);
+        Assert.EndsWith(" bytes_per_frame=100.0", stats.Line());
+
+        var measured = new FrameStats();
+        measured.BeginFrame();
+        var garbage = new byte[4000];
+        measured.EndUpdate();
+        measured.EndFrame(1);
+        GC.KeepAlive(garbage);
+        Assert.InRange(measured.BytesPerFrame, 4000, 5000);
+    }
 }

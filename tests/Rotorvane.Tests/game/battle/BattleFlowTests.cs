@@ -53,8 +53,8 @@ public class BattleFlowTests
         Assert.Equal((1, 1), (endGame, pauseOn));
         Assert.True(f.EndWindow.ActiveSelf);
         Assert.False(f.PauseButton.Get<Button>()!.Enabled);
-        Assert.Equal(114, CDataController.GetOil()); // (int)(12.9 + 100) + 1 × 2
-        Assert.Equal("114", f.OilInfo.Text);
+        Assert.Equal(103, CDataController.GetOil()); // (int)(12.9 × 0.1 + 100 + 1 × 2)
+        Assert.Equal("103", f.OilInfo.Text);
 
         // result lines: the first at 7.0, then every 0.5 s
         var lineTimes = new[] { 7.0, 7.5, 8.0 };
@@ -73,7 +73,7 @@ public class BattleFlowTests
         Assert.Equal(new Vector2(0, 75), window.AnchoredPosition);
         Assert.Equal(new Vector2(0, -140), panel.AnchoredPosition);
         Assert.Equal(1, endGame);
-        Assert.Equal(114, CDataController.GetOil());
+        Assert.Equal(103, CDataController.GetOil());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class EnemyUnitTests
         Assert.Equal(dies, !tank.IsAlive());
         Assert.Equal(dies ? 1 : 0, Named(f, "Explosion"));
         Assert.Equal(dies ? 0 : 1, Named(f, "HitSpark"));
-        Assert.Equal(dies ? "ENEMY  KILL  : 1/5" : "ENEMY  KILL  : 0/5", f.KillLabel.Text);
+        Assert.Equal(dies ? "KILLS  1/5" : "KILLS  0/5", f.KillLabel.Text);
         Assert.Equal(dies ? 12.9f : 0f, f.Score.currentScore, 3);
     }
 
@@ -58,7 +58,7 @@ public class EnemyUnitTests
         Assert.True(tank.SceneObject.IsAlive(), "removed at the end of the frame");
         f.Step();
 
-        Assert.Equal("ENEMY  KILL  : 1/5", f.KillLabel.Text);
+        Assert.Equal("KILLS  1/5", f.KillLabel.Text);
         Assert.Equal(12.9f, f.Score.currentScore, 3);
         Assert.Equal(1f, f.Score.currentLandEnemysKill);
         Assert.Equal(before + 2.5f - BattleFixture.Dt, f.Waves.timeHoldCount, 4);
@@ -89,7 +89,7 @@ public class EnemyUnitTests
         Assert.Equal(6, f.World.Settings.GetInt("airunit"));
         Assert.Equal(7, f.World.Settings.GetInt("landunit"));
         Assert.Equal(100 + 12 + 7 + 7, f.World.Settings.GetInt("score"));
-        Assert.Equal("ENEMY  KILL  : 2/5", f.KillLabel.Text);
+        Assert.Equal("KILLS  2/5", f.KillLabel.Text);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public class EnemyUnitTests
         f.Step(3 * 64); // the view is about 14.2 units wide: it has left by x ≈ -7.6
         Assert.False(tank.IsAlive());
         Assert.Equal(0, Named(f, "Explosion"));
-        Assert.Equal("ENEMY  KILL  : 0/5", f.KillLabel.Text);
+        Assert.Equal("KILLS  0/5", f.KillLabel.Text);
         Assert.Equal(0f, f.Score.currentScore);
     }
 

@@ -13,7 +13,7 @@ public class EnemyWaveTests
     static int CountNamed(BattleFixture f, string name) => f.Units().Count(u => u.SceneObject.Name == name);
 
     [Theory]
-    [InlineData(false, 1.0, 3.0)]
+    [InlineData(false, 0.2, 2.5)]
     [InlineData(true, 3.0, 15.0)]
     public void First_spawns_come_after_the_level_kinds_delays(bool tutorial, double landAt, double airAt)
     {
@@ -31,6 +31,30 @@ public class EnemyWaveTests
         Assert.Equal(0, CountNamed(f, "Jet"));
         f.StepTo(t0 + airAt);
         Assert.Equal(1, CountNamed(f, "Jet"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void Below_the_fewest_in_play_the_next_unit_comes_at_once(int fewest, int afterEachKill)
+    {
+        // the drawn intervals are 100 s: only the floor brings more than the first unit
+        var f = new BattleFixture(new BattleSetup { SpawnTanks = true, HoldTime = 1000, Quota = 1000 });
+        f.Waves.minUnitsInPlay = fewest;
+        f.StartBattle();
+        f.StepTo(f.Now + 2);
+        Assert.Equal(afterEachKill, f.Units().Count);
+        int kills = 0;
+        for (int round = 0; round < 6; round++)
+        {
+            foreach (var u in f.Units()) { u.DestroyEnemy(); kills++; }
+            // one refill each gap, so a floor of three is back within about two seconds
+            f.StepTo(f.Now + 2.5);
+            Assert.Equal(fewest, f.Units().Count);
+        }
+        // killing faster brought more: six rounds of kills against one unit without a floor
+        Assert.Equal(fewest == 0 ? 1 : 6 * fewest, kills);
     }
 
     [Fact]
@@ -85,7 +109,7 @@ public class EnemyWaveTests
         Assert.Empty(empty.Units());
 
         var none = new BattleFixture(new BattleSetup { Quota = 0, SpawnTanks = true, HoldTime = 50 });
-        Assert.Equal("ENEMY  KILL  : 0/0", none.KillLabel.Text);
+        Assert.Equal("KILLS  0/0", none.KillLabel.Text);
         none.StartBattle();
         none.Step();
         Assert.True(none.Menu.gameEnded);
@@ -99,14 +123,14 @@ public class EnemyWaveTests
     public void Hold_timer_counts_down_blinks_below_ten_and_fails_the_level_once()
     {
         var f = new BattleFixture(new BattleSetup { HoldTime = 12, Quota = 3 });
-        Assert.Equal("12sec. remaining", f.HoldLabel.Text);
-        Assert.Equal("ENEMY  KILL  : 0/3", f.KillLabel.Text);
+        Assert.Equal("12 sec. left", f.HoldLabel.Text);
+        Assert.Equal("KILLS  0/3", f.KillLabel.Text);
         f.Step(64);
-        Assert.Equal("12sec. remaining", f.HoldLabel.Text); // kept until the battle starts
+        Assert.Equal("12 sec. left", f.HoldLabel.Text); // kept until the battle starts
         f.StartBattle();
 
         f.Step(64);
-        Assert.Equal("11 sec. to envasion", f.HoldLabel.Text);
+        Assert.Equal("11 sec. left", f.HoldLabel.Text);
         Assert.False(f.World.Tweens.IsTweening("blinkText"));
         Assert.Equal(Color.White, f.HoldLabel.Color);
 
@@ -137,7 +161,7 @@ public class EnemyWaveTests
         f.StartBattle();
         f.Step();
         Assert.Equal(10f, f.Waves.timeHoldCount);
-        Assert.Equal("10 sec. to envasion", f.HoldLabel.Text);
+        Assert.Equal("10 sec. left", f.HoldLabel.Text);
         Assert.False(f.World.Tweens.IsTweening("blinkText"));
         Assert.Equal(Color.White, f.HoldLabel.Color);
     }
@@ -169,7 +193,7 @@ public class EnemyWaveTests
         BattleFixture.HitBox(tank).SendMessage(Names.TakeDamage, 50f);
         BattleFixture.HitBox(jet).SendMessage(Names.TakeDamage, 50f);
         BattleFixture.HitBox(stray).SendMessage(Names.TakeDamage, 50f);
-        Assert.Equal("ENEMY  KILL  : 2/3", f.KillLabel.Text);
+        Assert.Equal("KILLS  2/3", f.KillLabel.Text);
         Assert.Equal(before + 2.5f + 5f, f.Waves.timeHoldCount, 4);
 
         var labels = new List<AddTimeController>();

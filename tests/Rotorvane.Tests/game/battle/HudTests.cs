@@ -8,11 +8,11 @@ namespace Rotorvane.Tests.Game.Battle;
 public class HudTests
 {
     [Theory]
-    [InlineData(150f, 100, 3f, 4f, 264)]
-    [InlineData(150f, 30, 3f, 4f, 194)]   // the same battle after a failure
+    [InlineData(150f, 100, 3f, 4f, 129)]  // a tenth of the score, the reward, two per kill
+    [InlineData(150f, 30, 3f, 4f, 59)]    // the same battle after a failure
     [InlineData(0f, 0, 0f, 0f, 0)]
-    [InlineData(12.9f, 0, 1f, 0f, 14)]   // fractional score is truncated with the rest
-    [InlineData(7.5f, 16, 0f, 2f, 27)]
+    [InlineData(12.9f, 0, 1f, 0f, 3)]     // fractional oil is truncated with the rest
+    [InlineData(7.5f, 16, 0f, 2f, 20)]
     public void End_window_shows_the_numbers_and_credits_the_oil(float score, int reward, float air, float land, int oil)
     {
         var f = new BattleFixture();

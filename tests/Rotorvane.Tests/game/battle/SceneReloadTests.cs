@@ -44,7 +44,7 @@ public class SceneReloadTests
         f.Step();
         Assert.Equal(12.9f, f.Score.currentScore, 3);
         Assert.Equal(0f, oldScore.currentScore);
-        Assert.Equal("ENEMY  KILL  : 1/5", f.KillLabel.Text);
+        Assert.Equal("KILLS  1/5", f.KillLabel.Text);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public class MissionFilesTests
             if (m.Kind != LevelKind.Boss) Assert.NotEmpty(m.LandUnits.Concat(m.AirUnits));
             Assert.All(m.LandUnits, u => Assert.True(u.IsLandUnit, u.Id));
             Assert.All(m.AirUnits, u => Assert.False(u.IsLandUnit, u.Id));
-            if (m.Waves is { } w) Assert.True(w.KillQuota > 0 && w.HoldSeconds > 0, m.SceneName);
+            // a course ends at its marker: it has no quota
+            if (m.Waves is { } w) Assert.True((m.Kind == LevelKind.Course ? w.KillQuota == 0 : w.KillQuota > 0) && w.HoldSeconds > 0, m.SceneName);
             if (m.Defence is { } d) Assert.True(d.HoldSeconds > 0 && d.LandDelay > 0 && d.AirDelay > 0, m.SceneName);
             if (m.Boss is { } b) Assert.True(b.Health > 0 && ContentIds.IsArt(b.Sprite), m.SceneName);
             Assert.Contains(m.Backdrop, BackdropTable.All);
@@ -50,8 +51,9 @@ public class MissionFilesTests
         { "marker on a wave level", "waves.markerSpeed=2", "Broken.json: waves.markerSpeed: only a course has an end marker" },
         { "unknown kind", "kind=\"siege\"", "Broken.json: kind: unknown kind 'siege'" },
         { "common field", "-medPacks", "Broken.json: medPacks: missing" },
-        { "min above max", "waves.airInterval.min=9", "Broken.json: waves.airInterval: min 9 is above max 8" },
+        { "min above max", "waves.airInterval.min=9", "Broken.json: waves.airInterval: min 9 is above max 7" },
         { "negative reward", "oilReward=-1", "Broken.json: oilReward: must not be negative, got -1" },
+        { "no time to beat", "parSeconds=0", "Broken.json: parSeconds: must be above 0, got 0" },
         { "threshold not a fraction", "medPacks.thresholds[0]=1.5", "Broken.json: medPacks.thresholds[0]: must be a fraction between 0 and 1" },
         { "misspelt field", "waves.killQouta=3", "Broken.json: waves.killQouta: not a known field" },
         { "wrong type", "waves.killQuota=\"many\"", "Broken.json: waves.killQuota: must be a whole number" },
@@ -115,7 +117,7 @@ public class MissionFilesTests
         host.Start();
         host.StepSeconds(1);
         Assert.Equal("Mission99", host.World.Scenes.ActiveName);
-        Assert.Equal("ENEMY  KILL  : 0/3", host.World.Find("KillCounter")!.Get<Label>()!.Text);
+        Assert.Equal("KILLS  0/3", host.World.Find("KillCounter")!.Get<Label>()!.Text);
         Assert.Equal(BackdropTable.Snow.SkyFallback, host.World.Find(BattleScene.CameraName)!.Get<Camera>()!.Background);
         host.World.Storage.FlushAtExit();
     }

@@ -4,8 +4,8 @@ using Rotorvane.Platform;
 namespace Rotorvane.Tests.Game.E2e;
 
 /// <summary>A headless run of a real battle scene at 60 frames per second, with its own data folder.</summary>
-public sealed class BattleRun(string scene = "Mission01", bool autoplay = false, int seed = 1)
-    : GameRun(scene, autoplay, null, seed, "rotorvane-e2e-")
+public sealed class BattleRun(string scene = "Mission01", bool autoplay = false, int seed = 1, string? dataDir = null)
+    : GameRun(scene, autoplay, dataDir, seed, "rotorvane-e2e-")
 {
     public MenuManager Menu => World.FindObjectOfType<MenuManager>()!;
     public FlyControl? Heli => World.FindObjectOfType<FlyControl>();

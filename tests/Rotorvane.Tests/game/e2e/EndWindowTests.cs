@@ -82,13 +82,13 @@ public class EndWindowTests
     }
 
     [Theory]
-    [InlineData(210f, 100, 12f, "= 210 score + 100 reward + 12 kills \u00d7 2")]
-    [InlineData(35f, 0, 0f, "= 35 score")]
-    [InlineData(0f, 30, 1f, "= 0 score + 30 reward + 1 kills \u00d7 2")]
-    [InlineData(38.699997f, 0, 0f, "= 38.7 score")] // the score label's own format, not the float's round trip
+    [InlineData(210f, 100, 12f, "= 210 score \u00d7 0.1 + 100 reward + 12 kills \u00d7 2")]
+    [InlineData(35f, 0, 0f, "= 35 score \u00d7 0.1")]
+    [InlineData(0f, 30, 1f, "= 0 score \u00d7 0.1 + 30 reward + 1 kills \u00d7 2")]
+    [InlineData(38.699997f, 0, 0f, "= 38.7 score \u00d7 0.1")] // the score label's own format, not the float's round trip
     public void The_oil_sum_names_its_parts(float score, int reward, float kills, string expected)
     {
         Assert.Equal(expected, UIController.OilSum(score, reward, kills));
-        Assert.Equal(UIController.OilEarned(score, reward, kills), (int)(score + reward + kills * 2));
+        Assert.Equal(UIController.OilEarned(score, reward, kills), (int)(score * 0.1f + reward + kills * 2));
     }
 }

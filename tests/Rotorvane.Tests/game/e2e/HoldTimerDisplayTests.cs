@@ -22,7 +22,7 @@ public class HoldTimerDisplayTests
             shown.Add(label.Text);
         }
         Assert.True(spawner.timeHoldCount <= 0);
-        Assert.Equal("0 sec. to envasion", label.Text);
+        Assert.Equal("0 sec. left", label.Text);
         Assert.DoesNotContain(shown, s => s.StartsWith('-'));
     }
 }

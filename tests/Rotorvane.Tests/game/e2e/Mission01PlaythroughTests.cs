@@ -25,7 +25,7 @@ public class Mission01PlaythroughTests
         var marker = run.World.Find("StartFlyPlayerPos")!.Transform.Position;
         Assert.Equal(marker.X, heli.Transform.Position.X, 2);
         Assert.Equal(marker.Y, heli.Transform.Position.Y, 2);
-        Assert.Equal("ENEMY  KILL  : 0/" + MissionTable.Get("Mission01").Waves!.KillQuota, run.World.Find("KillCounter")!.Get<Label>()!.Text);
+        Assert.Equal("KILLS  0/" + MissionTable.Get("Mission01").Waves!.KillQuota, run.World.Find("KillCounter")!.Get<Label>()!.Text);
     }
 
     [Fact]

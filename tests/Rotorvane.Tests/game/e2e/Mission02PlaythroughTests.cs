@@ -6,7 +6,10 @@ using Xunit.Abstractions;
 
 namespace Rotorvane.Tests.Game.E2e;
 
-/// <summary>Mission02, where every armed enemy fights, played through the real scene with and without the autopilot.</summary>
+/// <summary>
+/// Mission02 played through the real scene with and without the autopilot, and Mission04, where every armed enemy
+/// fights, against a helicopter that holds out.
+/// </summary>
 [Collection("GameStatics")]
 public class Mission02PlaythroughTests(ITestOutputHelper output)
 {
@@ -76,9 +79,11 @@ public class Mission02PlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void Every_kind_of_enemy_fire_comes_at_a_helicopter_that_holds_out()
     {
-        using var run = new BattleRun("Mission02", seed: 2);
+        using var run = new BattleRun("Mission04", seed: 2);
         run.Host.Step();
         GameTransmissionData.Instance!.ActiveCopter.stats.hitPoint = 1_000_000;
+        // an idle pilot kills nothing, so the hold timer would end the battle first
+        run.World.FindObjectOfType<EnemyController>()!.timeHoldCount = 1000;
         var t = Fly(run, 150f, () => run.World.Log.Contains("ShowGameLwevelEnd"));
         output.WriteLine($"damage {t.Damage} in {t.Hits} hits; shells {t.EnemyShots}, missiles {t.EnemyMissiles}, plasma {t.Plasma}, beams {t.Beams}, objects max {t.MaxLive}");
         Assert.True(t.EnemyShots > 0 && t.EnemyMissiles > 0 && t.Plasma > 0 && t.Beams > 0, "every kind of enemy fire appears");

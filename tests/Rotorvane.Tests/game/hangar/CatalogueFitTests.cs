@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
 using Rotorvane.Game;
 using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
@@ -9,6 +12,13 @@ namespace Rotorvane.Tests.Game.Hangar;
 /// Every catalogue item bought in the real shop, fitted in the real hangar and flown in a real battle: the part it
 /// names is the one switched on, and what its shop card says it does is what the battle helicopter gets.
 /// </summary>
+/// <summary>Stands in for an enemy body: adds up the damage player weapons send it.</summary>
+sealed class DamageProbe : Behaviour
+{
+    public float Taken;
+    public void TakeDamage(float amount) => Taken += amount;
+}
+
 [Collection("GameStatics")]
 public class CatalogueFitTests
 {
@@ -73,6 +83,13 @@ public class CatalogueFitTests
         }
     }
 
+    /// <summary>The number before a unit on a card line ("78 DPS", "+150 HP", "+0.75 SPD"); null when the line has none.</summary>
+    static float? Figure(string line, string unit)
+    {
+        var m = Regex.Match(line, @"\+?(\d+(?:\.\d+)?) " + Regex.Escape(unit) + @"\b");
+        return m.Success ? float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
     [Theory]
     [MemberData(nameof(Items))]
     public void What_the_shop_card_says_is_what_the_battle_helicopter_gets(string itemId)
@@ -82,18 +99,20 @@ public class CatalogueFitTests
         var (run, card, heli) = FlyWith(dir, itemId);
         using var _run = run;
 
-        // the stats the battle flies with, less the helicopter's base, are the bonus the card shows
+        // hit points and speed move by the figures on the card, and by nothing the card leaves out
         var s = heli.Get<FlyControl>()!.heliStats;
         var b = CatalogueTable.BaseStats[0];
-        Assert.Equal(card.Bonus, EquipmentLook.BonusText(new Stats(s.vSpeed - b.vSpeed, s.hSpeed - b.hSpeed, s.damage - b.damage, s.hitPoint - b.hitPoint)));
+        Assert.Equal(Figure(card.Bonus, "HP") ?? 0, s.hitPoint - b.hitPoint);
+        Assert.Equal(Figure(card.Bonus, "SPD") ?? 0, (s.vSpeed + s.hSpeed - b.vSpeed - b.hSpeed) / 2, 3);
 
         var launcher = heli.Get<WeapounSystem>()!;
         var pods = Pods(heli);
         if (v.Kind == EquipType.Pylons)
         {
-            string loads = launcher.missileType == MissileType.air ? " homing missiles" : " unguided rockets";
-            Assert.Equal(launcher.MisselsCount + loads, card.About);
+            bool homing = launcher.missileType == MissileType.air;
+            Assert.Equal(launcher.MisselsCount + (homing ? " homing missiles" : " unguided rockets"), card.About);
             Assert.True(launcher.MisselsCount > 0);
+            Assert.Equal(Figure(card.Bonus, "DMG"), homing ? launcher.damageAirMissile : launcher.damageNursMissile);
         }
         else Assert.Equal(0, launcher.MisselsCount);
 
@@ -102,9 +121,100 @@ public class CatalogueFitTests
             var pod = Assert.Single(pods, p => p.SceneObject.ActiveInHierarchy);
             Assert.Same(pod, ECMModule.Instance);
             Assert.StartsWith(pod.FlareSystem!.Burst + " flares, ", card.About);
-            Assert.EndsWith(", " + pod.coolDown.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s recharge", card.About);
+            Assert.EndsWith(", " + pod.coolDown.ToString(CultureInfo.InvariantCulture) + " s recharge", card.About);
         }
         else Assert.DoesNotContain(pods, p => p.SceneObject.ActiveInHierarchy);
+
+        Assert.Equal(v.Kind == EquipType.Gun, Figure(card.Bonus, "DPS") != null);
+    }
+
+    public static TheoryData<string> Guns()
+    {
+        var data = new TheoryData<string>();
+        foreach (var v in CatalogueTable.Variants)
+            if (v.Kind == EquipType.Gun) data.Add(v.Id);
+        return data;
+    }
+
+    /// <summary>
+    /// The gun held on a target that rides its line of fire for four laser cycles, counted from the first hit: the
+    /// damage it takes per second is the card's figure. The spawner is stopped so nothing else stands in the way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Guns))]
+    public void A_gun_deals_the_damage_per_second_its_card_shows(string itemId)
+    {
+        using var dir = new TempData();
+        var (run, card, heli) = FlyWith(dir, itemId);
+        using var _run = run;
+        run.World.FindObjectOfType<EnemyController>()!.Enabled = false;
+        run.Host.StepSeconds(4f); // the fly-in ends
+        var gun = heli.Get<FlyControl>()!.Gun!.Transform;
+        var target = run.World.CreateObject("Target");
+        target.Tag = Names.EnemyBodyTag;
+        var box = target.Add<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(1f, 1f);
+        box.Layer = ContactLayers.EnemyBody;
+        var probe = target.Add<DamageProbe>();
+
+        float window = 4 * (HelicopterTable.Laser.ActiveTime + HelicopterTable.Laser.Rest);
+        double? first = null;
+        float dealt = 0;
+        GunRoter.isPresDown = true;
+        for (int frame = 0; frame < 60 * 14; frame++)
+        {
+            target.Transform.Position = gun.Position + new Vector3(gun.Right.XY() * 4f, 0);
+            run.Host.Step();
+            double now = run.World.Time.GameTimeExact;
+            if (probe.Taken > 0 && first == null) first = now;
+            if (first != null && now < first + window) dealt += probe.Taken;
+            probe.Taken = 0;
+        }
+        GunRoter.isPresDown = false;
+
+        Assert.NotNull(first);
+        float shown = Figure(card.Bonus, "DPS")!.Value;
+        Assert.InRange(dealt / window, shown * 0.95f, shown * 1.05f);
+    }
+
+    /// <summary>The laser burns every enemy on its line at once; a shell stops at the first.</summary>
+    [Theory]
+    [InlineData("Laser", true)]
+    [InlineData("Gatling", false)]
+    public void Only_the_laser_hits_every_enemy_on_its_line(string itemId, bool both)
+    {
+        using var dir = new TempData();
+        var (run, _, heli) = FlyWith(dir, itemId);
+        using var _run = run;
+        run.World.FindObjectOfType<EnemyController>()!.Enabled = false;
+        run.Host.StepSeconds(4f);
+        var gun = heli.Get<FlyControl>()!.Gun!.Transform;
+        var probes = new DamageProbe[2];
+        var targets = new SceneObject[2];
+        for (int i = 0; i < 2; i++)
+        {
+            targets[i] = run.World.CreateObject("Target" + i);
+            targets[i].Tag = Names.EnemyBodyTag;
+            var box = targets[i].Add<BoxCollider2D>();
+            box.IsTrigger = true;
+            box.Size = new Vector2(0.8f, 0.8f);
+            box.Layer = ContactLayers.EnemyBody;
+            probes[i] = targets[i].Add<DamageProbe>();
+        }
+        float near = 0, far = 0;
+        GunRoter.isPresDown = true;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            for (int i = 0; i < 2; i++) targets[i].Transform.Position = gun.Position + new Vector3(gun.Right.XY() * (3f + 3f * i), 0);
+            run.Host.Step();
+            near += probes[0].Taken;
+            far += probes[1].Taken;
+            probes[0].Taken = probes[1].Taken = 0;
+        }
+        GunRoter.isPresDown = false;
+        Assert.True(near > 0);
+        Assert.Equal(both, far > 0);
     }
 
     [Fact]

@@ -9,16 +9,18 @@ namespace Rotorvane.Tests.Game.Hangar;
 public class HangarTests
 {
     [Theory]
-    [InlineData(0, 1, 1)]
-    [InlineData(2, 1, 0)]
-    [InlineData(0, -1, 2)]
-    [InlineData(1, -1, 0)]
-    public void Browsing_goes_round_the_ring_makes_the_shown_helicopter_the_battle_one_and_saves(int from, int side, int to)
+    [InlineData(0, 1, 1, 7)]
+    [InlineData(2, 1, 0, 7)]
+    [InlineData(0, -1, 2, 7)]
+    [InlineData(1, -1, 0, 7)]
+    [InlineData(0, -1, 2, 3)]  // the hold-out won opens the Black Shark only
+    public void Browsing_goes_round_the_ring_makes_the_shown_helicopter_the_battle_one_and_saves(int from, int side, int to, int won)
     {
-        using var dir = new TempData();
+        using var dir = new TempData().Won(won);
         var run = new HangarRun(dir.Path);
         run.Open(HangarDevScene.Hangar);
         run.Hangar.InitHangar(from);
+        GameTransmissionData.Instance!.curentCopterActive = from;
         run.Hangar.mlHelicopters[0].SetActive(from == 0);
         int saves = run.SaveCount;
 
@@ -27,21 +29,61 @@ public class HangarTests
         Assert.Equal(to, run.Hangar.HeliCurIndex);
         for (int i = 0; i < 3; i++) Assert.Equal(i == to, run.Hangar.mlHelicopters[i].ActiveSelf);
         Assert.Equal(CatalogueTable.HelicopterNames[to], run.Hangar.mHeliName!.Text);
-        Assert.Equal(to, GameTransmissionData.Instance!.curentCopterActive);
-        Assert.Equal(saves + 1, run.SaveCount);
-        Assert.Equal(to, XmlRecords.Load<Properties>(run.SavePath)!.curentCopterActive);
-        if (to == 2) Assert.Contains("BSShtorm", run.World.Log.Recent);
+        bool open = to != 2 || won > 6;
+        int flies = open ? to : from;
+        Assert.Equal(flies, GameTransmissionData.Instance!.curentCopterActive);
+        Assert.Equal(open ? saves + 1 : saves, run.SaveCount);
+        if (open) Assert.Equal(to, XmlRecords.Load<Properties>(run.SavePath)!.curentCopterActive);
+        if (to == 2 && open) Assert.Contains("BSShtorm", run.World.Log.Recent);
+        if (to != 0) Assert.Equal(!open, run.Named("Locked" + to).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_fixed_helicopter_is_shown_but_not_flown_until_the_win_that_opens_it_and_its_line_names_that_win()
+    {
+        using var dir = new TempData();
+        var run = new HangarRun(dir.Path);
+        run.Open(HangarDevScene.Hangar);
+        run.Host.Step();
+        run.Click(run.Named("BrowseNext"));
+        Assert.Equal(1, run.Hangar.HeliCurIndex);
+        Assert.Equal(0, GameTransmissionData.Instance!.curentCopterActive);
+        Assert.False(run.Hangar.activeBadge!.ActiveInHierarchy);
+        var line = run.Named("Locked1");
+        Assert.True(line.ActiveInHierarchy);
+        Assert.Equal("WIN HOLD THE PASS TO FLY IT", run.Named("Caption", line).Get<Label>()!.Text);
+        Assert.EndsWith(CatalogueTable.HelicopterNames[0], run.Hangar.fliesNext!.Text);
+
+        // a save made while a closed one was shown still flies the open one
+        run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 0));
+        C_SaveData.instance!.SaveDataProperties();
+        Assert.Equal(0, XmlRecords.Load<Properties>(run.SavePath)!.curentCopterActive);
+    }
+
+    [Fact]
+    public void A_mid_fit_apache_outgrows_each_fixed_helicopter()
+    {
+        // the buys a player has made by the fixed one's opening win: gatling, flare pod and four-blade rotor, then the twin turbine and NOTAR
+        var apache = CatalogueTable.BaseStats[0];
+        int[] midFitHp = [apache.hitPoint + 150 + 100, apache.hitPoint + 150 + 100 + 200 + 250];
+        float[] midFitSpeed = [(apache.vSpeed + apache.hSpeed) / 2 + 1, (apache.vSpeed + apache.hSpeed) / 2 + 1 + 1.25f + 0.75f];
+        for (int i = 1; i <= 2; i++)
+        {
+            var fixedOne = CatalogueTable.BaseStats[i];
+            Assert.True(midFitHp[i - 1] > fixedOne.hitPoint, CatalogueTable.HelicopterNames[i] + " hit points");
+            Assert.True(midFitSpeed[i - 1] > (fixedOne.vSpeed + fixedOne.hSpeed) / 2, CatalogueTable.HelicopterNames[i] + " speed");
+        }
     }
 
     [Theory]
-    [InlineData(3f, 4f, 0f, 0, 3, 0, 0, "3.5")]
-    [InlineData(0f, 0f, 10f, 249, 0, 1, 0, "0")]
-    [InlineData(0f, 0f, 10.5f, 250, 0, 2, 1, "0")]
-    [InlineData(5f, 4f, 20f, 600, 4, 2, 2, "4.5")]   // helicopter 0 as it starts
-    [InlineData(5f, 4f, 20f, 750, 4, 2, 3, "4.5")]   // with the flare pod's +150: one bar more
-    [InlineData(0f, 0f, 25f, 1999, 0, 3, 7, "0")]
-    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8, "20")] // past the rows' end: the whole row
-    public void Stat_bars_light_speed_damage_and_hit_points_with_the_figures_beside_them(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars, string speed)
+    [InlineData(3f, 4f, 0f, 0, 3, 0, 0, "3.5", "0")]
+    [InlineData(0f, 0f, 12f, 249, 0, 1, 0, "0", "12")]
+    [InlineData(0f, 0f, 12.4f, 250, 0, 2, 1, "0", "12")]        // a part of a bar lights it; the figure is whole
+    [InlineData(5f, 4f, 56.818f, 600, 4, 5, 2, "4.5", "57")]    // helicopter 0 as it starts: the cannon
+    [InlineData(5f, 4f, 56.818f, 750, 4, 5, 3, "4.5", "57")]    // with the flare pod's +150: one bar more
+    [InlineData(0f, 0f, 95.238f, 1999, 0, 8, 7, "0", "95")]     // the laser nearly fills the row
+    [InlineData(20f, 20f, 200f, 9000, 8, 8, 8, "20", "200")]    // past the rows' end: the whole row
+    public void Stat_bars_light_speed_damage_and_hit_points_with_the_figures_beside_them(float h, float v, float damage, int hp, int speedBars, int damageBars, int hpBars, string speed, string dps)
     {
         using var dir = new TempData();
         var run = new HangarRun(dir.Path);
@@ -51,14 +93,14 @@ public class HangarTests
         Assert.Equal(damageBars, info.mlDamage.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(hpBars, info.mlHitPoints.Count(b => b.Sprite == Art.StatBarOn));
         Assert.Equal(speed, info.speedValue!.Text);
-        Assert.Equal(damage.ToString(System.Globalization.CultureInfo.InvariantCulture), info.damageValue!.Text);
+        Assert.Equal(dps, info.damageValue!.Text);
         Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), info.hitPointsValue!.Text);
     }
 
     [Fact]
     public void The_shown_helicopter_carries_the_will_fly_mark_and_the_way_out_names_the_one_that_flies()
     {
-        using var dir = new TempData();
+        using var dir = new TempData().Won(3);
         var run = new HangarRun(dir.Path);
         run.Open(HangarDevScene.Hangar);
         run.Host.Step();
@@ -66,7 +108,7 @@ public class HangarTests
         Assert.True(badge.ActiveInHierarchy);
         Assert.EndsWith(CatalogueTable.HelicopterNames[0], run.Hangar.fliesNext!.Text);
 
-        run.Click(run.Named("BrowseNext"));
+        run.Click(run.Named("BrowseNext")); // open: the hold-out is won
         Assert.True(badge.ActiveInHierarchy);
         Assert.EndsWith(CatalogueTable.HelicopterNames[1], run.Hangar.fliesNext.Text);
 
@@ -156,7 +198,7 @@ public class HangarTests
         run.Equip.BuyItem("Gatling");
         run.Helis.SetUpgradeInfo(run.Variant(EquipType.Gun, 1));
         Assert.Equal(1, record.mlUpgrades.First(u => u.upgradeType == EquipType.Gun).upgrdObjectID);
-        Assert.Equal(CHelicopters.CreateBaseStats(0).damage + 10, record.stats.damage);
+        Assert.Equal(GunDps.OfPart(PartIds.Gatling), record.stats.damage);
     }
 }
 

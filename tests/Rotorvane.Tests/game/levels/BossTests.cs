@@ -15,7 +15,7 @@ public class BossTests
     static EnemyBody HitBox(BossBehavior boss) => boss.Transform.Find("HitBox")!.SceneObject.Get<EnemyBody>()!;
 
     [Fact]
-    public void The_boss_waits_flies_in_to_its_station_then_wanders_with_its_hit_circle_on()
+    public void The_boss_waits_flies_in_to_its_station_then_flies_its_route_with_its_hit_circle_on()
     {
         using var run = new LevelRun(Small);
         var boss = run.Find<BossBehavior>();
@@ -24,11 +24,11 @@ public class BossTests
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 2f));
         double started = run.Now;
         Assert.True(run.RunUntil(() => boss.circletargcoll.Enabled, 5f));
-        Assert.Equal(4.0, run.Now - started, 1);
+        Assert.Equal(2.0, run.Now - started, 1);
         Assert.Equal(4.64f, boss.Transform.Position.X, 1);
         Assert.Equal(1.29f, boss.Transform.Position.Y, 1);
 
-        // it keeps moving between waypoints
+        // it keeps moving along its route
         var at = boss.Transform.Position;
         run.Seconds(2f);
         Assert.NotEqual(at, boss.Transform.Position);

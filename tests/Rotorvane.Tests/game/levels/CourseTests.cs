@@ -42,4 +42,39 @@ public class CourseTests
         Assert.True(entry.isComplete);
         Assert.True(run.World.Log.Contains("ShowGameLwevelEnd"));
     }
+
+    [Fact]
+    public void The_objective_line_reads_the_beacons_distance_and_it_shrinks_to_the_win()
+    {
+        // no enemies, and a timer that outlasts the course: only the beacon ends this one
+        using var run = new LevelRun(MissionTable.Get("Course01") with { LandUnits = [], AirUnits = [] });
+        var line = run.World.Find("KillCounter")!.Get<Label>()!;
+        var marker = run.Find<EndGameTrigger>();
+        var course = MissionTable.Get("Course01").Course!;
+        float full = course.MarkerSpeed * course.CourseSeconds * EndGameTrigger.MetresPerUnit;
+        Assert.Equal(EndGameTrigger.DistancePrefix + full.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + EndGameTrigger.DistanceSuffix, line.Text);
+        Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 4f));
+
+        // a kill is not the objective here: the line stays on the distance
+        var waves = run.Find<EnemyController>();
+        waves.timeHoldCount = 1000;
+        waves.RammoveEnemies();
+        Assert.StartsWith(EndGameTrigger.DistancePrefix, line.Text);
+
+        float last = Metres(line.Text);
+        for (int i = 0; i < 5; i++)
+        {
+            run.Seconds(5f);
+            float now = Metres(line.Text);
+            Assert.True(now < last, $"{line.Text} after {last} m");
+            Assert.Equal(marker.MetresLeft, now);
+            last = now;
+        }
+        Assert.True(run.RunUntil(() => run.Count("BattleScene_WIN") > 0, course.CourseSeconds));
+        // the helicopter's body reaches the beacon's zone a couple of metres early
+        Assert.InRange(Metres(line.Text), 0f, 30f);
+    }
+
+    static float Metres(string text) =>
+        float.Parse(text[EndGameTrigger.DistancePrefix.Length..^EndGameTrigger.DistanceSuffix.Length], System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -111,7 +111,7 @@ public class DefenceTests
     {
         using var run = new LevelRun(MissionTable.Get("StayAlone01"));
         var label = run.World.Find("KillCounter")!.Get<Label>()!;
-        Assert.Equal("Enemy missed: 10/10", label.Text);
+        Assert.Equal(StayAloneController.LabelPrefix + "0/10", label.Text);
         var zone = run.World.Find("PassZone")!.Transform.Position;
         var tank = run.Find<EnemyDeffenceController>().landEnemys[0];
 
@@ -119,9 +119,10 @@ public class DefenceTests
         {
             run.World.Instantiate(tank, zone with { Z = 0 });
             run.Step(2);
-            if (i == 10) Assert.Equal("Enemy missed: 0/10", label.Text);
+            if (i == 1) Assert.Equal(StayAloneController.LabelPrefix + "1/10", label.Text);
+            if (i == 10) Assert.Equal(StayAloneController.LabelPrefix + "10/10", label.Text);
         }
-        Assert.Equal("Enemy missed: 0/10", label.Text);
+        Assert.Equal(StayAloneController.LabelPrefix + "10/10", label.Text);
         run.Seconds(1.5f);
         Assert.Equal(1, run.Count("BattleScene_LOSE"));
         Assert.Equal(0, run.Count("BattleScene_WIN"));

@@ -71,7 +71,8 @@ public sealed class ShotColourTests
     [Fact]
     public void A_real_battle_draws_shots_of_both_sides_in_the_stored_palette_and_switches_shots_in_flight_at_once()
     {
-        using var run = new BattleRun("Mission02", autoplay: true, seed: 1);
+        // the mission where every armed kind fights
+        using var run = new BattleRun("Mission04", autoplay: true, seed: 1);
         Assert.True(run.RunUntil(() => MenuManager.GameIsStarted, 10f));
         GameTransmissionData.Instance!.ActiveCopter.stats.hitPoint = 1_000_000;
         ShotKind[] wanted = [ShotKind.PlayerShell, ShotKind.EnemyBullet, ShotKind.EnemyMissile, ShotKind.EnemyPlasma];

@@ -84,8 +84,9 @@ public class LaserTests
             Assert.All(probe.Damage, d => Assert.Equal(50f * 0.02f, d, 5));
             Assert.InRange(probe.Damage.Sum(), 50f * 0.9f, 50f * 1.0f + 0.001f);
         }
-        Assert.True(f.World.Log.Contains("TAKE DAMAGE  EnemyBody"));
-        Assert.True(f.World.Log.Contains("TAKE DAMAGE"));
+        // one line per body coming into the beam, not one per step of a second's burn
+        Assert.Equal(2, f.World.Log.Recent.Count(l => l == "TAKE DAMAGE  EnemyBody"));
+        Assert.Equal(2, f.World.Log.Recent.Count(l => l == "TAKE DAMAGE"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rotorvane.Platform;
+using Xunit;
 
 namespace Rotorvane.Tests.Game.Progress;
 
@@ -10,10 +11,12 @@ public static class DataFolderOnDisk
 
     /// <summary>
     /// Puts a non-empty folder where the file was, so no later write of it can land (a rename over a non-empty
-    /// folder fails even for root); returns the bytes the file held.
+    /// folder fails even for root); returns the bytes the file held. Every earlier save lands first.
     /// </summary>
     public static byte[] Block(string folder, string name)
     {
+        // a write still in flight could put the file back between the delete and the folder
+        Assert.True(Flush(folder), "a save from before the block did not land");
         var path = Path.Combine(folder, name);
         var bytes = File.ReadAllBytes(path);
         File.Delete(path);

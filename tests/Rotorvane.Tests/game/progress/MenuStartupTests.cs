@@ -40,7 +40,7 @@ public class MenuStartupTests
     [Fact]
     public void Later_start_reapplies_bought_items_upgrades_without_doubled_bonuses_and_the_saved_helicopter()
     {
-        using var dir = new TempData();
+        using var dir = new TempData().Won(3); // the Black Shark is open
         var first = new HangarRun(dir.Path);
         first.SetOil(2000);
         first.Equip.BuyItem("Four-blade rotor");

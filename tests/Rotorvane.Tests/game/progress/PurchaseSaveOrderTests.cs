@@ -38,7 +38,6 @@ public sealed class PurchaseSaveOrderTests
         using var run = new MenuRun(dataDir: dir.Path);
         run.ToMenu();
         int start = CDataController.moil;
-        DataFolderOnDisk.Flush(dir.Path);
         DataFolderOnDisk.Block(dir.Path, Properties);
 
         var item = BuyOne(run);
@@ -76,7 +75,6 @@ public sealed class PurchaseSaveOrderTests
         {
             run.ToMenu();
             start = CDataController.moil;
-            DataFolderOnDisk.Flush(dir.Path);
             var held = DataFolderOnDisk.Block(dir.Path, blocked);
             name = BuyOne(run).name;
             DataFolderOnDisk.Flush(dir.Path);

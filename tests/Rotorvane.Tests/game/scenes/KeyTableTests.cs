@@ -9,13 +9,13 @@ namespace Rotorvane.Tests.Game.Scenes;
 public class KeyTableTests
 {
     [Fact]
-    public void Art_All_names_every_declared_key_unit_body_and_backdrop_strip_once()
+    public void Art_All_names_every_declared_key_camouflaged_key_on_each_backdrop_and_backdrop_strip_once()
     {
         var declared = typeof(Art).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!);
         var wanted = declared
-            .Concat(UnitKinds.All.Select(k => k.Sprite).Distinct())
+            .Concat(Art.Camouflaged.SelectMany(k => BackdropTable.All.Select(b => Art.OnBackdrop(k, b))))
             .Concat(BackdropTable.All.SelectMany(b => b.Strips));
         Assert.Equal(wanted.Order().ToArray(), Art.All.Order().ToArray());
         Assert.Equal(Art.All.Length, Art.All.Distinct().Count());

@@ -24,11 +24,9 @@ public class UnitKindTests
     }
 
     [Fact]
-    public void Kinds_wearing_one_drawing_share_its_size_and_backdrops_never_share_a_strip()
+    public void No_two_kinds_share_a_drawing_and_backdrops_never_share_a_strip()
     {
-        // the desktop draws one picture per key, at the size of the kind that wears it
-        foreach (var group in UnitKinds.All.GroupBy(k => k.Sprite))
-            Assert.Single(group.Select(k => (k.Width, k.Height)).Distinct());
+        Assert.Equal(UnitKinds.All.Length, UnitKinds.All.Select(k => k.Sprite).Distinct().Count());
         var strips = BackdropTable.All.SelectMany(b => b.Strips).ToArray();
         Assert.Equal(strips.Length, strips.Distinct().Count());
     }
@@ -36,7 +34,7 @@ public class UnitKindTests
     [Fact]
     public void Each_boss_mission_briefs_its_own_boss_and_no_two_kinds_share_a_briefing_word()
     {
-        var bosses = MissionTable.Campaign.Where(m => m.Kind == LevelKind.Boss).Select(CampaignTable.EnemyList).ToArray();
+        var bosses = MissionTable.Campaign.Where(m => m.Kind == LevelKind.Boss).Select(m => CampaignTable.EnemyList(m)).ToArray();
         Assert.True(bosses.Length >= 2);
         Assert.All(bosses, d => Assert.False(string.IsNullOrWhiteSpace(d)));
         Assert.Equal(bosses.Length, bosses.Distinct().Count());
@@ -56,7 +54,7 @@ public class UnitKindTests
         var t = EnemyTemplates.Create(kind, f.Blast(), f.Blast(), ArsenalKit.Create());
         var unit = f.World.Pool.Spawn(t, new Vector3(3, kind.IsLandUnit ? UnitKinds.RoadY : 1, 0));
         Assert.Equal(id, unit.Name);
-        Assert.Equal(kind.Sprite, unit.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal(Art.OnBackdrop(kind.Sprite, BackdropTable.Desert), unit.Get<SpriteRenderer>()!.Sprite);
         var behaviour = unit.Get<EnemyBehaviour>()!;
         Assert.Equal(kind.Health, behaviour.health);
         Assert.Equal(kind.IsLandUnit, behaviour.isLandUnit);

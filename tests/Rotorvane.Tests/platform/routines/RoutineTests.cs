@@ -69,6 +69,37 @@ public class RoutineTests
         Assert.True(r.IsFinished);
     }
 
+    public static TheoryData<string, bool> ReuseCases => new()
+    {
+        { "finished", true },
+        { "stopped", true },
+        { "ended with its owner's life", true },
+        { "running", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReuseCases))]
+    public void A_routine_that_is_not_running_is_reused_with_new_steps_and_a_running_one_is_left_alone(string state, bool reused)
+    {
+        var (w, p, log) = Setup();
+        var old = p.Run(Steps(log, Wait.Seconds(10)));
+        if (state == "finished") Frames.Step(w, 700);
+        if (state == "stopped") p.Halt(old);
+        if (state == "ended with its owner's life") { p.SceneObject.SetActive(false); p.SceneObject.SetActive(true); }
+        log.Clear();
+
+        var again = w.CreateRoutine(p, Steps(log, null), old);
+
+        Assert.Equal(reused, ReferenceEquals(old, again));
+        Assert.Empty(log); // made ready, not started
+        p.Resume(again);
+        Assert.Equal(["a"], log);
+        Frames.Step(w, 2);
+        Assert.Equal(["a", "b", "c"], log);
+        Assert.True(again.IsFinished);
+        if (!reused) Assert.True(old.IsRunning); // the other one still waits out its ten seconds
+    }
+
     public static TheoryData<string> OwnerEnds => new() { "disable component", "deactivate object", "destroy object" };
 
     [Theory]

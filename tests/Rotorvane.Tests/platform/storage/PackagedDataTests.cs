@@ -17,6 +17,21 @@ public class PackagedDataTests
     }
 
     [Fact]
+    public void In_a_macos_app_bundle_the_data_is_found_in_resources_and_data_beside_the_program_still_wins()
+    {
+        using var dir = new TempDir();
+        var macOs = Directory.CreateDirectory(dir.File("Rotorvane.app/Contents/MacOS")).FullName;
+        var resources = Path.Combine(dir.Path, "Rotorvane.app", "Contents", "Resources", "data");
+        Assert.Equal(Path.Combine(macOs, "data"), PackagedData.Find(macOs)); // neither: the usual place, for its messages
+
+        Directory.CreateDirectory(resources);
+        Assert.Equal(resources, PackagedData.Find(macOs));
+
+        Directory.CreateDirectory(Path.Combine(macOs, "data"));
+        Assert.Equal(Path.Combine(macOs, "data"), PackagedData.Find(macOs));
+    }
+
+    [Fact]
     public void Missing_and_oversized_files_read_as_nothing_and_the_oversized_one_is_logged()
     {
         using var dir = new TempDir();

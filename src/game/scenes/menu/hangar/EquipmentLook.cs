@@ -14,6 +14,25 @@ public static class EquipmentLook
         _ => Art.IconOil,
     };
 
+    /// <summary>
+    /// What an item does in battle, in the battle's own figures: a gun's damage per second, a rack's damage per
+    /// missile, else its stat bonuses.
+    /// </summary>
+    public static string EffectText(UpgradeVariant v) => v.Kind switch
+    {
+        EquipType.Gun => GunDps.Shown(GunDps.OfPart(v.Part)) + " DPS",
+        EquipType.Pylons => MissileDamage(v.Part).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " DMG EACH" + Joined(BonusText(v.Bonus)),
+        _ => BonusText(v.Bonus),
+    };
+
+    static string Joined(string bonus) => bonus == Standard ? "" : "  " + bonus;
+
+    /// <summary>The damage one missile of that rack deals.</summary>
+    public static float MissileDamage(string? pylonPart) =>
+        pylonPart == PartIds.PylonHoming ? ArsenalTable.Missiles.DamageAir : ArsenalTable.Missiles.DamageNurs;
+
+    const string Standard = "standard";
+
     /// <summary>The bonuses as a short line, e.g. "+1 SPD  +100 HP".</summary>
     public static string BonusText(Stats s)
     {
@@ -22,6 +41,6 @@ public static class EquipmentLook
         if (speed != 0) parts.Add("+" + speed.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " SPD");
         if (s.damage != 0) parts.Add("+" + s.damage.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " DMG");
         if (s.hitPoint != 0) parts.Add("+" + s.hitPoint + " HP");
-        return parts.Count == 0 ? "standard" : string.Join("  ", parts);
+        return parts.Count == 0 ? Standard : string.Join("  ", parts);
     }
 }

@@ -67,6 +67,16 @@ public static class HangarWindow
         hangar.activeBadge = badge.SceneObject;
         hangar.fliesNext = UiBuild.Text(w, "FliesNext", root.Transform, new(0.5f, 1), new(0, -58), new(320, 22), "", 15, bold: true, color: HudStyle.Accent);
         hangar.fliesNextPrefix = FliesNext;
+        for (int i = 0; i < CatalogueTable.HelicopterNames.Length; i++)
+        {
+            var opener = HelicopterUnlocks.Opener(w, i);
+            if (opener == null) { hangar.lockNotes.Add(null); continue; }
+            var note = UiBuild.Panel(w, "Locked" + i, root.Transform, new(0.4f, 0.5f), StageAt + new Vector2(0, 100), new(340, 28), HudStyle.Panel, 13);
+            UiBuild.Picture(w, "Lock", note.Transform, new(0, 0.5f), new(8, 0), new(20, 20), Art.IconLock);
+            UiBuild.Text(w, "Caption", note.Transform, new(0.5f, 0.5f), new(12, 0), new(300, 26), HelicopterUnlocks.LockedText(opener), 15, bold: true, color: HudStyle.Accent);
+            note.SceneObject.SetActive(false);
+            hangar.lockNotes.Add(note.SceneObject);
+        }
 
         BuildAskPopup(w, root.Transform);
         return root;
@@ -213,7 +223,7 @@ public static class HangarWindow
         var button = o.Add<Button>();
         button.Interactable = v.OwnedFromStart;
         UiBuild.Text(w, "Name", o.Transform, new(0, 1), new(12, -3), new(150, 22), v.Name, 16, TextAlign.Left, bold: true);
-        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(150, 18), EquipmentLook.BonusText(v.Bonus), 13, TextAlign.Left, color: HudStyle.TextDim);
+        UiBuild.Text(w, "Bonus", o.Transform, new(0, 0), new(12, 3), new(150, 18), EquipmentLook.EffectText(v), 13, TextAlign.Left, color: HudStyle.TextDim);
         var lockImg = UiBuild.Picture(w, "Lock", o.Transform, new(1, 0.5f), new(-8, 0), new(24, 24), Art.IconLock);
         var item = o.Add<HeliCustomItem>();
         item.lockImage = lockImg;
@@ -231,7 +241,7 @@ public static class HangarWindow
         info.unactive = Art.StatBarOff;
         // above the menu's key footer, which runs along the bottom edge
         var panel = UiBuild.Panel(w, "Stats", root, new(0.4f, 0), new(StageAt.X, StatsBottom), new(StatsWidth, 100), HudStyle.Panel).SceneObject;
-        string[] captions = ["SPEED", "DAMAGE", "ARMOUR"];
+        string[] captions = ["SPEED", "GUN DPS", "ARMOUR"];
         List<Image>[] rows = [info.mlVelosity, info.mlDamage, info.mlHitPoints];
         var figures = new Label[3];
         for (int r = 0; r < 3; r++)

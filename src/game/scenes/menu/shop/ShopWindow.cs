@@ -89,7 +89,7 @@ public static class ShopWindow
             UpgradeParts.Tints[id % UpgradeParts.Tints.Length];
         UiBuild.Text(w, "Name", card.Transform, new(0.5f, 1), new(0, -84), new(220, 26), v.Name, 19, bold: true);
         UiBuild.Text(w, "About", card.Transform, new(0.5f, 1), new(0, -110), new(220, 22), v.Description, 14, color: HudStyle.TextDim);
-        UiBuild.Text(w, "Bonus", card.Transform, new(0.5f, 1), new(0, -134), new(220, 22), EquipmentLook.BonusText(v.Bonus), 15, color: HudStyle.Accent);
+        UiBuild.Text(w, "Bonus", card.Transform, new(0.5f, 1), new(0, -134), new(220, 22), EquipmentLook.EffectText(v), 15, color: HudStyle.Accent);
         UiBuild.Text(w, "Owned", card.Transform, new(0.5f, 0), new(0, 24), new(200, 40), "OWNED", 18, bold: true, color: HudStyle.TextDim);
         var price = UiBuild.Text(w, "Price", card.Transform, new(0.5f, 0), new(0, 72), new(200, 24), v.Price + " OIL", 18, bold: true);
         var buy = UiBuild.TextButton(w, "Buy", card.Transform, new(0.5f, 0), new(0, 16), new(200, 46), "BUY", accent: true);

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+
+namespace Rotorvane.DrawBench;
+
+/// <summary>
+/// The start-up floor: how long a bare Raylib-cs program takes from launch to its first drawn frame, beside the
+/// game's own "first frame" figure, warm (its art and font cache in place) and cold (an empty cache), in
+/// alternating runs so a busy machine slows all alike. Prints the medians and the ratios to the floor.
+/// </summary>
+public static partial class StartupFloor
+{
+    public const string BareFlag = "--bare-window";
+
+    /// <summary>The floor itself: open a window, draw one frame, say when, close.</summary>
+    public static int Bare()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Rotorvane start-up floor");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame {since.TotalMilliseconds:F0} ms after launch"));
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    public static int Run(int rounds, string? gameDll)
+    {
+        gameDll ??= FindGame();
+        if (gameDll == null || !File.Exists(gameDll))
+        {
+            Console.Error.WriteLine("build the game first (dotnet build src/desktop -c Release) or pass --game rotorvane.dll");
+            return 2;
+        }
+        var scratch = Path.Combine(Path.GetTempPath(), "rotorvane-startup-" + Environment.ProcessId);
+        Directory.CreateDirectory(scratch);
+        var warmCache = Path.Combine(scratch, "warm-cache");
+        Game(gameDll, warmCache, scratch); // fills the warm cache
+        var bare = new List<double>();
+        var warm = new List<double>();
+        var cold = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            bare.Add(FirstFrame(Child(Environment.ProcessPath!, [typeof(StartupFloor).Assembly.Location, BareFlag], null)));
+            warm.Add(Game(gameDll, warmCache, scratch));
+            var coldCache = Path.Combine(scratch, "cold-" + r);
+            cold.Add(Game(gameDll, coldCache, scratch));
+            TryDelete(coldCache);
+        }
+        TryDelete(scratch);
+        double b = Median(bare), w = Median(warm), c = Median(cold);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"start-up: bare window {b:F0} ms, game warm {w:F0} ms ({w / b:F2}x), game cold {c:F0} ms ({c / b:F2}x)  (medians of {rounds} alternating rounds)"));
+        return 0;
+    }
+
+    static double Game(string dll, string cache, string scratch)
+    {
+        var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
+        var log = data + ".log";
+        Child(Environment.ProcessPath!, [dll, "--data-dir", data, "--max-seconds", "0.5", "--log", log], cache);
+        var text = File.Exists(log) ? File.ReadAllText(log) : "";
+        TryDelete(data);
+        TryDelete(log);
+        return FirstFrame(text);
+    }
+
+    static string Child(string exe, string[] args, string? cacheHome)
+    {
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (cacheHome != null) psi.Environment["XDG_CACHE_HOME"] = cacheHome;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return output.Result;
+    }
+
+    [GeneratedRegex(@"first frame (\d+) ms after launch")]
+    private static partial Regex FirstFrameLine();
+
+    static double FirstFrame(string text)
+    {
+        var m = FirstFrameLine().Match(text);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    static string? FindGame()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Rotorvane.slnx")))
+                return Path.Combine(d.FullName, "src", "desktop", "bin", "Release", "net10.0", "rotorvane.dll");
+        return null;
+    }
+
+    static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs[xs.Count / 2];
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) Directory.Delete(path, true);
+            else if (File.Exists(path)) File.Delete(path);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,180 @@
+using Raylib_cs;
+using Rotorvane.Desktop.Art;
+
+namespace Rotorvane.Desktop.Drawing;
+
+/// <summary>
+/// The art made ready off the main thread: first the cache's pack is read, then what it lacks is drawn on worker
+/// threads (one drawing per task, each on images of its own, so the output is the same whatever the order), taken
+/// in the order given: what the first screen shows first. The main thread takes any drawing it needs at once
+/// (drawing it itself if no worker has begun it) and uploads the rest as they finish. The last worker to finish
+/// writes the pack, after which the images may be freed.
+/// </summary>
+internal sealed class ArtBake
+{
+    const int Pending = 0, Drawing = 1, Done = 2;
+
+    public readonly string[] Keys;
+    public readonly Image?[] Images;
+    public readonly ArtShape[] Shapes;
+    public readonly string?[] Failed;
+    readonly int[] state;
+    readonly bool[] fromCache;
+    readonly Func<string, bool> needsMips;
+    readonly ArtCache? cache;
+    readonly Action<string> log;
+    readonly object gate = new();
+    int next = -1;
+    int workersLeft;
+    int fresh;
+    volatile bool loaded, packed;
+
+    public ArtBake(string[] keys, Func<string, bool> needsMips, ArtCache? cache, Action<string> log)
+    {
+        this.log = log;
+        Keys = keys;
+        Images = new Image?[keys.Length];
+        Shapes = new ArtShape[keys.Length];
+        Failed = new string?[keys.Length];
+        state = new int[keys.Length];
+        fromCache = new bool[keys.Length];
+        this.needsMips = needsMips;
+        this.cache = cache;
+    }
+
+    /// <summary>The pack's drawings, with their shapes read side by side; drawings of keys no longer known are freed.</summary>
+    void LoadCache()
+    {
+        try { ReadPack(); }
+        catch (Exception e) { log($"[engine] art cache not read ({e.Message}); drawing what it lacked"); }
+        finally
+        {
+            // whatever the pack held counts; everything else is drawn
+            lock (gate)
+            {
+                for (int i = 0; i < Keys.Length; i++)
+                    if (fromCache[i]) Volatile.Write(ref state[i], Done);
+                loaded = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    void ReadPack()
+    {
+        var cached = cache?.Load() ?? new Dictionary<string, Image>();
+        var index = new Dictionary<string, int>(Keys.Length, StringComparer.Ordinal);
+        for (int i = 0; i < Keys.Length; i++) index[Keys[i]] = i;
+        foreach (var (key, img) in cached)
+        {
+            if (!index.TryGetValue(key, out int i)) { Raylib.UnloadImage(img); continue; }
+            Images[i] = img;
+            fromCache[i] = true;
+        }
+        Parallel.For(0, Keys.Length, i =>
+        {
+            if (Images[i] is { } img) Shapes[i] = ArtShape.Of(img);
+        });
+    }
+
+    public int Fresh => fresh;
+    /// <summary>Every drawing is done and the pack (if any was needed) written: the images are no longer read.</summary>
+    public bool Packed => packed;
+    public bool IsDone(int i) => Volatile.Read(ref state[i]) == Done;
+
+    /// <summary>Reads the pack on a thread of its own, then starts the workers for what it lacked.</summary>
+    public void Start(int workers)
+    {
+        new Thread(() =>
+        {
+            LoadCache();
+            workersLeft = workers;
+            for (int w = 0; w < workers; w++)
+                new Thread(Work) { IsBackground = true, Name = "art bake" }.Start();
+        }) { IsBackground = true, Name = "art pack" }.Start();
+    }
+
+    void Work()
+    {
+        Yielding();
+        int i;
+        while ((i = Interlocked.Increment(ref next)) < Keys.Length)
+            if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending) DrawAndMark(i);
+        if (Interlocked.Decrement(ref workersLeft) == 0) Pack();
+    }
+
+    /// <summary>Waits for drawing <paramref name="i"/>, drawing it on this thread if nobody has begun it.</summary>
+    public void Take(int i)
+    {
+        if (!loaded)
+            lock (gate)
+                while (!loaded) Monitor.Wait(gate);
+        if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending)
+        {
+            DrawAndMark(i);
+            return;
+        }
+        lock (gate)
+            while (Volatile.Read(ref state[i]) != Done) Monitor.Wait(gate);
+    }
+
+    void DrawAndMark(int i)
+    {
+        try
+        {
+            if (ProceduralArt.Draw(Keys[i]) is { } img)
+            {
+                // strips and UI art are drawn near their own size: mip levels would only cost fill
+                if (needsMips(Keys[i])) Raylib.ImageMipmaps(ref img);
+                Images[i] = img;
+                Shapes[i] = ArtShape.Of(img);
+                Interlocked.Increment(ref fresh);
+            }
+        }
+        catch (Exception e) { Failed[i] = e.Message; }
+        lock (gate)
+        {
+            Volatile.Write(ref state[i], Done);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    void Pack()
+    {
+        try
+        {
+            // the main thread may still be drawing one it took
+            lock (gate)
+                for (int i = 0; i < Keys.Length; i++)
+                    while (Volatile.Read(ref state[i]) != Done) Monitor.Wait(gate);
+            if (fresh == 0 || cache == null) return;
+            var pack = new List<(string, Image)>(Keys.Length);
+            for (int i = 0; i < Keys.Length; i++)
+                if (Images[i] is { } img) pack.Add((Keys[i], img));
+            cache.Save(pack);
+        }
+        finally { packed = true; }
+    }
+
+    const int PrioProcess = 0, NiceWorker = 10;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int setpriority(int which, int who, int prio);
+
+    /// <summary>
+    /// Workers give way to the main thread, which has a window to show: on Linux a thread's nice value is its own
+    /// (.NET's thread priority does nothing there); elsewhere the priority is asked for.
+    /// </summary>
+    static void Yielding()
+    {
+        try
+        {
+            if (OperatingSystem.IsLinux()) setpriority(PrioProcess, 0, NiceWorker);
+            else Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or PlatformNotSupportedException) { }
+    }
+
+    /// <summary>Whether drawing <paramref name="i"/> came from the pack rather than the rasterizer.</summary>
+    public bool FromCache(int i) => fromCache[i];
+}

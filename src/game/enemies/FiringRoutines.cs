@@ -1,0 +1,29 @@
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// A gun's firing routines, kept for reuse: a new burst takes one that is not running and starts its steps over,
+/// else makes one more (a gun whose bursts overlap keeps as many as ever ran at once).
+/// </summary>
+public sealed class FiringRoutines
+{
+    readonly List<Routine> routines = new();
+    readonly List<FiringRoutine> steps = new();
+
+    /// <summary>A routine of <paramref name="owner"/> that fires <paramref name="gun"/>'s bursts, not started yet.</summary>
+    public Routine Next(Component owner, IBurstGun gun)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].IsRunning) continue;
+            steps[i].Reset();
+            return owner.World.CreateRoutine(owner, steps[i], routines[i]);
+        }
+        var fresh = new FiringRoutine(gun);
+        var r = owner.World.CreateRoutine(owner, fresh);
+        routines.Add(r);
+        steps.Add(fresh);
+        return r;
+    }
+}
