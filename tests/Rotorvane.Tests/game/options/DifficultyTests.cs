@@ -12,29 +12,42 @@ namespace Rotorvane.Tests.Game.Options;
 [Collection("GameStatics")]
 public sealed class DifficultyTests
 {
-    /// <summary>The first enemy of Mission01 and the first shot fired, on one difficulty (same seed every time).</summary>
-    static (float Health, float ShotDamage, string Kind) FirstEnemyAndShot(DifficultyLevel level)
+    /// <summary>A real battle of a mission with its units replaced, built on the given difficulty.</summary>
+    static HeadlessHost Battle(DifficultyLevel level, string mission, string[] land, string[] air)
     {
-        using var run = new BattleRun("Mission01");
-        run.World.Settings.SetInt(Difficulty.Key, level.Value); // before the first frame builds the battle
+        var host = GameTestHost.Create(1f / 60f);
+        host.World.Settings.SetInt(Difficulty.Key, level.Value);
+        var tuning = MissionTable.Get(mission) with
+        {
+            LandUnits = land.Select(id => UnitKinds.ById(id)!).ToArray(),
+            AirUnits = air.Select(id => UnitKinds.ById(id)!).ToArray(),
+        };
+        GameTestHost.LoadScene(host, "DifficultyUnderTest", w => BattleScene.Build(w, tuning));
+        return host;
+    }
+
+    static bool RunUntil(HeadlessHost host, Func<bool> condition, float seconds) => host.RunUntil(condition, (int)(seconds * 60));
+
+    /// <summary>The first armed tank of a battle and the first shot fired, on one difficulty (same seed every time).</summary>
+    static (float Health, float ShotDamage) FirstEnemyAndShot(DifficultyLevel level)
+    {
+        var host = Battle(level, "Mission01", ["ArmedTank"], []);
         var units = new List<EnemyBehaviour>();
-        EnemyBehaviour? first = null;
-        Assert.True(run.RunUntil(() =>
+        Assert.True(RunUntil(host, () =>
         {
             units.Clear();
-            run.World.FindObjectsOfType(units);
-            first = units.Count > 0 ? units[0] : null;
-            return first != null;
+            host.World.FindObjectsOfType(units);
+            return units.Count > 0;
         }, 40), "no enemy came");
-        float health = first!.health;
+        float health = units[0].health;
         var shots = new List<EnemyShots>();
-        Assert.True(run.RunUntil(() =>
+        Assert.True(RunUntil(host, () =>
         {
             shots.Clear();
-            run.World.FindObjectsOfType(shots);
+            host.World.FindObjectsOfType(shots);
             return shots.Exists(s => s.damage > 0);
         }, 60), "no enemy fired");
-        return (health, shots.Find(s => s.damage > 0)!.damage, first.SceneObject.Name);
+        return (health, shots.Find(s => s.damage > 0)!.damage);
     }
 
     [Fact]
@@ -43,7 +56,6 @@ public sealed class DifficultyTests
         var easy = FirstEnemyAndShot(Difficulty.Easy);
         var normal = FirstEnemyAndShot(Difficulty.Normal);
         var hard = FirstEnemyAndShot(Difficulty.Hard);
-        Assert.Equal(easy.Kind, hard.Kind);
         Assert.Equal(normal.Health * Difficulty.Easy.Health, easy.Health, 0.01f);
         Assert.Equal(normal.Health * Difficulty.Hard.Health, hard.Health, 0.01f);
         Assert.Equal(normal.ShotDamage * Difficulty.Easy.Damage, easy.ShotDamage, 0.01f);
@@ -60,21 +72,20 @@ public sealed class DifficultyTests
 
     static List<float> HitsTaken(DifficultyLevel level, float seconds)
     {
-        using var run = new BattleRun("Mission02");
-        run.World.Settings.SetInt(Difficulty.Key, level.Value);
-        Assert.True(run.RunUntil(() => run.Heli != null && run.Heli.CurrentHealth > 0, 10));
-        var heli = run.Heli!;
-        var hits = heli.SceneObject.Add<Hits>();
+        var host = Battle(level, "Mission04", ["PlasmaTower"], ["LaserDrone"]);
+        FlyControl? heli = null;
+        Assert.True(RunUntil(host, () => (heli = host.World.FindObjectOfType<FlyControl>()) != null && heli.CurrentHealth > 0, 10));
+        var hits = heli!.SceneObject.Add<Hits>();
         heli.CurrentHealth = 1e9f; // it takes everything and lives
         var beams = new List<Laser>();
         for (int i = 0; i < (int)(seconds * 60); i++)
         {
-            // held in front of the first beam there is, so beams reach it as well as the homing charges
+            // held in front of a beam, so beams reach it as well as the homing charges
             beams.Clear();
-            run.World.FindObjectsOfType(beams);
+            host.World.FindObjectsOfType(beams);
             var beam = beams.Find(b => b.laserActivate) ?? (beams.Count > 0 ? beams[0] : null);
             if (beam != null) heli.Transform.Position = beam.Transform.Position + new System.Numerics.Vector3(-2.5f, 0, 0);
-            run.Host.Step();
+            host.Step();
         }
         return hits.amounts;
     }
@@ -82,7 +93,7 @@ public sealed class DifficultyTests
     [Fact]
     public void Beams_and_plasma_charges_carry_the_difficulty_too()
     {
-        var m = MissionTable.Get("Mission02");
+        var m = MissionTable.Get("Mission04");
         var easy = HitsTaken(Difficulty.Easy, 150);
         var hard = HitsTaken(Difficulty.Hard, 150);
         float beamTick = ArsenalTable.DroneLaser.DamagePerSecond * m.DamageMult * 0.02f;
