@@ -4,7 +4,7 @@ namespace Rotorvane.Bench;
 
 /// <summary>One battle as its summary line in the game's log tells it; a run that ended without one counts as lost.</summary>
 public sealed record PlaytestResult(string Mission, string Pilot, string Difficulty, int Seed, bool Won, float Seconds,
-    float Lowest, float Taken, float Quiet, int Oil, bool Finished)
+    float Lowest, float Taken, float Quiet, int Oil, bool Finished, bool OneBlow = false)
 {
     public const string SummaryPrefix = Game.Autoplay.BattleRecord.SummaryPrefix;
 
@@ -25,7 +25,7 @@ public sealed record PlaytestResult(string Mission, string Pilot, string Difficu
         }
         float Num(string key) => f.TryGetValue(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ? x : 0;
         return new PlaytestResult(words[0], f.GetValueOrDefault("pilot", "?"), f.GetValueOrDefault("difficulty", "?"), seed,
-            f.GetValueOrDefault("result") == "win", Num("seconds"), Num("lowest"), Num("taken"), Num("quiet"), (int)Num("oil"), true);
+            f.GetValueOrDefault("result") == "win", Num("seconds"), Num("lowest"), Num("taken"), Num("quiet"), (int)Num("oil"), true, f.GetValueOrDefault("end") == "oneblow");
     }
 
     public static PlaytestResult Unfinished(string mission, string pilot, string difficulty, int seed) =>

@@ -11,7 +11,7 @@ namespace Rotorvane.Bench;
 /// </summary>
 public static class PlaytestTable
 {
-    public sealed record Row(string Mission, int Order, string Pilot, string Difficulty, int Runs, int Losses, int Unfinished,
+    public sealed record Row(string Mission, int Order, string Pilot, string Difficulty, int Runs, int Losses, int Unfinished, int OneBlow,
         float Seconds, float Lowest, float DamagePerMinute, float Quiet, float Oil)
     {
         public float LossRate => Runs > 0 ? (float)Losses / Runs : 0;
@@ -29,7 +29,7 @@ public static class PlaytestTable
             var all = g.ToList();
             var done = all.Where(r => r.Finished).ToList();
             rows.Add(new Row(g.Key.Mission, missions.ToList().IndexOf(g.Key.Mission), g.Key.Pilot, g.Key.Difficulty, all.Count,
-                all.Count(r => !r.Won), all.Count(r => !r.Finished),
+                all.Count(r => !r.Won), all.Count(r => !r.Finished), all.Count(r => !r.Won && r.OneBlow),
                 Median(done.Select(r => r.Seconds)), Median(done.Select(r => r.Lowest)), Median(done.Select(r => r.DamagePerMinute)),
                 Median(done.Select(r => r.Quiet)), Median(done.Select(r => (float)r.Oil))));
         }
@@ -49,7 +49,7 @@ public static class PlaytestTable
             foreach (var r in g)
             {
                 sum += r.Oil;
-                var lost = r.Losses + "/" + r.Runs + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : "");
+                var lost = r.Losses + "/" + r.Runs + (r.OneBlow > 0 ? $" ({r.OneBlow} in one blow)" : "") + (r.Unfinished > 0 ? $" ({r.Unfinished} unfinished)" : "");
                 sb.AppendLine(string.Create(Inv,
                     $"| {r.Difficulty} | {r.Pilot} | {map.IndexOf(r.Mission) + 1:00} {r.Mission} | {lost} | {r.Seconds:F0} | {r.Lowest:F0} | {r.DamagePerMinute:F0} | {r.Quiet * 100:F0}% | {r.Oil:N0} | {sum:N0} / {catalogue:N0} ({sum / catalogue * 100:F0}%) |"));
             }

@@ -10,7 +10,8 @@ namespace Rotorvane.Game.Autoplay;
 /// Watches a battle the autopilot flies and logs two lines for the playtest harness: the loadout when the fight
 /// starts (<see cref="LoadoutPrefix"/>), and when the end window shows its oil (<see cref="SummaryPrefix"/>): the
 /// result, the seconds fought, the lowest health, the damage taken, the share of the fight with no enemy in view
-/// and the oil earned, all as the player saw them.
+/// and the oil earned, all as the player saw them; a flight ended by one blow of a quarter of full health or more (a
+/// ram into a boss's hull) says <c>end=oneblow</c>.
 /// </summary>
 public sealed class BattleRecord(PilotProfile pilot)
 {
@@ -20,8 +21,10 @@ public sealed class BattleRecord(PilotProfile pilot)
     readonly List<EnemyBehaviour> enemies = new();
     MenuManager? menu;
     FlyControl? fly;
-    bool started, written, flying;
-    float seconds, quietSeconds, taken, lowest, lastHealth;
+    bool started, written, flying, oneBlow;
+    /// <summary>A fatal hit on at least this share of full health counts as one blow.</summary>
+    const float OneBlowShare = 0.25f;
+    float seconds, quietSeconds, taken, lowest, lastHealth, full;
 
     public void Step(World w)
     {
@@ -29,7 +32,7 @@ public sealed class BattleRecord(PilotProfile pilot)
         {
             menu = w.FindObjectOfType<MenuManager>();
             fly = null;
-            started = written = flying = false;
+            started = written = flying = oneBlow = false;
             seconds = quietSeconds = taken = 0;
             lowest = lastHealth = float.MaxValue;
         }
@@ -53,7 +56,7 @@ public sealed class BattleRecord(PilotProfile pilot)
         bool won = menu.UIController!.miLevelCompleted?.Sprite == Art.BannerComplete;
         var difficulty = w.FindObjectOfType<BattleDifficulty>()?.level ?? Difficulty.Normal;
         w.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"{SummaryPrefix} {w.Scenes.ActiveName} pilot={pilot.Name} difficulty={difficulty.Name} result={(won ? "win" : "loss")} seconds={seconds:F1} lowest={Math.Max(0, lowest):F0} taken={taken:F0} quiet={(seconds > 0 ? quietSeconds / seconds : 0):F3} oil={oil.Text}"));
+            $"{SummaryPrefix} {w.Scenes.ActiveName} pilot={pilot.Name} difficulty={difficulty.Name} result={(won ? "win" : "loss")} seconds={seconds:F1} lowest={Math.Max(0, lowest):F0} taken={taken:F0} quiet={(seconds > 0 ? quietSeconds / seconds : 0):F3} oil={oil.Text}{(oneBlow ? " end=oneblow" : "")}"));
     }
 
     // health only falls by hits and rises by packs; a helicopter shot down (or gone from the scene) has none
@@ -62,8 +65,11 @@ public sealed class BattleRecord(PilotProfile pilot)
         // a defence level runs before the helicopter has flown in, and a new one has no health until its first frame
         flying |= fly.IsAlive() && fly!.CurrentHealth > 0;
         if (!flying) return;
+        if (fly.IsAlive()) full = fly!.heliStats.hitPoint;
         float now = fly.IsAlive() && !fly!.IsDead ? fly.CurrentHealth : 0;
         if (lastHealth != float.MaxValue && now < lastHealth) taken += lastHealth - now;
+        // a ram into a boss's hull ends the flight in one blow, whatever the health
+        if (now <= 0 && lastHealth != float.MaxValue && lastHealth > 0 && lastHealth >= full * OneBlowShare) oneBlow = true;
         lastHealth = now;
         lowest = Math.Min(lowest, now);
     }
