@@ -98,8 +98,9 @@ public sealed class ObjectPool
         }
         foreach (var t in gone)
         {
+            // an empty list means every copy is out, not gone: its count stays, or the next miss would reserve again
+            if (idle[t].Count > 0) made.Remove(t);
             idle.Remove(t);
-            made.Remove(t);
         }
         gone.Clear();
     }

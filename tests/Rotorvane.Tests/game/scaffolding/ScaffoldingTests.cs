@@ -240,12 +240,12 @@ public class ScaffoldingTests
         Assert.All(out3, o => Assert.True(o.ActiveSelf));
         Assert.Equal(4, out3.Append(first).Distinct().Count());
 
-        // past the reserve, copies are made one by one as before
-        w.Pool.Spawn(flash, Vector3.Zero);
+        // past the reserve, copies are made one by one as before, also after the pool's sweep of emptied lists
+        for (int i = 0; i < 40; i++) w.Pool.Spawn(flash, Vector3.Zero);
         Assert.Equal(0, w.Pool.IdleCount(flash));
         var peaks = new Dictionary<string, int>();
         w.Pool.MadePeaks(peaks);
-        Assert.Equal(5, peaks[flash.Name]);
+        Assert.Equal(44, peaks[flash.Name]);
     }
 
     [Fact]
