@@ -27,6 +27,7 @@ public static class BattleScene
     public static void Build(World w, MissionTuning m)
     {
         SetContactLayers(w.Physics);
+        Content.PoolReserves.Apply(w, m.SceneName);
 
         var cam = BuildCamera(w, m);
         var ct = cam.Transform;
