@@ -101,6 +101,12 @@ public static class Program
             Environment.ExitCode = Playtest.Run(args);
             return;
         }
+        if (args.Length > 2 && args[0] == "--pool-peaks")
+        {
+            float seconds = args.Length > 3 && float.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out var ps) && ps > 0 ? ps : 200f;
+            PoolPeaks.Run(args[1], seconds, args[2]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--sound")
         {
             Sound.SoundCheck.Run(args[1..]);

@@ -14,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupClock.Begin();
         StandardStreams.Guard();
         CrashLine.Install();
         // hidden: the release script asks the game to draw its icon files

@@ -89,6 +89,34 @@ public sealed class FontSet : IDisposable
         return Raylib.MeasureTextEx(f, text, s, Spacing(s));
     }
 
+    const int MaxSpanBytes = 512;
+
+    /// <summary>A label's characters measured through a UTF-8 copy on the stack: no string, no marshalled buffer.</summary>
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float pixelSize, bool isBold)
+    {
+        if (System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) >= MaxSpanBytes) return Measure(new string(text), pixelSize, isBold);
+        var f = Pick(pixelSize, isBold, out var s);
+        byte* utf8 = stackalloc byte[MaxSpanBytes];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, new Span<byte>(utf8, MaxSpanBytes - 1));
+        utf8[n] = 0;
+        return Raylib.MeasureTextEx(f, (sbyte*)utf8, s, Spacing(s));
+    }
+
+    /// <summary>A label's characters drawn through a UTF-8 copy on the stack.</summary>
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color)
+    {
+        if (System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) >= MaxSpanBytes)
+        {
+            Draw(new string(text), topLeft, pixelSize, isBold, color);
+            return;
+        }
+        var f = Pick(pixelSize, isBold, out var s);
+        byte* utf8 = stackalloc byte[MaxSpanBytes];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, new Span<byte>(utf8, MaxSpanBytes - 1));
+        utf8[n] = 0;
+        Raylib.DrawTextEx(f, (sbyte*)utf8, topLeft, s, Spacing(s), color);
+    }
+
     public void Draw(string text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color)
     {
         var f = Pick(pixelSize, isBold, out var s);

@@ -14,10 +14,8 @@ namespace Rotorvane.Desktop.Drawing;
 public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
 {
     const int RadialSegments = 48;
-    const int LineCacheLimit = 256;
 
     readonly List<Graphic> order = new();
-    readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
     float scale, canvasHeight;
     Rectangle? clip;
     SceneObject? hovered, focused;
@@ -308,20 +306,24 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
 
     void DrawLabel(Label l, Rectangle rect)
     {
-        if (string.IsNullOrEmpty(l.Text) || l.Color.A <= 0) return;
+        var text = l.Chars;
+        if (text.IsEmpty || l.Color.A <= 0) return;
         var tint = l.Color with { A = l.Color.A * fade };
         float px = l.FontSize * scale;
         if (px < 2) return;
-        var lines = Lines(l.Text);
+        int lineCount = text.Count('\n') + 1;
         float lineH = px * 1.12f;
-        float top = l.AlignTop ? rect.Y : rect.Y + (rect.Height - lineH * lines.Length) * 0.5f + (lineH - px) * 0.5f;
+        float top = l.AlignTop ? rect.Y : rect.Y + (rect.Height - lineH * lineCount) * 0.5f + (lineH - px) * 0.5f;
         var shadow = (Theme.Shadow with { A = Theme.Shadow.A * tint.A }).ToRl();
         var faint = (Theme.Shadow with { A = Theme.Shadow.A * 0.5f * tint.A }).ToRl();
         var color = tint.ToRl();
         float off = MathF.Max(1, px * 0.06f);
-        for (int i = 0; i < lines.Length; i++)
+        var rest = text;
+        for (int i = 0; i < lineCount; i++)
         {
-            var line = lines[i];
+            int end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? default : rest[(end + 1)..];
             if (line.Length == 0) continue;
             var size = fonts.Measure(line, px, l.Bold);
             float x = l.Align switch
@@ -338,14 +340,5 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             }
             fonts.Draw(line, at, px, l.Bold, color);
         }
-    }
-
-    string[] Lines(string text)
-    {
-        if (lineCache.TryGetValue(text, out var lines)) return lines;
-        if (lineCache.Count > LineCacheLimit) lineCache.Clear();
-        lines = text.Split('\n');
-        lineCache[text] = lines;
-        return lines;
     }
 }

@@ -42,25 +42,42 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     public int Run()
     {
-        var host = Session.CreateHost(options, log, out var g, out var code);
-        if (host == null) return code;
+        // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
+        var building = Task.Run(() => (Session.CreateHost(options, log, out var g, out var c), g, c));
+        var raylibLines = new List<string>();
+        RaylibLog.Attach(raylibLines.Add);
+        RaylibLog.Quiet();
+        // a display that cannot be opened crashes the window's opening: the data's own faults are told first then
+        bool early = XDisplay.Opens();
+        if (early) OpenWindow();
+        StartupClock.Mark("window");
+        var (host, made, code) = building.GetAwaiter().GetResult();
+        StartupClock.Mark("host");
+        if (host == null)
+        {
+            if (early) Raylib.CloseWindow();
+            return code;
+        }
+        if (!early) OpenWindow();
         core = host;
-        game = g;
+        game = made;
         world = host.World;
         world.Rendering.ScreenSize = VirtualSize;
         // only the window host opens pages for real; headless runs just log them
         world.Services.Urls = new SystemUrlOpener(world.Log);
+        foreach (var line in raylibLines) world.Log.Write(line);
+        RaylibLog.Attach(world.Log.Write);
 
         using var signals = new QuitSignals(world);
-        RaylibLog.Attach(world.Log.Write);
-        RaylibLog.Quiet();
-        OpenWindow();
+        ShowWindow();
         try
         {
             try
             {
                 LoadResources();
+                StartupClock.Mark("resources");
                 core.Start();
+                StartupClock.Mark("scene");
                 Loop();
             }
             catch
@@ -100,17 +117,22 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         }
     }
 
-    void OpenWindow()
+    /// <summary>The window, hidden: it needs nothing of the host, so it opens while the host is built.</summary>
+    static void OpenWindow()
     {
-        vsync = !options.Uncapped && HostSettings.Switch(world.Settings, HostSettings.Vsync, true);
         // hidden until it has its place, so it never flashes at the wrong size on a small screen
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         XErrors.Install();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+    }
+
+    /// <summary>The stored settings applied to the window (vsync, place, fullscreen), then shown.</summary>
+    void ShowWindow()
+    {
+        vsync = !options.Uncapped && HostSettings.Switch(world.Settings, HostSettings.Vsync, true);
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -179,6 +201,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         firstFrameShown = true;
         var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         world.Log.Engine($"first frame {since.TotalMilliseconds:F0} ms after launch");
+        StartupClock.Mark("frame");
+        world.Log.Engine(StartupClock.Line());
     }
 
     void LoadResources()
@@ -219,11 +243,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             input.Map(world.Input, world.Settings, box, HostSettings.Switch(world.Settings, HostSettings.PauseOnFocusLoss, true), world.Time.Scale > 0);
             if (options.Autoplay) game.Autoplay(world);
             FrameLoop.Step(world, dt);
+            if (!firstFrameShown) StartupClock.Mark("step");
             stats.EndUpdate();
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
             // loading ends inside the loop (the art uploads a little each frame): its one collection does not count
             if (art.Pump() && !artLoaded) { artLoaded = true; stats.StartRun(); }
+            if (!firstFrameShown) StartupClock.Mark("art");
             DrawFrame(box);
             if (!firstFrameShown)
             {

@@ -21,7 +21,7 @@ public sealed class AddTimeController : Behaviour
         if (timeText != null)
         {
             timeText.Color = timeText.Color.WithAlpha(1);
-            timeText.Text = "+" + LabelText.General(time) + " sec.";
+            timeText.Text = LabelText.General("+", time, " sec.");
             timeText.DoFade(0, FadeTime);
         }
         Transform.DoMove(dest, DriftTime);

@@ -169,14 +169,15 @@ public sealed class EnemyBehaviour : Behaviour
     {
         // one slot per unit: a unit enabled again keeps the band it already has
         if (layerItem != null) return;
-        layerItem = FreeLayerController.Instance.IsAlive() ? FreeLayerController.Instance!.GetFreeSubLayerItem() : null;
-        if (layerItem == null) return;
+        // read on the first life even without a free band, so a later life finds them ready
         if (baseOrders.Length == 0)
         {
             SceneObject.GetAllInChildren(renderers);
             baseOrders = new int[renderers.Count];
             for (int i = 0; i < renderers.Count; i++) baseOrders[i] = renderers[i].SortingOrder;
         }
+        layerItem = FreeLayerController.Instance.IsAlive() ? FreeLayerController.Instance!.GetFreeSubLayerItem() : null;
+        if (layerItem == null) return;
         // from the template's orders, so a unit reused in another slot does not stack them
         for (int i = 0; i < renderers.Count; i++) renderers[i].SortingOrder = baseOrders[i] + layerItem.subLayer * OrdersPerSubLayer;
     }

@@ -198,8 +198,7 @@ public sealed class EnemyController : Behaviour
 
     void ShowKills()
     {
-        if (EnemyKillText != null && HasQuota)
-            EnemyKillText.Text = LabelText.Count(KillPrefix, leftEnemyCount, "/", allEnemiesCount);
+        if (HasQuota) LabelText.SetCount(EnemyKillText, KillPrefix, leftEnemyCount, "/", allEnemiesCount);
     }
 
     // the timer keeps running down after a loss; nobody reads "-0" or "-1" seconds

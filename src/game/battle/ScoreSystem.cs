@@ -32,6 +32,6 @@ public sealed class ScoreSystem : Behaviour
 
     void ShowScore()
     {
-        if (scoreBar != null) scoreBar.Text = LabelText.General(currentScore);
+        LabelText.SetGeneral(scoreBar, currentScore);
     }
 }

@@ -85,36 +85,22 @@ public sealed class UIController : Behaviour
         var ecm = ECMModule.Instance;
         if (!ecm.IsAlive()) return;
         ecm!.UseECM();
-        StartRoutine(cEcmCd());
+        // one set of steps for every use; a use while one still counts (not offered by the HUD) gets its own
+        if (ecmCd == null || ecmCdRoutine == null || ecmCdRoutine.IsRunning)
+        {
+            ecmCd = new EcmCooldownSteps(this);
+            ecmCdRoutine = CreateRoutine(ecmCd);
+        }
+        else
+        {
+            ecmCd.Reset();
+            ecmCdRoutine = World.CreateRoutine(this, ecmCd, ecmCdRoutine);
+        }
+        World.StartRoutine(ecmCdRoutine);
     }
 
-    IEnumerator cEcmCd()
-    {
-        EcmCdPanel?.SetActive(true);
-        var button = ECMBtn?.Get<Button>();
-        if (button != null) button.Interactable = false;
-        var remaining = ECMModule.Instance?.coolDown ?? 0f;
-        var total = remaining;
-        if (EcmCdRing != null) EcmCdRing.FillAmount = 1;
-        Log(remaining.ToString(CultureInfo.InvariantCulture));
-        var counting = true;
-        while (counting)
-        {
-            Log(LabelText.RoundTrip(remaining));
-            remaining -= Time.DeltaTime;
-            yield return null;
-            if (remaining <= 0)
-            {
-                remaining = 0;
-                counting = false;
-            }
-            LabelText.SetNumber(EcmCdText, remaining, "F1");
-            if (EcmCdRing != null) EcmCdRing.FillAmount = total > 0 ? remaining / total : 0;
-        }
-        EcmCdPanel?.SetActive(false);
-        if (button != null) button.Interactable = true;
-        yield return null;
-    }
+    EcmCooldownSteps? ecmCd;
+    Routine? ecmCdRoutine;
 
     public void AddTimeEffect(float time)
     {

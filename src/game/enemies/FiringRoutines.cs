@@ -11,6 +11,17 @@ public sealed class FiringRoutines
     readonly List<Routine> routines = new();
     readonly List<FiringRoutine> steps = new();
 
+    /// <summary>Makes routines up to <paramref name="count"/> now, when the gun is made, so its bursts in battle make none.</summary>
+    public void Prepare(Component owner, IBurstGun gun, int count)
+    {
+        while (routines.Count < count)
+        {
+            var fresh = new FiringRoutine(gun);
+            routines.Add(owner.World.CreateRoutine(owner, fresh));
+            steps.Add(fresh);
+        }
+    }
+
     /// <summary>A routine of <paramref name="owner"/> that fires <paramref name="gun"/>'s bursts, not started yet.</summary>
     public Routine Next(Component owner, IBurstGun gun)
     {

@@ -12,6 +12,8 @@ namespace Rotorvane.Game;
 public abstract class RangedGun : Behaviour, IBurstGun
 {
     const float RearmDelay = 0.5f;
+    /// <summary>A burst begun by the camera's first look can overlap one begun by the range: two at once.</summary>
+    const int OverlappingBursts = 2;
 
     public float rateOfFire;
     public float numberOfBullets;
@@ -53,6 +55,7 @@ public abstract class RangedGun : Behaviour, IBurstGun
     protected override void OnCreated()
     {
         seenPreset = camshootIsvisible;
+        firing.Prepare(this, this, OverlappingBursts);
         // heard for the object's whole life and gated, so a pooled unit's lives add and remove no delegates
         stopShoot = HearPauseOn;
         startShoot = HearPauseOff;

@@ -15,7 +15,7 @@ public sealed class TextSizer : Behaviour
     readonly List<Label> found = new();
     Label[] labels = [];
     float[] designed = [];
-    string?[] sizedFor = [];
+    int[] sizedFor = [];
     float appliedScale = 1f;
 
     protected override void OnFirstActive()
@@ -26,7 +26,8 @@ public sealed class TextSizer : Behaviour
         labels = found.ToArray();
         found.Clear();
         designed = new float[labels.Length];
-        sizedFor = new string?[labels.Length];
+        sizedFor = new int[labels.Length];
+        Array.Fill(sizedFor, -1);
         for (int i = 0; i < labels.Length; i++) designed[i] = labels[i].FontSize;
     }
 
@@ -38,8 +39,8 @@ public sealed class TextSizer : Behaviour
         for (int i = 0; i < labels.Length; i++)
         {
             var l = labels[i];
-            if (!rescale && ReferenceEquals(sizedFor[i], l.Text)) continue;
-            sizedFor[i] = l.Text;
+            if (!rescale && sizedFor[i] == l.Version) continue;
+            sizedFor[i] = l.Version;
             l.FontSize = Fit(l, designed[i], scale);
         }
     }
@@ -53,7 +54,7 @@ public sealed class TextSizer : Behaviour
         if (rect == null) return want;
         var r = rect.Rect;
         int lines = 1, longest = 0, run = 0;
-        var text = l.Text;
+        var text = l.Chars;
         for (int i = 0; i < text.Length; i++)
         {
             if (text[i] == '\n') { lines++; run = 0; continue; }

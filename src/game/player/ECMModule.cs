@@ -36,15 +36,17 @@ public sealed class ECMModule : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public void UseECM() => StartRoutine(Working());
-
-    IEnumerator Working()
+    public void UseECM()
     {
         isActive = true;
         if (collider != null) collider.Enabled = true;
         FlareSystem?.Play();
         flareSound?.PlayOneShot(flareSound.Clip);
-        yield return Wait.Seconds(wworkTime);
+        Invoke(nameof(StopWorking), wworkTime);
+    }
+
+    public void StopWorking()
+    {
         isActive = false;
         if (collider != null) collider.Enabled = false;
         FlareSystem?.Stop();

@@ -26,7 +26,6 @@ public sealed class WeapounSystem : Behaviour
     public bool launchIsReady = true;
     UIController? UIController;
     public MissileType missileType = MissileType.air;
-    Routine? coolDown;
 
     public int MisselsCount
     {
@@ -35,7 +34,7 @@ public sealed class WeapounSystem : Behaviour
         {
             misselsCount = value;
             var label = UIController.IsAlive() ? UIController!.MissileCounText : null;
-            if (label != null) label.Text = LabelText.Whole(value);
+            LabelText.SetWhole(label, value);
         }
     }
 
@@ -98,12 +97,8 @@ public sealed class WeapounSystem : Behaviour
             }
         }
         MisselsCount = misselsCount - 1;
-        coolDown = StartRoutine(CoolDown());
+        Invoke(nameof(Rearm), coolDownMissile);
     }
 
-    IEnumerator CoolDown()
-    {
-        yield return Wait.Seconds(coolDownMissile);
-        launchIsReady = true;
-    }
+    public void Rearm() => launchIsReady = true;
 }

@@ -3,7 +3,11 @@ using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
 
-/// <summary>Numbers on labels that change every frame: formatted on the stack, and a string made only for a text never shown before.</summary>
+/// <summary>
+/// Numbers on labels that change every frame: formatted on the stack and copied into the label's own buffer
+/// (<see cref="Label.SetText"/>), so a counter shows any value without a string; the string forms make one only
+/// for a text never shown before.
+/// </summary>
 public static class LabelText
 {
     const int MaxChars = 64;
@@ -12,36 +16,65 @@ public static class LabelText
     /// A computed number as a player reads it: the general format at the float's own seven digits, so a sum of
     /// 12.9 three times reads 38.7, not 38.699997, and whole numbers show no decimal point.
     /// </summary>
-    public static string General(float value)
+    public static string General(float value) => General("", value, "");
+
+    /// <summary><paramref name="prefix"/>, <paramref name="value"/> in the general format, <paramref name="suffix"/>, as a shared string.</summary>
+    public static string General(string prefix, float value, string suffix)
     {
-        if (!float.IsFinite(value) || MathF.Abs(value) >= 1e15f) return value.ToString(CultureInfo.InvariantCulture);
         Span<char> buffer = stackalloc char[MaxChars];
-        return ((decimal)value).TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture)
+        return TryGeneral(buffer, prefix, value, suffix, out int n)
             ? SharedText.Of(buffer[..n])
-            : ((decimal)value).ToString(CultureInfo.InvariantCulture);
+            : prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
     }
 
-    /// <summary><paramref name="prefix"/>, <paramref name="a"/>, <paramref name="between"/>, <paramref name="b"/>: a count out of a total.</summary>
-    public static string Count(string prefix, int a, string between, int b)
+    /// <summary>Shows <paramref name="value"/> in the general format.</summary>
+    public static void SetGeneral(Label? label, float value)
     {
+        if (label == null) return;
+        Span<char> buffer = stackalloc char[MaxChars];
+        if (TryGeneral(buffer, "", value, "", out int n)) label.SetText(buffer[..n]);
+        else label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static bool TryGeneral(Span<char> buffer, string prefix, float value, string suffix, out int n)
+    {
+        n = 0;
+        if (!float.IsFinite(value) || MathF.Abs(value) >= 1e15f || prefix.Length + suffix.Length + 32 > MaxChars) return false;
+        prefix.AsSpan().CopyTo(buffer);
+        if (!((decimal)value).TryFormat(buffer[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture)) return false;
+        n = prefix.Length + digits;
+        suffix.AsSpan().CopyTo(buffer[n..]);
+        n += suffix.Length;
+        return true;
+    }
+
+    /// <summary>Shows <paramref name="prefix"/>, <paramref name="a"/>, <paramref name="between"/>, <paramref name="b"/>: a count out of a total.</summary>
+    public static void SetCount(Label? label, string prefix, int a, string between, int b)
+    {
+        if (label == null) return;
         Span<char> buffer = stackalloc char[MaxChars];
         int p = prefix.Length;
-        if (p + between.Length + 22 > MaxChars) return prefix + a.ToString(CultureInfo.InvariantCulture) + between + b.ToString(CultureInfo.InvariantCulture);
+        if (p + between.Length + 22 > MaxChars)
+        {
+            label.Text = prefix + a.ToString(CultureInfo.InvariantCulture) + between + b.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         prefix.AsSpan().CopyTo(buffer);
         a.TryFormat(buffer[p..], out int na, default, CultureInfo.InvariantCulture);
         p += na;
         between.AsSpan().CopyTo(buffer[p..]);
         p += between.Length;
         b.TryFormat(buffer[p..], out int nb, default, CultureInfo.InvariantCulture);
-        return SharedText.Of(buffer[..(p + nb)]);
+        label.SetText(buffer[..(p + nb)]);
     }
 
-    /// <summary>A whole number as its digits.</summary>
-    public static string Whole(int value)
+    /// <summary>Shows a whole number as its digits.</summary>
+    public static void SetWhole(Label? label, int value)
     {
+        if (label == null) return;
         Span<char> buffer = stackalloc char[16];
         value.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture);
-        return SharedText.Of(buffer[..n]);
+        label.SetText(buffer[..n]);
     }
 
     /// <summary>A float's shortest round-trip digits (what <c>ToString</c> gives).</summary>
@@ -69,7 +102,6 @@ public static class LabelText
         }
         prefix.AsSpan().CopyTo(buffer);
         suffix.AsSpan().CopyTo(buffer[(p + n)..]);
-        var shown = buffer[..(p + n + suffix.Length)];
-        if (!shown.SequenceEqual(label.Text)) label.Text = SharedText.Of(shown);
+        label.SetText(buffer[..(p + n + suffix.Length)]);
     }
 }

@@ -10,6 +10,14 @@ public sealed class GameRandom
 
     public void Reseed(int seed) => rng = new System.Random(seed);
 
+    /// <summary>Draws from <paramref name="aside"/> until swapped back: work done ahead of time leaves the seeded sequence as it was.</summary>
+    internal System.Random Swap(System.Random aside)
+    {
+        var was = rng;
+        rng = aside;
+        return was;
+    }
+
     /// <summary>Uniform over the closed range [min, max].</summary>
     public float Range(float min, float max) => min + (max - min) * (rng.Next(Steps + 1) / (float)Steps);
 

@@ -7,6 +7,8 @@ namespace Rotorvane.Platform;
 /// back deactivated; anything else given back is destroyed. Idle copies die with their scene and are skipped when
 /// found gone; and as every scene builds templates of its own, which nothing asks for once it is gone, the lists
 /// of those are dropped now and then, or each battle played would leave its dead copies behind.
+/// A scene names the copies it will want at once (<see cref="Reserve"/>, by template name): the first copy asked
+/// of such a template makes them all, so the battle that follows makes none.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -15,6 +17,8 @@ public sealed class ObjectPool
     readonly World world;
     readonly Dictionary<Template, Stack<SceneObject>> idle = new();
     readonly List<Template> gone = new();
+    readonly Dictionary<Template, int> made = new();
+    readonly Dictionary<string, int> reserved = new(StringComparer.Ordinal);
     /// <summary>Copies made since the idle lists were last swept.</summary>
     int madeSinceSweep;
 
@@ -34,10 +38,51 @@ public sealed class ObjectPool
                 return o;
             }
         }
+        int count = made.GetValueOrDefault(template);
+        if (count == 0 && reserved.TryGetValue(template.Name, out int want))
+        {
+            // all out at once before any goes back, so the lists that hold live parts grow to the peak here too;
+            // their draws come from a stream of their own, so the battle plays as it would without the reserve
+            var batch = new SceneObject[want - 1];
+            var main = world.Random.Swap(new System.Random(want));
+            for (int i = 0; i < batch.Length; i++) batch[i] = Make(template, position, rotation);
+            world.Random.Swap(main);
+            foreach (var o in batch) Return(o);
+        }
+        return Make(template, position, rotation);
+    }
+
+    SceneObject Make(Template template, Vector3 position, float rotation)
+    {
         var copy = world.Instantiate(template, position, rotation);
         copy.Add<PooledObject>().template = template;
+        made[template] = made.GetValueOrDefault(template) + 1;
         if (++madeSinceSweep >= SweepEvery) DropGone();
         return copy;
+    }
+
+    /// <summary>
+    /// Copies of the template named <paramref name="templateName"/> the scene will have out at once: made together
+    /// when the first is asked for. A later reserve replaces an earlier one; 0 forgets it.
+    /// </summary>
+    public void Reserve(string templateName, int copies)
+    {
+        if (copies > 0) reserved[templateName] = copies;
+        else reserved.Remove(templateName);
+    }
+
+    /// <summary>A new scene names its own reserves, and its copies count afresh.</summary>
+    internal void OnSceneUnloaded()
+    {
+        reserved.Clear();
+        made.Clear();
+    }
+
+    /// <summary>The most copies made of any one template of each name: what a scene had out at once at its peak.</summary>
+    public void MadePeaks(Dictionary<string, int> into)
+    {
+        foreach (var (template, n) in made)
+            if (n > into.GetValueOrDefault(template.Name)) into[template.Name] = n;
     }
 
     /// <summary>Forgets the templates whose idle copies are all gone, with their scene.</summary>
@@ -51,7 +96,12 @@ public sealed class ObjectPool
                 if (o.IsAlive()) { alive = true; break; }
             if (!alive) gone.Add(template);
         }
-        foreach (var t in gone) idle.Remove(t);
+        foreach (var t in gone)
+        {
+            // an empty list means every copy is out, not gone: its count stays, or the next miss would reserve again
+            if (idle[t].Count > 0) made.Remove(t);
+            idle.Remove(t);
+        }
         gone.Clear();
     }
 

@@ -448,5 +448,6 @@ public sealed partial class World
         Rendering.OnSceneUnloaded();
         Ui.OnSceneUnloaded();
         Audio.OnSceneUnloaded();
+        Pool.OnSceneUnloaded();
     }
 }

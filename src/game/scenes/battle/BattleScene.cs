@@ -30,6 +30,7 @@ public static class BattleScene
         var difficulty = Options.Difficulty.Current(w.Settings);
         m = difficulty.Apply(m);
         SetContactLayers(w.Physics);
+        Content.PoolReserves.Apply(w, m.SceneName);
 
         var cam = BuildCamera(w, m);
         var ct = cam.Transform;

@@ -222,4 +222,50 @@ public class ScaffoldingTests
         Assert.Equal(1, a.World.Pool.IdleCount(flash));
         Assert.Same(fromA, a.World.Pool.Spawn(flash, Vector3.Zero));
     }
+
+    [Fact]
+    public void A_reserved_template_makes_all_its_copies_at_the_first_spawn_and_none_after()
+    {
+        var host = Host(0.0625f);
+        var w = host.World;
+        var flash = Flash(true, 5f);
+        w.Pool.Reserve(flash.Name, 4);
+
+        var first = w.Pool.Spawn(flash, Vector3.Zero);
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(3, w.Pool.IdleCount(flash)); // the rest wait deactivated
+        int objects = w.ObjectCount;
+        var out3 = Enumerable.Range(0, 3).Select(_ => w.Pool.Spawn(flash, Vector3.Zero)).ToList();
+        Assert.Equal(objects, w.ObjectCount);
+        Assert.All(out3, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(4, out3.Append(first).Distinct().Count());
+
+        // past the reserve, copies are made one by one as before, also after the pool's sweep of emptied lists
+        for (int i = 0; i < 40; i++) w.Pool.Spawn(flash, Vector3.Zero);
+        Assert.Equal(0, w.Pool.IdleCount(flash));
+        var peaks = new Dictionary<string, int>();
+        w.Pool.MadePeaks(peaks);
+        Assert.Equal(44, peaks[flash.Name]);
+    }
+
+    [Fact]
+    public void Reserves_and_counts_end_with_their_scene()
+    {
+        var host = Host(0.0625f);
+        var w = host.World;
+        w.Scenes.Add(new SceneDefinition("A", _ => { }));
+        w.Scenes.Add(new SceneDefinition("B", _ => { }));
+        w.Scenes.Load("A");
+        host.StepFrames(1);
+        w.Pool.Reserve("Flash", 6);
+        w.Scenes.Load("B");
+        host.StepFrames(1);
+
+        var flash = Flash(true, 5f);
+        w.Pool.Spawn(flash, Vector3.Zero);
+        Assert.Equal(0, w.Pool.IdleCount(flash));
+        var peaks = new Dictionary<string, int>();
+        w.Pool.MadePeaks(peaks);
+        Assert.Equal(1, peaks[flash.Name]);
+    }
 }

@@ -25,4 +25,50 @@ public class LabelTextTests
         Assert.NotEqual("38.7", sum.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal("38.7", LabelText.General(sum));
     }
+
+    [Fact]
+    public void Counters_show_every_value_through_the_label_without_a_string_each()
+    {
+        var w = new Rotorvane.Platform.World();
+        var label = w.CreateObject("Counter").Add<Rotorvane.Platform.Label>();
+        LabelText.SetGeneral(label, 0.5f);
+        LabelText.SetCount(label, "Kills: ", 1, "/", 2);
+        LabelText.SetNumber(label, "T ", 1f, "F0", " s");
+        LabelText.SetWhole(label, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5000; i++)
+        {
+            LabelText.SetGeneral(label, i * 12.9f);
+            LabelText.SetCount(label, "Kills: ", i, "/", 9999);
+            LabelText.SetNumber(label, "T ", 100000f - i, "F0", " s");
+            LabelText.SetWhole(label, i);
+            _ = label.Chars;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // what a reader of the text sees
+        Assert.Equal("4999", label.Text);
+        LabelText.SetGeneral(label, 12.9f * 3);
+        Assert.Equal("38.7", label.Text);
+        LabelText.SetCount(label, "Kills: ", 3, "/", 10);
+        Assert.Equal("Kills: 3/10", label.Text);
+        int version = label.Version;
+        LabelText.SetCount(label, "Kills: ", 3, "/", 10);
+        Assert.Equal(version, label.Version); // the same text is no change
+        label.Text = "plain";
+        Assert.Equal("plain", label.Chars.ToString());
+        Assert.NotEqual(version, label.Version);
+    }
+
+    [Theory]
+    [InlineData("+", 5f, " sec.", "+5 sec.")]
+    [InlineData("", 2.5f, "", "2.5")]
+    [InlineData("= ", 38.7f, " score", "= 38.7 score")]
+    public void General_with_words_around_it_is_one_shared_string(string prefix, float value, string suffix, string expected)
+    {
+        var a = LabelText.General(prefix, value, suffix);
+        Assert.Equal(expected, a);
+        Assert.Same(a, LabelText.General(prefix, value, suffix));
+    }
 }

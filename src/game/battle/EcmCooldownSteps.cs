@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Globalization;
+using Rotorvane.Platform;
+
+namespace Rotorvane.Game;
+
+/// <summary>
+/// The ECM cool-down the HUD counts down: the panel and ring shown, the button blocked, a log line of the time left
+/// each frame, then the panel hidden and the button free a frame after zero. Written out as steps that start over,
+/// so every use counts down with the same objects.
+/// </summary>
+public sealed class EcmCooldownSteps(UIController ui) : IEnumerator
+{
+    int step;
+    float remaining, total;
+    Button? button;
+
+    public object? Current => null;
+
+    public void Reset() => step = 0;
+
+    public bool MoveNext()
+    {
+        switch (step)
+        {
+            case 0:
+                ui.EcmCdPanel?.SetActive(true);
+                button = ui.ECMBtn?.Get<Button>();
+                if (button != null) button.Interactable = false;
+                remaining = total = ECMModule.Instance?.coolDown ?? 0f;
+                if (ui.EcmCdRing != null) ui.EcmCdRing.FillAmount = 1;
+                ui.World.Log.Write(LabelText.RoundTrip(remaining));
+                goto case 1;
+            case 1:
+                ui.World.Log.Write(LabelText.RoundTrip(remaining));
+                remaining -= ui.World.Time.DeltaTime;
+                step = 2;
+                return true;
+            case 2:
+                bool counting = remaining > 0;
+                if (!counting) remaining = 0;
+                LabelText.SetNumber(ui.EcmCdText, remaining, "F1");
+                if (ui.EcmCdRing != null) ui.EcmCdRing.FillAmount = total > 0 ? remaining / total : 0;
+                if (counting) goto case 1;
+                ui.EcmCdPanel?.SetActive(false);
+                if (button != null) button.Interactable = true;
+                step = 3;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
