@@ -12,7 +12,7 @@ public static class Difficulty
 
     public static readonly DifficultyLevel Easy = new(0, "EASY", 0.75f, 0.6f, 1.15f, 0.6f, 0.7f);
     public static readonly DifficultyLevel Normal = new(1, "NORMAL", 1f, 1f, 1f, 1f, 1f);
-    public static readonly DifficultyLevel Hard = new(2, "HARD", 1.1f, 2.7f, 1f, 1.6f, 1f);
+    public static readonly DifficultyLevel Hard = new(2, "HARD", 1.1f, 2.7f, 1f, 2f, 1f);
 
     public static readonly DifficultyLevel[] All = [Easy, Normal, Hard];
 
