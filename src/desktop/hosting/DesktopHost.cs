@@ -42,31 +42,21 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     public int Run()
     {
-        // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
-        var building = Task.Run(() => (Session.CreateHost(options, log, out var g, out var c), g, c));
-        var raylibLines = new List<string>();
-        RaylibLog.Attach(raylibLines.Add);
-        RaylibLog.Quiet();
-        // a display that cannot be opened crashes the window's opening: the data's own faults are told first then
-        bool early = XDisplay.Opens();
-        if (early) OpenWindow();
-        StartupClock.Mark("window");
-        var (host, made, code) = building.GetAwaiter().GetResult();
+        // the host first, on this thread: a fault in the game data is told before any window opens, and raylib's
+        // start is not safe beside other work on another thread (it crashed now and then)
+        var host = Session.CreateHost(options, log, out var made, out var code);
         StartupClock.Mark("host");
-        if (host == null)
-        {
-            if (early) Raylib.CloseWindow();
-            return code;
-        }
-        if (!early) OpenWindow();
+        if (host == null) return code;
         core = host;
         game = made;
         world = host.World;
         world.Rendering.ScreenSize = VirtualSize;
         // only the window host opens pages for real; headless runs just log them
         world.Services.Urls = new SystemUrlOpener(world.Log);
-        foreach (var line in raylibLines) world.Log.Write(line);
         RaylibLog.Attach(world.Log.Write);
+        RaylibLog.Quiet();
+        OpenWindow();
+        StartupClock.Mark("window");
 
         using var signals = new QuitSignals(world);
         ShowWindow();
@@ -117,7 +107,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         }
     }
 
-    /// <summary>The window, hidden: it needs nothing of the host, so it opens while the host is built.</summary>
+    /// <summary>The window, hidden until the stored settings have placed it.</summary>
     static void OpenWindow()
     {
         // hidden until it has its place, so it never flashes at the wrong size on a small screen
