@@ -115,6 +115,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Rotorvane");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be created");
         XErrors.Install();
+        XErrors.Watch();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
     }
 
@@ -293,7 +294,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             // the window is the virtual screen: draw straight into it and skip the full-screen copy
             Raylib.BeginDrawing();
             DrawScene();
-            Raylib.EndDrawing();
+            if (!XErrors.WindowGone()) Raylib.EndDrawing();
             return;
         }
         Raylib.BeginTextureMode(target);
@@ -315,7 +316,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         var dest = new Rectangle(MathF.Round(box.Offset.X), MathF.Round(box.Offset.Y), MathF.Round(box.Size.X), MathF.Round(box.Size.Y));
         Raylib.DrawTexturePro(target.Texture, src, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndBlendMode();
-        Raylib.EndDrawing();
+        if (!XErrors.WindowGone()) Raylib.EndDrawing();
     }
 
     void DrawScene()

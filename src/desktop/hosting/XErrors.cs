@@ -8,8 +8,18 @@ namespace Rotorvane.Desktop.Hosting;
 /// error instead, so the game leaves by its own way out: saved, the sound faded. Linux only; elsewhere it does
 /// nothing.
 /// </summary>
-static class XErrors
+static unsafe class XErrors
 {
+    const long StructureNotifyMask = 1L << 17;
+    const int DestroyNotify = 17;
+    /// <summary>Xlib's XEvent is a union of at most 24 longs.</summary>
+    const int EventBytes = 24 * 8;
+
+    // our own connection, told when the game's window is destroyed: a swap into a window that is gone
+    // crashes inside the software renderer, so the frame must stop before it
+    static nint watchDisplay, eventBuffer;
+    static bool gone;
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int Handler(IntPtr display, IntPtr error);
 
@@ -35,6 +45,44 @@ static class XErrors
         }
     }
 
+    /// <summary>Watches the open window for its destruction; call once after <see cref="Install"/>.</summary>
+    public static void Watch()
+    {
+        if (!OperatingSystem.IsLinux() || installed == null || watchDisplay != 0) return;
+        try
+        {
+            var getX11Window = Input.RaylibSymbols.Find("glfwGetX11Window");
+            var glfwWindow = (nint)Raylib_cs.Raylib.GetWindowHandle();
+            if (getX11Window == 0 || glfwWindow == 0) return;
+            var window = ((delegate* unmanaged<nint, nuint>)getX11Window)(glfwWindow);
+            if (window == 0) return;
+            var display = XOpenDisplay(0);
+            if (display == 0) return;
+            XSelectInput(display, window, StructureNotifyMask);
+            XFlush(display);
+            eventBuffer = Marshal.AllocHGlobal(EventBytes);
+            watchDisplay = display;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            watchDisplay = 0; // no watch: an outside destroy is still counted by the handler
+        }
+    }
+
+    /// <summary>True once the window was destroyed; the frame must not be swapped then.</summary>
+    public static bool WindowGone()
+    {
+        if (watchDisplay == 0 || gone) return gone;
+        while (XPending(watchDisplay) > 0)
+        {
+            XNextEvent(watchDisplay, eventBuffer);
+            if (Marshal.ReadInt32(eventBuffer) != DestroyNotify || gone) continue;
+            gone = true;
+            Interlocked.Increment(ref count);
+        }
+        return gone;
+    }
+
     static int OnError(IntPtr display, IntPtr error)
     {
         Interlocked.Increment(ref count);
@@ -43,4 +91,19 @@ static class XErrors
 
     [DllImport("libX11.so.6")]
     static extern IntPtr XSetErrorHandler(Handler handler);
+
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSelectInput(nint display, nuint window, long mask);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XPending(nint display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XNextEvent(nint display, nint ev);
 }

@@ -12,7 +12,6 @@ namespace Rotorvane.Desktop.Input;
 public static unsafe class MouseButtonHook
 {
     const string Setter = "glfwSetMouseButtonCallback";
-    const string Anchor = "GetWindowHandle";
 
     static MouseEvents? events;
     static delegate* unmanaged<nint, int, int, int, void> previous;
@@ -45,29 +44,5 @@ public static unsafe class MouseButtonHook
         if (previous != null) previous(window, button, action, mods);
     }
 
-    static nint FindSetter()
-    {
-        var lib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        if (NativeLibrary.TryGetExport(lib, Setter, out var exported)) return exported;
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, Anchor, out var anchor)) return 0;
-        if (DlAddr(anchor, out var info) == 0 || info.FileName == 0) return 0;
-        var path = Marshal.PtrToStringUTF8(info.FileName);
-        if (path == null) return 0;
-        var values = ElfSymbols.Find(File.ReadAllBytes(path), Setter, Anchor);
-        // the file must be the one loaded: its anchor lies where the loader put the anchor
-        if (values[0] == 0 || values[1] == 0 || (ulong)(anchor - info.Base) != values[1]) return 0;
-        return info.Base + (nint)values[0];
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct DlInfo
-    {
-        public nint FileName;
-        public nint Base;
-        public nint SymbolName;
-        public nint SymbolAddress;
-    }
-
-    [DllImport("libc", EntryPoint = "dladdr")]
-    static extern int DlAddr(nint address, out DlInfo info);
+    static nint FindSetter() => RaylibSymbols.Find(Setter);
 }
