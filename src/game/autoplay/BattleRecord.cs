@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Rotorvane.Game.Options;
 using Rotorvane.Game.Scenes;
 using Rotorvane.Platform;
@@ -18,9 +17,9 @@ public sealed class BattleRecord(PilotProfile pilot)
     public const string LoadoutPrefix = "[autoplay] loadout:";
     public const string SummaryPrefix = "[autoplay] battle:";
 
-    readonly List<EnemyBehaviour> enemies = new();
     MenuManager? menu;
     FlyControl? fly;
+    EnemyPresence? presence;
     bool started, written, flying, oneBlow;
     /// <summary>A fatal hit on at least this share of full health counts as one blow.</summary>
     const float OneBlowShare = 0.25f;
@@ -32,6 +31,7 @@ public sealed class BattleRecord(PilotProfile pilot)
         {
             menu = w.FindObjectOfType<MenuManager>();
             fly = null;
+            presence = null;
             started = written = flying = oneBlow = false;
             seconds = quietSeconds = taken = 0;
             lowest = lastHealth = float.MaxValue;
@@ -74,21 +74,12 @@ public sealed class BattleRecord(PilotProfile pilot)
         lowest = Math.Min(lowest, now);
     }
 
+    // the battle's own watch counts the enemies in view each frame; the record reads it rather than counting again
     bool EnemyInView(World w)
     {
-        var cam = w.Rendering.MainCamera;
-        if (cam == null) return false;
-        var view = cam.ViewBounds;
-        enemies.Clear();
-        w.FindObjectsOfType(enemies);
-        for (int i = 0; i < enemies.Count; i++)
-            if (!enemies[i].IsDead && Inside(view, enemies[i].Transform.Position.XY())) return true;
-        var boss = menu?.bossBehavior;
-        return boss.IsAlive() && !boss!.IsDying && Inside(view, boss.Transform.Position.XY());
+        if (!presence.IsAlive()) presence = w.FindObjectOfType<EnemyPresence>();
+        return presence.IsAlive() && presence!.OnScreen > 0;
     }
-
-    static bool Inside(Aabb view, Vector2 p) => p.X >= view.Min.X && p.X <= view.Max.X && p.Y >= view.Min.Y && p.Y <= view.Max.Y;
-
     /// <summary>"heli=0 hp=750 fitted=Gatling,FlarePod": the helicopter and its fitted items by their stable ids.</summary>
     static string Loadout()
     {
