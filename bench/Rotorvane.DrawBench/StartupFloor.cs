@@ -45,7 +45,7 @@ public static partial class StartupFloor
         var cold = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
-            bare.Add(FirstFrame(Child(Environment.ProcessPath!, [typeof(StartupFloor).Assembly.Location, BareFlag], null)));
+            bare.Add(FirstFrame(Child(DotnetHost(), [typeof(StartupFloor).Assembly.Location, BareFlag], null)));
             warm.Add(Game(gameDll, warmCache, scratch));
             var coldCache = Path.Combine(scratch, "cold-" + r);
             cold.Add(Game(gameDll, coldCache, scratch));
@@ -62,11 +62,19 @@ public static partial class StartupFloor
     {
         var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
         var log = data + ".log";
-        Child(Environment.ProcessPath!, [dll, "--data-dir", data, "--max-seconds", "0.5", "--log", log], cache);
+        Child(DotnetHost(), [dll, "--data-dir", data, "--max-seconds", "0.5", "--log", log], cache);
         var text = File.Exists(log) ? File.ReadAllText(log) : "";
         TryDelete(data);
         TryDelete(log);
         return FirstFrame(text);
+    }
+
+    /// <summary>The dotnet host: under <c>dotnet run</c> this process is the bench's own launcher, which cannot run another assembly.</summary>
+    static string DotnetHost()
+    {
+        var self = Environment.ProcessPath;
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 
     static string Child(string exe, string[] args, string? cacheHome)
