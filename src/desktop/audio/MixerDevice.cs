@@ -59,6 +59,11 @@ public sealed class MixerDevice : IAudioDevice
     readonly Dictionary<AudioSource, Playing> playing = new();
     readonly Stack<Playing> spare = new();
     readonly List<AudioSource> finished = new();
+    /// <summary>Sources asked to play while their clip was still being made: they start when it is done.</summary>
+    readonly List<AudioSource> waiting = new(16);
+    SoundBake? bake;
+    bool[] taken = [];
+    int takenCount;
     readonly Action<string> log;
     bool held, toldFull;
     float listenerX, listenerHalfWidth;
@@ -109,9 +114,65 @@ public sealed class MixerDevice : IAudioDevice
         log($"[engine] sound: {n} clips synthesized");
     }
 
+    /// <summary>Takes the clips from a bake running in the background: each is registered when done, asked for sooner it is made ready at once.</summary>
+    public void Preload(SoundBake background)
+    {
+        lock (gate)
+        {
+            bake = background;
+            taken = new bool[background.Count];
+            takenCount = 0;
+        }
+    }
+
+    /// <summary>Registers the clips the bake has finished since the last frame; once all are in, the bake is let go.</summary>
+    void TakeFinished()
+    {
+        if (bake == null) return;
+        for (int i = 0; i < taken.Length; i++)
+            if (!taken[i] && bake.IsDone(i)) Register(bake.Clip(i), TakeFromBake(i));
+        if (takenCount < taken.Length) return;
+        int n = 0;
+        foreach (var (_, v) in clips) if (v != null) n++;
+        log($"[engine] sound: {n} clips synthesized");
+        bake = null;
+    }
+
+    ClipSound? TakeFromBake(int i)
+    {
+        var sound = bake!.Take(i);
+        if (!taken[i])
+        {
+            taken[i] = true;
+            takenCount++;
+            if (bake.Failure(i) is { } why) log($"[engine] sound '{bake.Clip(i).Key}' failed to synthesize: {why}");
+        }
+        return sound;
+    }
+
+    bool StillMaking(AudioClip clip)
+    {
+        if (bake == null || clips.ContainsKey(clip.Key)) return false;
+        int i = bake.IndexOf(clip.Key);
+        return i >= 0 && !bake.IsDone(i);
+    }
+
+    /// <summary>Sources whose clip has come since they asked start now, if they are still there to play it.</summary>
+    void StartWaiting(double now)
+    {
+        for (int i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (source.Clip != null && StillMaking(source.Clip)) continue;
+            waiting.RemoveAt(i);
+            if (source.IsAlive() && source.IsActiveAndEnabled) DoPlay(source, now);
+        }
+    }
+
     Clip? Load(AudioClip clip)
     {
         if (clips.TryGetValue(clip.Key, out var v)) return v;
+        if (bake != null && bake.IndexOf(clip.Key) is var at and >= 0) return Register(clip, TakeFromBake(at));
         ClipSound? sound = null;
         try { sound = SoundSynth.Make(clip); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException)
@@ -154,6 +215,8 @@ public sealed class MixerDevice : IAudioDevice
             mixer.EffectsVolume = EffectsVolume;
             mixer.MusicVolume = MusicVolume;
             ReadListener();
+            TakeFinished();
+            if (waiting.Count > 0) StartWaiting(now);
             for (int i = 0; i < requests.Count; i++)
             {
                 var r = requests[i];
@@ -223,6 +286,7 @@ public sealed class MixerDevice : IAudioDevice
 
     void DoHush(float seconds)
     {
+        waiting.Clear();
         foreach (var (_, p) in playing) KeepPlace(p);
         mixer.FadeScene(seconds);
         foreach (var (_, p) in playing) Recycle(p);
@@ -282,6 +346,12 @@ public sealed class MixerDevice : IAudioDevice
             playing.Remove(source);
             Recycle(before);
         }
+        if (StillMaking(source.Clip))
+        {
+            // the first frames do not wait for a clip still being synthesized (the menu's theme): it starts when done
+            if (!waiting.Contains(source)) waiting.Add(source);
+            return;
+        }
         var v = Load(source.Clip);
         if (v == null) return;
         bool loop = source.Loop;
@@ -303,6 +373,7 @@ public sealed class MixerDevice : IAudioDevice
 
     void DoStop(AudioSource source)
     {
+        waiting.Remove(source);
         if (!playing.Remove(source, out var p)) return;
         KeepPlace(p);
         mixer.Stop(p.Handle);

@@ -76,6 +76,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Preload(IReadOnlyList<AudioClip> all) => mix.Preload(all);
 
+    public void Preload(SoundBake background) => mix.Preload(background);
+
     // with no stream nothing would ever finish: requests are not even taken
     public void Play(AudioSource source) { if (open) mix.Play(source); }
 

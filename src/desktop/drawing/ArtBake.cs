@@ -96,7 +96,7 @@ internal sealed class ArtBake
 
     void Work()
     {
-        Yielding();
+        Hosting.GiveWay.ThisThread();
         int i;
         while ((i = Interlocked.Increment(ref next)) < Keys.Length)
             if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending) DrawAndMark(i);
@@ -154,25 +154,6 @@ internal sealed class ArtBake
             cache.Save(pack);
         }
         finally { packed = true; }
-    }
-
-    const int PrioProcess = 0, NiceWorker = 10;
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    static extern int setpriority(int which, int who, int prio);
-
-    /// <summary>
-    /// Workers give way to the main thread, which has a window to show: on Linux a thread's nice value is its own
-    /// (.NET's thread priority does nothing there); elsewhere the priority is asked for.
-    /// </summary>
-    static void Yielding()
-    {
-        try
-        {
-            if (OperatingSystem.IsLinux()) setpriority(PrioProcess, 0, NiceWorker);
-            else Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or PlatformNotSupportedException) { }
     }
 
     /// <summary>Whether drawing <paramref name="i"/> came from the pack rather than the rasterizer.</summary>

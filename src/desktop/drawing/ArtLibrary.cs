@@ -58,14 +58,29 @@ public sealed class ArtLibrary : IDisposable
     /// on worker threads (UI art first, which the menu shows, then the backdrops' strips, then the sprites). Call
     /// <see cref="Pump"/> every frame.
     /// </summary>
-    public void Begin(ArtCache? cache = null)
+    public void Begin(ArtCache? cache = null) => Begin(StartLoading(cache, log, NeedsMips));
+
+    /// <summary>
+    /// Starts the cache's read and the drawing of what it lacks before there is a window (nothing of it needs
+    /// one); the library takes it over in <see cref="Begin(ArtLoading)"/>.
+    /// </summary>
+    public static ArtLoading StartLoading(ArtCache? cache, Action<string> log) => StartLoading(cache, log, ProceduralArt.NeedsMips);
+
+    static ArtLoading StartLoading(ArtCache? cache, Action<string> log, Func<string, bool> needsMips)
     {
-        var keys = BakeOrder(GameArt.All);
-        bake = new ArtBake(keys, NeedsMips, cache, log);
+        var bake = new ArtBake(BakeOrder(GameArt.All), needsMips, cache, log);
+        bake.Start(Math.Max(1, Environment.ProcessorCount - 1));
+        return new ArtLoading(bake);
+    }
+
+    /// <summary>Takes over loading started by <see cref="StartLoading(ArtCache?, Action{string})"/>; call <see cref="Pump"/> every frame.</summary>
+    public void Begin(ArtLoading started)
+    {
+        bake = started.Bake;
+        var keys = bake.Keys;
         bakeIndex = new Dictionary<string, int>(keys.Length, StringComparer.Ordinal);
         for (int i = 0; i < keys.Length; i++) bakeIndex[keys[i]] = i;
         uploaded = new bool[keys.Length];
-        bake.Start(Math.Max(1, Environment.ProcessorCount - 1));
     }
 
     /// <summary>UI art, then tiling strips, then the rest, each in the registry's order, without repeats.</summary>

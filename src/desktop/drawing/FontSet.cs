@@ -20,6 +20,7 @@ public sealed class FontSet : IDisposable
     // each size's atlas is built the first time text is drawn at it: a start builds the one or two it shows
     readonly bool[] built = new bool[Sizes.Length * 2];
     int[]? codepoints;
+    FontAtlasBake? atlases;
 
     public string? RegularFile { get; private set; }
     public string? BoldFile { get; private set; }
@@ -43,8 +44,35 @@ public sealed class FontSet : IDisposable
         return set;
     }
 
+    /// <summary>
+    /// Rasterizes every size on background threads from now on (the menu's first), so drawing at a size only
+    /// uploads its atlas; without this each size is loaded whole when first drawn at.
+    /// </summary>
+    public void PrepareInBackground(int workers = 2)
+    {
+        var files = new string?[Sizes.Length * 2];
+        for (int i = 0; i < Sizes.Length; i++) { files[i * 2] = RegularFile; files[i * 2 + 1] = BoldFile; }
+        var sizes = new int[files.Length];
+        for (int i = 0; i < files.Length; i++) sizes[i] = Sizes[i / 2];
+        // the menu's title and buttons first
+        int[] order = [9, 8, 5, 4, 3, 2, 1, 0, 7, 6];
+        atlases = new FontAtlasBake(files, sizes, codepoints ??= Codepoints(), order);
+        atlases.Start(workers);
+    }
+
     Font LoadAt(string? file, int size, int[] codepoints, int slot)
     {
+        if (atlases != null)
+        {
+            if (file != null && atlases.Take(slot) is { } made)
+            {
+                var f = made.Upload();
+                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                owned[slot] = true;
+                return f;
+            }
+            return Raylib.GetFontDefault();
+        }
         if (file != null)
         {
             var f = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
@@ -131,6 +159,7 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        atlases?.Stop();
         for (int i = 0; i < Sizes.Length; i++)
         {
             if (owned[i * 2]) Raylib.UnloadFont(regular[i]);

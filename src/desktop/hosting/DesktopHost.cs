@@ -36,27 +36,63 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     SaveNotice saveNotice = null!;
     ExitNotice? exitNotice;
     RaylibAudioDevice? audio;
+    SoundBake? sounds;
+    (Task<FontSet> Fonts, Task<ArtLoading> Art) started;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
     bool fullscreen, vsync, screenshotDone, screenshotFailed, firstFrameShown, artLoaded;
 
     public int Run()
     {
-        // the host first, on this thread: a fault in the game data is told before any window opens, and raylib's
-        // start is not safe beside other work on another thread (it crashed now and then)
-        var host = Session.CreateHost(options, log, out var made, out var code);
+        // the clips are synthesized from now on, off this thread: the menu's theme alone takes half a second
+        sounds = AudioPresence.Likely() ? SoundBake.Start(Sounds.All, Math.Clamp(Environment.ProcessorCount - 1, 1, 8)) : null;
+        // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
+        var building = Task.Run(() => (Session.CreateHost(options, log, out var g, out var c), g, c));
+        // nor do the art's and the fonts' files need a window: they are read (and what is missing drawn) meanwhile
+        var readOnly = options.ReadOnlyDir ?? PackagedData.DefaultFolder();
+        var fontsFound = Task.Run(() =>
+        {
+            var set = FontSet.Load(readOnly, log.Line, ArtCache.DefaultFolder());
+            set.PrepareInBackground();
+            return set;
+        });
+        var artStarted = Task.Run(() => ArtLibrary.StartLoading(new ArtCache(ArtCache.DefaultFolder(), log.Line), log.Line));
+        var raylibLines = new List<string>();
+        RaylibLog.Attach(line => { lock (raylibLines) raylibLines.Add(line); });
+        RaylibLog.Quiet();
+        // a display that cannot be opened would crash the window's opening: the data's own faults are told first then
+        bool early = XErrors.DisplayOpens();
+        if (early) OpenWindow();
+        StartupClock.Mark("window");
+        var (host, made, code) = building.GetAwaiter().GetResult();
         StartupClock.Mark("host");
-        if (host == null) return code;
+        if (host == null)
+        {
+            // the window is still hidden: a fault in the data shows no window at all
+            if (early) Raylib.CloseWindow();
+            return code;
+        }
+        if (!early)
+        {
+            // the window's opening would crash natively: say so in one line instead
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            log.Line($"[engine] the display '{display}' cannot be opened");
+            Stderr.Line($"rotorvane: the display '{display}' cannot be opened; check DISPLAY, run under xvfb-run, or pass --headless");
+            host.FolderLock?.Dispose();
+            return 1;
+        }
         core = host;
         game = made;
         world = host.World;
         world.Rendering.ScreenSize = VirtualSize;
         // only the window host opens pages for real; headless runs just log them
         world.Services.Urls = new SystemUrlOpener(world.Log);
-        RaylibLog.Attach(world.Log.Write);
-        RaylibLog.Quiet();
-        OpenWindow();
-        StartupClock.Mark("window");
+        lock (raylibLines)
+        {
+            foreach (var line in raylibLines) world.Log.Write(line);
+            RaylibLog.Attach(world.Log.Write);
+        }
+        started = (fontsFound, artStarted);
 
         using var signals = new QuitSignals(world);
         ShowWindow();
@@ -107,7 +143,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         }
     }
 
-    /// <summary>The window, hidden until the stored settings have placed it.</summary>
+    /// <summary>The window, hidden until the stored settings have placed it: it needs nothing of the host, so it opens while the host is built.</summary>
     static void OpenWindow()
     {
         // hidden until it has its place, so it never flashes at the wrong size on a small screen
@@ -198,9 +234,9 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     void LoadResources()
     {
-        fonts = FontSet.Load(world.Folders.ReadOnly, world.Log.Write, ArtCache.DefaultFolder());
+        fonts = started.Fonts.GetAwaiter().GetResult();
         art = new ArtLibrary(world.Log.Write);
-        art.Begin(new ArtCache(ArtCache.DefaultFolder(), world.Log.Write));
+        art.Begin(started.Art.GetAwaiter().GetResult());
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -208,15 +244,19 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         saveNotice = new SaveNotice(banner);
 
         // no card and no sound server: skip the device rather than print the ALSA library's complaints
-        if (AudioPresence.Likely()) Raylib.InitAudioDevice();
+        if (sounds != null) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
             audio = new RaylibAudioDevice(world.Log.Write, (uint)options.Seed);
             ApplyVolumes();
-            audio.Preload(Sounds.All);
+            audio.Preload(sounds!);
             world.Audio.Device = audio;
         }
-        else world.Log.Engine("no audio device: the game runs silent");
+        else
+        {
+            sounds?.Cancel();
+            world.Log.Engine("no audio device: the game runs silent");
+        }
         input.Begin(world.Log);
     }
 

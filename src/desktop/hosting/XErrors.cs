@@ -45,10 +45,30 @@ static unsafe class XErrors
         }
     }
 
+    /// <summary>
+    /// Whether the display named by <c>DISPLAY</c> can be opened (the window's opening crashes natively when it
+    /// cannot). The connection is opened here, before the window, and kept for <see cref="Watch"/>: one closed
+    /// just before the windowing library opens its own made the GL start crash now and then. Not Linux, or no
+    /// <c>DISPLAY</c> (Wayland): taken as reachable.
+    /// </summary>
+    public static bool DisplayOpens()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        try
+        {
+            if (watchDisplay == 0) watchDisplay = XOpenDisplay(0);
+            return watchDisplay != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true; // no Xlib to ask: the window's own opening decides
+        }
+    }
+
     /// <summary>Watches the open window for its destruction; call once after <see cref="Install"/>.</summary>
     public static void Watch()
     {
-        if (!OperatingSystem.IsLinux() || installed == null || watchDisplay != 0) return;
+        if (!OperatingSystem.IsLinux() || installed == null || eventBuffer != 0) return;
         try
         {
             var getX11Window = Input.RaylibSymbols.Find("glfwGetX11Window");
@@ -56,23 +76,23 @@ static unsafe class XErrors
             if (getX11Window == 0 || glfwWindow == 0) return;
             var window = ((delegate* unmanaged<nint, nuint>)getX11Window)(glfwWindow);
             if (window == 0) return;
-            var display = XOpenDisplay(0);
+            var display = watchDisplay != 0 ? watchDisplay : XOpenDisplay(0);
             if (display == 0) return;
+            watchDisplay = display;
             XSelectInput(display, window, StructureNotifyMask);
             XFlush(display);
             eventBuffer = Marshal.AllocHGlobal(EventBytes);
-            watchDisplay = display;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
-            watchDisplay = 0; // no watch: an outside destroy is still counted by the handler
+            eventBuffer = 0; // no watch: an outside destroy is still counted by the handler
         }
     }
 
     /// <summary>True once the window was destroyed; the frame must not be swapped then.</summary>
     public static bool WindowGone()
     {
-        if (watchDisplay == 0 || gone) return gone;
+        if (eventBuffer == 0 || gone) return gone;
         while (XPending(watchDisplay) > 0)
         {
             XNextEvent(watchDisplay, eventBuffer);
