@@ -62,7 +62,10 @@ public static partial class StartupFloor
     {
         var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
         var log = data + ".log";
-        Child(DotnetHost(), [dll, "--data-dir", data, "--max-seconds", "0.5", "--log", log], cache);
+        string[] args = ["--data-dir", data, "--max-seconds", "0.5", "--log", log];
+        // a published game is its own executable; a build is an assembly for the dotnet host
+        if (dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) Child(DotnetHost(), [dll, .. args], cache);
+        else Child(dll, args, cache);
         var text = File.Exists(log) ? File.ReadAllText(log) : "";
         TryDelete(data);
         TryDelete(log);

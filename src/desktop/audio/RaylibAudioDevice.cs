@@ -37,9 +37,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     AudioStream stream;
     bool open;
 
-    public RaylibAudioDevice(Action<string> log, uint seed = 1)
+    public RaylibAudioDevice(Action<string> log, uint seed = 1) : this(new MixerDevice(log, seed), log) { }
+
+    /// <summary>Plays a mix that may already hold requests (made while the window opened).</summary>
+    public RaylibAudioDevice(MixerDevice mix, Action<string> log)
     {
-        mix = new MixerDevice(log, seed);
+        this.mix = mix;
         if (!Raylib.IsAudioDeviceReady()) return;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         stream = Raylib.LoadAudioStream((uint)mix.SampleRate, 32, Mixer.Channels);

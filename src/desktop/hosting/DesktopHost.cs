@@ -37,6 +37,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     ExitNotice? exitNotice;
     RaylibAudioDevice? audio;
     SoundBake? sounds;
+    MixerDevice? mix;
     (Task<FontSet> Fonts, Task<ArtLoading> Art) started;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
@@ -47,7 +48,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         // the clips are synthesized from now on, off this thread: the menu's theme alone takes half a second
         sounds = AudioPresence.Likely() ? SoundBake.Start(Sounds.All, Math.Clamp(Environment.ProcessorCount - 1, 1, 8)) : null;
         // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
-        var building = Task.Run(() => (Session.CreateHost(options, log, out var g, out var c), g, c));
+        var building = Task.Run(() => (BuildAndStart(out var g, out var c), g, c));
         // nor do the art's and the fonts' files need a window: they are read (and what is missing drawn) meanwhile
         var readOnly = options.ReadOnlyDir ?? PackagedData.DefaultFolder();
         var fontsFound = Task.Run(() =>
@@ -81,12 +82,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             host.FolderLock?.Dispose();
             return 1;
         }
-        core = host;
-        game = made;
-        world = host.World;
-        world.Rendering.ScreenSize = VirtualSize;
-        // only the window host opens pages for real; headless runs just log them
-        world.Services.Urls = new SystemUrlOpener(world.Log);
         lock (raylibLines)
         {
             foreach (var line in raylibLines) world.Log.Write(line);
@@ -102,8 +97,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             {
                 LoadResources();
                 StartupClock.Mark("resources");
-                core.Start();
-                StartupClock.Mark("scene");
                 Loop();
             }
             catch
@@ -124,6 +117,32 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         }
         if (options.Stats) log.Print(stats.Line());
         return code;
+    }
+
+    /// <summary>
+    /// The host built and its first scene loaded (its objects made and started), on a worker while the window
+    /// opens: nothing of it draws. The scene's sounds go to a mix that the audio device takes over once open.
+    /// </summary>
+    HeadlessHost? BuildAndStart(out IGame made, out int code)
+    {
+        var host = Session.CreateHost(options, log, out made, out code);
+        if (host == null) return null;
+        core = host;
+        game = made;
+        world = host.World;
+        world.Rendering.ScreenSize = VirtualSize;
+        // only the window host opens pages for real; headless runs just log them
+        world.Services.Urls = new SystemUrlOpener(world.Log);
+        if (sounds != null)
+        {
+            mix = new MixerDevice(world.Log.Write, (uint)options.Seed);
+            mix.Preload(sounds);
+            world.Audio.Device = mix;
+        }
+        core.Start();
+        FrameLoop.LoadAhead(world);
+        StartupClock.Mark("scene");
+        return host;
     }
 
     /// <summary>The last picture with the reason the save failed, until time is up, the player dismisses it or closes the window again.</summary>
@@ -247,14 +266,14 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (sounds != null) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
-            audio = new RaylibAudioDevice(world.Log.Write, (uint)options.Seed);
+            audio = new RaylibAudioDevice(mix!, world.Log.Write);
             ApplyVolumes();
-            audio.Preload(sounds!);
             world.Audio.Device = audio;
         }
         else
         {
             sounds?.Cancel();
+            world.Audio.Device = null;
             world.Log.Engine("no audio device: the game runs silent");
         }
         input.Begin(world.Log);

@@ -22,16 +22,19 @@ public static class StartupClock
         marks.Add(("main", mainAt));
     }
 
+    /// <summary>Any thread may mark a step (the host is built on a worker).</summary>
     public static void Mark(string step)
     {
-        if (mainAt >= 0) marks.Add((step, mainAt + sinceMain.Elapsed.TotalMilliseconds));
+        if (mainAt < 0) return;
+        lock (marks) marks.Add((step, mainAt + sinceMain.Elapsed.TotalMilliseconds));
     }
 
     /// <summary>e.g. <c>start-up ms: main 70, host 190, window 260, ...</c></summary>
     public static string Line()
     {
         var s = new StringBuilder("start-up ms:");
-        foreach (var (step, ms) in marks) s.Append(CultureInfo.InvariantCulture, $" {step} {ms:F0}");
+        lock (marks)
+            foreach (var (step, ms) in marks) s.Append(CultureInfo.InvariantCulture, $" {step} {ms:F0}");
         return s.ToString();
     }
 }

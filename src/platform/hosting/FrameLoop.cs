@@ -10,6 +10,16 @@ public static class FrameLoop
     /// <summary>Most physics steps one frame may run; the rest of a long stall is dropped.</summary>
     public const int MaxFixedSteps = 8;
 
+    /// <summary>
+    /// The next frame's scene load and first-active calls, run ahead of it without moving time on (the window host
+    /// does this on a worker while its window opens); the frame then finds them done.
+    /// </summary>
+    public static void LoadAhead(World w)
+    {
+        w.Scenes.ProcessPending();
+        w.RunFirstActive();
+    }
+
     public static void Step(World w, float realDt)
     {
         w.Time.Advance(realDt);
