@@ -129,17 +129,7 @@ public sealed class ArtLibrary : IDisposable
         // (compacted, its large objects too, and handed back) and the C heap's the workers' images came from
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        TrimNativeHeap();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    static extern int malloc_trim(nuint pad);
-
-    static void TrimNativeHeap()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        Hosting.NativeHeap.Trim();
     }
 
     void UploadAt(int i)

@@ -60,6 +60,16 @@ public sealed class FontSet : IDisposable
         atlases.Start(workers);
     }
 
+    /// <summary>
+    /// Loading is over: the atlases no text has been drawn from yet are freed (a size first drawn at later is
+    /// loaded whole then), so their pixels are not kept for nothing.
+    /// </summary>
+    public void DropUnused()
+    {
+        atlases?.Stop();
+        atlases = null;
+    }
+
     Font LoadAt(string? file, int size, int[] codepoints, int slot)
     {
         if (atlases != null)

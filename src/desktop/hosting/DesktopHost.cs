@@ -298,7 +298,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
             if (audio != null) { ApplyVolumes(); audio.Paused = world.Time.Scale <= 0; audio.Listener = world.Rendering.MainCamera; audio.Update(); }
             // loading ends inside the loop (the art uploads a little each frame): its one collection does not count
-            if (art.Pump() && !artLoaded) { artLoaded = true; stats.StartRun(); }
+            if (art.Pump() && !artLoaded)
+            {
+                artLoaded = true;
+                fonts.DropUnused();
+                NativeHeap.Trim();
+                stats.StartRun();
+            }
             if (!firstFrameShown) StartupClock.Mark("art");
             DrawFrame(box);
             if (!firstFrameShown)
