@@ -9,7 +9,7 @@ namespace Rotorvane.Desktop.Audio;
 /// <summary>
 /// The game's mix played through raylib: one stereo float stream whose audio-thread callback pulls the next stretch
 /// from the <see cref="MixerDevice"/>, which does all the mixing itself (so the window plays exactly what the
-/// offline sound check renders). Raylib is only called from the game thread here, between engine frames; every
+/// offline sound check renders). Raylib is only called from the game thread here, between engine frames (the device is opened beside the window's opening, before the first); every
 /// call is gated on the device being ready. <see cref="Dispose"/> ramps the mix to silence before the stream goes.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
@@ -37,12 +37,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     AudioStream stream;
     bool open;
 
-    public RaylibAudioDevice(Action<string> log, uint seed = 1) : this(new MixerDevice(log, seed), log) { }
-
-    /// <summary>Plays a mix that may already hold requests (made while the window opened).</summary>
-    public RaylibAudioDevice(MixerDevice mix, Action<string> log)
+    public RaylibAudioDevice(Action<string> log, uint seed = 1)
     {
-        this.mix = mix;
+        mix = new MixerDevice(log, seed);
         if (!Raylib.IsAudioDeviceReady()) return;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
         stream = Raylib.LoadAudioStream((uint)mix.SampleRate, 32, Mixer.Channels);

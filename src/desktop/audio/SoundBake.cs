@@ -38,9 +38,15 @@ public sealed class SoundBake
     public static SoundBake Start(IReadOnlyList<AudioClip> all, int workers)
     {
         var bake = new SoundBake(all);
-        for (int w = 0; w < workers; w++)
-            new Thread(bake.Work) { IsBackground = true, Name = "sound synthesis" }.Start();
+        bake.AddWorkers(workers);
         return bake;
+    }
+
+    /// <summary>More threads on the clips not begun yet (once the window shows, the cores are free for them).</summary>
+    public void AddWorkers(int workers)
+    {
+        for (int w = 0; w < workers && Volatile.Read(ref next) < clips.Length - 1; w++)
+            new Thread(Work) { IsBackground = true, Name = "sound synthesis" }.Start();
     }
 
     public int Count => clips.Length;

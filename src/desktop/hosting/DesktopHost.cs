@@ -37,7 +37,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     ExitNotice? exitNotice;
     RaylibAudioDevice? audio;
     SoundBake? sounds;
-    MixerDevice? mix;
     (Task<FontSet> Fonts, Task<ArtLoading> Art) started;
     readonly InputMapper input = new();
     readonly FrameStats stats = new();
@@ -46,7 +45,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
     public int Run()
     {
         // the clips are synthesized from now on, off this thread: the menu's theme alone takes half a second
-        sounds = AudioPresence.Likely() ? SoundBake.Start(Sounds.All, Math.Clamp(Environment.ProcessorCount - 1, 1, 8)) : null;
+        // on one thread until the first picture, so the window's opening keeps its cores
+        sounds = AudioPresence.Likely() ? SoundBake.Start(Sounds.All, 1) : null;
         // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
         var building = Task.Run(() => (BuildAndStart(out var g, out var c), g, c));
         // nor do the art's and the fonts' files need a window: they are read (and what is missing drawn) meanwhile
@@ -121,7 +121,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     /// <summary>
     /// The host built and its first scene loaded (its objects made and started), on a worker while the window
-    /// opens: nothing of it draws. The scene's sounds go to a mix that the audio device takes over once open.
+    /// opens: nothing of it draws, and the sound device opens there too.
     /// </summary>
     HeadlessHost? BuildAndStart(out IGame made, out int code)
     {
@@ -133,16 +133,31 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         world.Rendering.ScreenSize = VirtualSize;
         // only the window host opens pages for real; headless runs just log them
         world.Services.Urls = new SystemUrlOpener(world.Log);
-        if (sounds != null)
-        {
-            mix = new MixerDevice(world.Log.Write, (uint)options.Seed);
-            mix.Preload(sounds);
-            world.Audio.Device = mix;
-        }
+        OpenAudio();
         core.Start();
         FrameLoop.LoadAhead(world);
         StartupClock.Mark("scene");
         return host;
+    }
+
+    /// <summary>
+    /// The sound device, opened beside the window's opening (it shares nothing with it), only where sound looks
+    /// possible: no card and no sound server, and the device is skipped rather than print the ALSA library's complaints.
+    /// </summary>
+    void OpenAudio()
+    {
+        if (sounds != null) Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = new RaylibAudioDevice(world.Log.Write, (uint)options.Seed);
+            audio.Preload(sounds!);
+            world.Audio.Device = audio;
+        }
+        else
+        {
+            sounds?.Cancel();
+            world.Log.Engine("no audio device: the game runs silent");
+        }
     }
 
     /// <summary>The last picture with the reason the save failed, until time is up, the player dismisses it or closes the window again.</summary>
@@ -263,19 +278,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         saveNotice = new SaveNotice(banner);
 
         // no card and no sound server: skip the device rather than print the ALSA library's complaints
-        if (sounds != null) Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            audio = new RaylibAudioDevice(mix!, world.Log.Write);
-            ApplyVolumes();
-            world.Audio.Device = audio;
-        }
-        else
-        {
-            sounds?.Cancel();
-            world.Audio.Device = null;
-            world.Log.Engine("no audio device: the game runs silent");
-        }
         input.Begin(world.Log);
     }
 
@@ -312,6 +314,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
                 LogFirstFrame();
                 // drawn by the rasterizer: after the first picture, not before it
                 SetIcon();
+                sounds?.AddWorkers(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
             }
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
