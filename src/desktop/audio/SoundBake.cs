@@ -11,15 +11,11 @@ namespace Rotorvane.Desktop.Audio;
 /// </summary>
 public sealed class SoundBake
 {
-    const int Pending = 0, Making = 1, Done = 2;
-
     readonly AudioClip[] clips;
     readonly ClipSound?[] made;
     readonly string?[] failed;
-    readonly int[] state;
+    readonly Hosting.WorkSlots slots;
     readonly Dictionary<string, int> index = new(StringComparer.Ordinal);
-    readonly object gate = new();
-    int next = -1;
     volatile bool cancelled;
 
     SoundBake(IReadOnlyList<AudioClip> all)
@@ -30,7 +26,7 @@ public sealed class SoundBake
         clips = order.ToArray();
         made = new ClipSound?[clips.Length];
         failed = new string?[clips.Length];
-        state = new int[clips.Length];
+        slots = new Hosting.WorkSlots(clips.Length);
         for (int i = 0; i < clips.Length; i++) index.TryAdd(clips[i].Key, i);
     }
 
@@ -45,7 +41,7 @@ public sealed class SoundBake
     /// <summary>More threads on the clips not begun yet (once the window shows, the cores are free for them).</summary>
     public void AddWorkers(int workers)
     {
-        for (int w = 0; w < workers && Volatile.Read(ref next) < clips.Length - 1; w++)
+        for (int w = 0; w < workers && slots.PlacesLeft; w++)
             new Thread(Work) { IsBackground = true, Name = "sound synthesis" }.Start();
     }
 
@@ -56,7 +52,7 @@ public sealed class SoundBake
     /// <summary>The clip's place, or -1 when it is not one of the bake's.</summary>
     public int IndexOf(string key) => index.TryGetValue(key, out int i) ? i : -1;
 
-    public bool IsDone(int i) => Volatile.Read(ref state[i]) == Done;
+    public bool IsDone(int i) => slots.IsDone(i);
 
     /// <summary>No sound will be played after all (no device): the workers stop after the clip they are making.</summary>
     public void Cancel() => cancelled = true;
@@ -64,10 +60,8 @@ public sealed class SoundBake
     /// <summary>The clip's sound, made here if no worker has begun it, else waited for; null when it failed.</summary>
     public ClipSound? Take(int i)
     {
-        if (Interlocked.CompareExchange(ref state[i], Making, Pending) == Pending) Make(i);
-        else
-            lock (gate)
-                while (Volatile.Read(ref state[i]) != Done) Monitor.Wait(gate);
+        if (slots.TryClaim(i)) Make(i);
+        else slots.WaitDone(i);
         return made[i];
     }
 
@@ -76,9 +70,9 @@ public sealed class SoundBake
         Hosting.GiveWay.ThisThread();
         while (!cancelled)
         {
-            int i = Interlocked.Increment(ref next);
+            int i = slots.NextPlace();
             if (i >= clips.Length) return;
-            if (Interlocked.CompareExchange(ref state[i], Making, Pending) == Pending) Make(i);
+            if (slots.TryClaim(i)) Make(i);
         }
     }
 
@@ -89,10 +83,6 @@ public sealed class SoundBake
         {
             failed[i] = e.Message;
         }
-        lock (gate)
-        {
-            Volatile.Write(ref state[i], Done);
-            Monitor.PulseAll(gate);
-        }
+        slots.Finish(i);
     }
 }

@@ -7,17 +7,14 @@ namespace Rotorvane.Desktop.Drawing;
 /// </summary>
 internal sealed class FontAtlasBake
 {
-    const int Pending = 0, Making = 1, Done = 2;
-
     readonly string?[] files;
     readonly int[] sizes;
     readonly int[] codepoints;
     readonly int[] order;
     readonly FontAtlas?[] atlases;
-    readonly int[] state;
+    readonly Hosting.WorkSlots slots;
     readonly Dictionary<string, byte[]> read = new(StringComparer.Ordinal);
     readonly object gate = new();
-    int next = -1;
     volatile bool stopped;
 
     /// <param name="files">the font file of each slot (null: none)</param>
@@ -29,7 +26,7 @@ internal sealed class FontAtlasBake
         this.codepoints = codepoints;
         this.order = order;
         atlases = new FontAtlas?[files.Length];
-        state = new int[files.Length];
+        slots = new Hosting.WorkSlots(files.Length);
     }
 
     public void Start(int workers)
@@ -41,13 +38,14 @@ internal sealed class FontAtlasBake
     /// <summary>The slot's atlas for the caller to upload, or null when its file could not be read as a font.</summary>
     public FontAtlas? Take(int slot)
     {
-        if (Interlocked.CompareExchange(ref state[slot], Making, Pending) == Pending) Make(slot);
-        else
-            lock (gate)
-                while (Volatile.Read(ref state[slot]) != Done) Monitor.Wait(gate);
-        var a = atlases[slot];
-        atlases[slot] = null;
-        return a;
+        if (slots.TryClaim(slot)) Make(slot);
+        else slots.WaitDone(slot);
+        lock (gate)
+        {
+            var a = atlases[slot];
+            atlases[slot] = null;
+            return a;
+        }
     }
 
     /// <summary>The workers stop; atlases made and never taken are freed.</summary>
@@ -56,7 +54,7 @@ internal sealed class FontAtlasBake
         stopped = true;
         lock (gate)
             for (int i = 0; i < atlases.Length; i++)
-                if (Volatile.Read(ref state[i]) == Done) { atlases[i]?.Free(); atlases[i] = null; }
+                if (slots.IsDone(i)) { atlases[i]?.Free(); atlases[i] = null; }
     }
 
     void Work()
@@ -64,10 +62,10 @@ internal sealed class FontAtlasBake
         Hosting.GiveWay.ThisThread();
         while (!stopped)
         {
-            int k = Interlocked.Increment(ref next);
+            int k = slots.NextPlace();
             if (k >= order.Length) return;
             int slot = order[k];
-            if (Interlocked.CompareExchange(ref state[slot], Making, Pending) == Pending) Make(slot);
+            if (slots.TryClaim(slot)) Make(slot);
         }
     }
 
@@ -84,9 +82,8 @@ internal sealed class FontAtlasBake
             {
                 if (stopped) made?.Free();
                 else atlases[slot] = made;
-                Volatile.Write(ref state[slot], Done);
-                Monitor.PulseAll(gate);
             }
+            slots.Finish(slot);
         }
     }
 
