@@ -25,7 +25,9 @@ internal sealed class ArtBake
     readonly Action<string> log;
     readonly object gate = new();
     int next = -1;
-    int workersLeft;
+    int workersLeft, wanted, packing;
+    readonly object spawning = new();
+    bool spawned;
     int fresh;
     volatile bool loaded, packed;
 
@@ -85,13 +87,35 @@ internal sealed class ArtBake
     /// <summary>Reads the pack on a thread of its own, then starts the workers for what it lacked.</summary>
     public void Start(int workers)
     {
+        wanted = workers;
         new Thread(() =>
         {
             LoadCache();
-            workersLeft = workers;
-            for (int w = 0; w < workers; w++)
-                new Thread(Work) { IsBackground = true, Name = "art bake" }.Start();
+            lock (spawning)
+            {
+                spawned = true;
+                Spawn(Math.Max(1, wanted));
+            }
         }) { IsBackground = true, Name = "art pack" }.Start();
+    }
+
+    /// <summary>More workers on the drawings not begun yet (once the window shows, the cores are free for them).</summary>
+    public void AddWorkers(int workers)
+    {
+        lock (spawning)
+        {
+            if (spawned) Spawn(workers);
+            else wanted += workers;
+        }
+    }
+
+    void Spawn(int workers)
+    {
+        for (int w = 0; w < workers && Volatile.Read(ref next) < Keys.Length - 1; w++)
+        {
+            Interlocked.Increment(ref workersLeft);
+            new Thread(Work) { IsBackground = true, Name = "art bake" }.Start();
+        }
     }
 
     void Work()
@@ -100,7 +124,8 @@ internal sealed class ArtBake
         int i;
         while ((i = Interlocked.Increment(ref next)) < Keys.Length)
             if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending) DrawAndMark(i);
-        if (Interlocked.Decrement(ref workersLeft) == 0) Pack();
+        // a worker added as the last one left finds nothing: the pack is still written once
+        if (Interlocked.Decrement(ref workersLeft) == 0 && Interlocked.Exchange(ref packing, 1) == 0) Pack();
     }
 
     /// <summary>Waits for drawing <paramref name="i"/>, drawing it on this thread if nobody has begun it.</summary>

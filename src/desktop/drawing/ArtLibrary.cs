@@ -50,6 +50,7 @@ public sealed class ArtLibrary : IDisposable
     public void LoadAll(ArtCache? cache = null)
     {
         Begin(cache);
+        AfterFirstFrame();
         while (!Pump(double.PositiveInfinity)) Thread.Sleep(1);
     }
 
@@ -69,7 +70,8 @@ public sealed class ArtLibrary : IDisposable
     static ArtLoading StartLoading(ArtCache? cache, Action<string> log, Func<string, bool> needsMips)
     {
         var bake = new ArtBake(BakeOrder(GameArt.All), needsMips, cache, log);
-        bake.Start(Math.Max(1, Environment.ProcessorCount - 1));
+        // a few until the first picture, so the window's opening and first frame keep their cores (see AfterFirstFrame)
+        bake.Start(Hosting.GiveWay.BeforeFirstFrame);
         return new ArtLoading(bake);
     }
 
@@ -82,6 +84,9 @@ public sealed class ArtLibrary : IDisposable
         for (int i = 0; i < keys.Length; i++) bakeIndex[keys[i]] = i;
         uploaded = new bool[keys.Length];
     }
+
+    /// <summary>The window shows: the rest of the cores draw what is left.</summary>
+    public void AfterFirstFrame() => bake?.AddWorkers(Hosting.GiveWay.AfterFirstFrame);
 
     /// <summary>UI art, then tiling strips, then the rest, each in the registry's order, without repeats.</summary>
     static string[] BakeOrder(string[] keys)

@@ -314,7 +314,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
                 LogFirstFrame();
                 // drawn by the rasterizer: after the first picture, not before it
                 SetIcon();
-                sounds?.AddWorkers(Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+                sounds?.AddWorkers(GiveWay.BeforeFirstFrame);
+                art.AfterFirstFrame();
             }
             stats.EndFrame(world.ObjectCount);
             if (screenshotDone && options.MaxSeconds == null) break;
