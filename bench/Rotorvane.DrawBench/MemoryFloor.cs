@@ -32,13 +32,15 @@ public static class MemoryFloor
         var scratch = Path.Combine(Path.GetTempPath(), "rotorvane-rss-" + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
         var listFile = Path.Combine(scratch, "frame.drawlist");
+        var managedGame = HeadlessHeap(scene, seconds, scratch);
         var (commands, unnamed) = RecordFrame(scene, listFile, scratch);
 
         var data = Path.Combine(scratch, "data");
         var game = Children.Start(gameDll, ["--scene", scene, "--autoplay", "--seed", "1", "--data-dir", data,
             "--max-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--log", data + ".log"]);
-        var replay = Children.Start(typeof(MemoryFloor).Assembly.Location, [LoopFlag, listFile, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)]);
-        var (gameAt, gamePeak) = Watch(game, replay, seconds, out var replayAt, out var replayPeak);
+        var said = new List<string>();
+        var replay = Children.Start(typeof(MemoryFloor).Assembly.Location, [LoopFlag, listFile, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)], said);
+        var (gameAt, gamePeak) = Watch(game, replay, seconds, out var replayAt, out var replayPeak, out var gameParts, out var replayParts);
         game.WaitForExit();
         replay.WaitForExit();
 
@@ -47,6 +49,15 @@ public static class MemoryFloor
         Console.WriteLine($"  replay: {Line(replayAt)}  peak {Mb(replayPeak.Total)}  ({commands} commands a frame, {unnamed} textures it could not name)");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game/replay: {gameAt.Total / (double)Math.Max(1, replayAt.Total):F2} (target <= 1.10), peaks {gamePeak.Total / (double)Math.Max(1, replayPeak.Total):F2}"));
+        Console.WriteLine($"  where it lies, {BeforeEnd:F0} s before the end (game / replay):");
+        foreach (var (part, kb) in gameParts)
+        {
+            long other = replayParts.FirstOrDefault(p => p.Part == part).Kb;
+            Console.WriteLine($"    {part,-32} {Mb(kb),7} / {Mb(other),7}");
+        }
+        foreach (var (part, kb) in replayParts)
+            if (!gameParts.Exists(p => p.Part == part)) Console.WriteLine($"    {part,-32} {"-",7} / {Mb(kb),7}");
+        Console.WriteLine($"  managed heap: the same battle flown {seconds:F0} s headless here {managedGame}; the replay {string.Join(" ", said)}");
         var log = data + ".log";
         if (File.Exists(log))
             foreach (var line in File.ReadLines(log))
@@ -60,16 +71,23 @@ public static class MemoryFloor
     static string Mb(long kb) => string.Create(CultureInfo.InvariantCulture, $"{kb / 1024.0:F0} MB");
 
     /// <summary>Polls both children until they end; gives each one's reading at <see cref="BeforeEnd"/> and its peak.</summary>
-    static (Children.Rss At, Children.Rss Peak) Watch(Process game, Process replay, float seconds, out Children.Rss replayAt, out Children.Rss replayPeak)
+    static (Children.Rss At, Children.Rss Peak) Watch(Process game, Process replay, float seconds, out Children.Rss replayAt, out Children.Rss replayPeak,
+        out List<(string Part, long Kb)> gameParts, out List<(string Part, long Kb)> replayParts)
     {
         Children.Rss gameAt = default, gamePeak = default;
         replayAt = default;
         replayPeak = default;
+        gameParts = replayParts = [];
         var clock = Stopwatch.StartNew();
         double due = seconds - BeforeEnd;
         while (!game.HasExited || !replay.HasExited)
         {
             bool read = clock.Elapsed.TotalSeconds < due;
+            if (!read && gameParts.Count == 0)
+            {
+                gameParts = Children.Breakdown(game.Id);
+                replayParts = Children.Breakdown(replay.Id);
+            }
             if (Children.ReadRss(game.Id) is { } g)
             {
                 if (read || gameAt.Total == 0) gameAt = g;
@@ -83,6 +101,24 @@ public static class MemoryFloor
             Thread.Sleep(TimeSpan.FromSeconds(SampleSeconds));
         }
         return (gameAt, gamePeak);
+    }
+
+    /// <summary>What the battle's managed heap holds after that long (flown headless, without the drawers), beyond what this process held before.</summary>
+    static string HeadlessHeap(string scene, float seconds, string scratch)
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        long before = GC.GetTotalMemory(true);
+        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
+        {
+            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
+            DataDir = Path.Combine(scratch, "headless"),
+        });
+        host.Start();
+        host.StepSeconds(seconds);
+        long live = GC.GetTotalMemory(true) - before;
+        var info = GC.GetGCMemoryInfo();
+        GC.KeepAlive(host);
+        return $"{Mb(live / 1024)} live (this process's heap {Mb(info.HeapSizeBytes / 1024)}, committed {Mb(info.TotalCommittedBytes / 1024)})";
     }
 
     /// <summary>Flies the battle 20 s headless, then draws one frame in a window and writes down its calls.</summary>
@@ -143,6 +179,8 @@ public static class MemoryFloor
         var replay = new Replayer(list);
         replay.Prepare();
         for (long frame = 0; Raylib.GetTime() < seconds && !Raylib.WindowShouldClose(); frame++) replay.Play((int)(frame % list.FrameCount));
+        var info = GC.GetGCMemoryInfo();
+        Console.WriteLine($"heap {Mb(info.HeapSizeBytes / 1024)}, committed {Mb(info.TotalCommittedBytes / 1024)} at its end");
         art.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
