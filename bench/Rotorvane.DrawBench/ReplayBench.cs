@@ -80,7 +80,7 @@ public static class ReplayBench
                 $"{scene}: game {Median(game):F2} ms/frame, replay-before {Median(floorBefore):F2}, replay-now {Median(floorNow):F2}; " +
                 $"game/replay-before {Median(toBefore):F2} (target <= 0.80), game/replay-now {Median(toNow):F2}  " +
                 $"(medians of {rounds} rounds of {frames} frames; {now.Count / (double)frames:F0} commands a frame now, " +
-                $"{before.Count / (double)frames:F0} before; mean pixel difference game vs replay-now {diff:F3}/255, vs replay-before {diffBefore:F2}/255)");
+                $"{before.Count / (double)frames:F0} before; mean pixel difference game vs replay-now {diff:F3}/255, vs replay-before {diffBefore:F2}/255; the drawing allocates {DrawBytes:F0} bytes a frame)");
         }
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
@@ -157,11 +157,22 @@ public static class ReplayBench
         Raylib.EndDrawing();
     }
 
+    /// <summary>Managed bytes the game's drawing allocated a frame, over the last <see cref="Shots"/> run.</summary>
+    static double DrawBytes;
+
     /// <summary>The last frame from a fresh game and from each replay: the pictures, and how far they differ.</summary>
     static (double Now, double Before) Shots(string scene, int frames, Replayer now, Replayer before, string? folder)
     {
         var host = NewHost(scene);
-        Fly(host, frames, DrawNow);
+        long drawn = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            long from = GC.GetAllocatedBytesForCurrentThread();
+            DrawNow(host.World);
+            drawn += GC.GetAllocatedBytesForCurrentThread() - from;
+        }
+        DrawBytes = drawn / (double)frames;
         var game = Raylib.LoadImageFromScreen();
         now.Play(frames - 1);
         var replayNow = Raylib.LoadImageFromScreen();
