@@ -43,7 +43,7 @@ public static class Program
             return 2;
         }
         if (args.Contains("--rss"))
-            return MemoryFloor.Run(Arg(args, "--seconds", 180f), Value(args, "--game"), Value(args, "--scene") ?? "Mission01");
+            return MemoryFloor.Run(Arg(args, "--seconds", 180f), Value(args, "--game"), scene);
         if (args.Contains("--replay"))
             return ReplayBench.Run(named != null ? [named] : ["Mission01", "Mission02", "Boss01"], Arg(args, "--seconds", 20f), (int)Arg(args, "--rounds", 5f), shots);
 
