@@ -16,7 +16,10 @@ namespace Rotorvane.DrawBench;
 /// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
 /// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
 /// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--scene NAME] [--at S] [--frames N] [--rounds R] [--shots DIR]</c>.
-/// <c>--startup [--rounds R] [--game rotorvane.dll]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>).
+/// <c>--startup [--rounds R] [--game rotorvane.dll]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>);
+/// <c>--replay [--scene NAME] [--seconds S] [--rounds R] [--shots DIR]</c> weighs the game's frames against bare replays
+/// of their draw calls (<see cref="ReplayBench"/>); <c>--rss [--seconds S] [--game rotorvane.dll]</c> the game's memory
+/// against a replay's (<see cref="MemoryFloor"/>).
 /// </summary>
 public static class Program
 {
@@ -27,16 +30,22 @@ public static class Program
         if (args.Length > 0 && args[0] == StartupFloor.BareFlag) return StartupFloor.Bare();
         if (args.Length > 0 && args[0] == "--startup")
             return StartupFloor.Run((int)Arg(args, "--rounds", 5f), Value(args, "--game"));
+        if (args.Length > 0 && args[0] == MemoryFloor.LoopFlag) return MemoryFloor.Loop(args[1], Arg(args, "--seconds", 180f));
         float at = Arg(args, "--at", 20f);
         int frames = (int)Arg(args, "--frames", 60f);
         int rounds = (int)Arg(args, "--rounds", 9f);
         string? shots = Value(args, "--shots");
-        string scene = Value(args, "--scene") ?? "Mission01";
+        string? named = Value(args, "--scene");
+        string scene = named ?? "Mission01";
         if (Environment.GetEnvironmentVariable("DISPLAY") is null && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
         {
             Console.Error.WriteLine("needs a display: run under xvfb-run");
             return 2;
         }
+        if (args.Contains("--rss"))
+            return MemoryFloor.Run(Arg(args, "--seconds", 180f), Value(args, "--game"), scene);
+        if (args.Contains("--replay"))
+            return ReplayBench.Run(named != null ? [named] : ["Mission01", "Mission02", "Boss01"], Arg(args, "--seconds", 20f), (int)Arg(args, "--rounds", 5f), shots);
 
         var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
         {
@@ -112,8 +121,8 @@ public static class Program
         var u = Raylib.LoadImageFromScreen();
         DrawAfter();
         var b = Raylib.LoadImageFromScreen();
-        double diff = MeanDifference(a, b);
-        double clipDiff = MeanDifference(u, b);
+        double diff = Pixels.MeanDifference(a, b);
+        double clipDiff = Pixels.MeanDifference(u, b);
         if (shots != null)
         {
             Directory.CreateDirectory(shots);
@@ -144,22 +153,6 @@ public static class Program
     {
         xs.Sort();
         return xs[xs.Count / 2];
-    }
-
-    static unsafe double MeanDifference(Image a, Image b)
-    {
-        Raylib.ImageFormat(ref a, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageFormat(ref b, PixelFormat.UncompressedR8G8B8A8);
-        var pa = new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4);
-        var pb = new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4);
-        long sum = 0, n = 0;
-        for (int i = 0; i < Math.Min(pa.Length, pb.Length); i++)
-        {
-            if (i % 4 == 3) continue;
-            sum += Math.Abs(pa[i] - pb[i]);
-            n++;
-        }
-        return n == 0 ? 0 : sum / (double)n;
     }
 
     static float Arg(string[] args, string name, float fallback) =>

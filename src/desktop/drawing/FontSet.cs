@@ -141,30 +141,25 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>A label's characters drawn through a UTF-8 copy on the stack.</summary>
-    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color) =>
+        Draw(text, topLeft, Vector2.Zero, 0, upright: true, pixelSize, isBold, color);
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color) =>
+        Draw(text.AsSpan(), topLeft, Vector2.Zero, 0, upright: true, pixelSize, isBold, color);
+
+    public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float pixelSize, bool isBold, Raylib_cs.Color color) =>
+        Draw(text.AsSpan(), position, origin, rotation, upright: false, pixelSize, isBold, color);
+
+    void Draw(ReadOnlySpan<char> text, Vector2 position, Vector2 origin, float rotation, bool upright, float pixelSize, bool isBold, Raylib_cs.Color color)
     {
-        if (System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) >= MaxSpanBytes)
-        {
-            Draw(new string(text), topLeft, pixelSize, isBold, color);
-            return;
-        }
         var f = Pick(pixelSize, isBold, out var s);
-        byte* utf8 = stackalloc byte[MaxSpanBytes];
-        int n = System.Text.Encoding.UTF8.GetBytes(text, new Span<byte>(utf8, MaxSpanBytes - 1));
+        int max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        // a long text (none the game shows) takes the heap
+        Span<byte> utf8 = max <= MaxSpanBytes ? stackalloc byte[MaxSpanBytes] : new byte[max];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8[..^1]);
         utf8[n] = 0;
-        Raylib.DrawTextEx(f, (sbyte*)utf8, topLeft, s, Spacing(s), color);
-    }
-
-    public void Draw(string text, Vector2 topLeft, float pixelSize, bool isBold, Raylib_cs.Color color)
-    {
-        var f = Pick(pixelSize, isBold, out var s);
-        Raylib.DrawTextEx(f, text, topLeft, s, Spacing(s), color);
-    }
-
-    public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float pixelSize, bool isBold, Raylib_cs.Color color)
-    {
-        var f = Pick(pixelSize, isBold, out var s);
-        Raylib.DrawTextPro(f, text, position, origin, rotation, s, Spacing(s), color);
+        if (upright) DrawCalls.Text(f, isBold, utf8[..(n + 1)], position, s, Spacing(s), color);
+        else DrawCalls.Text(f, isBold, utf8[..(n + 1)], position, origin, rotation, s, Spacing(s), color);
     }
 
     public void Dispose()

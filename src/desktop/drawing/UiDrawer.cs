@@ -66,9 +66,9 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     void SetClip(Rectangle? next)
     {
         if (next.Equals(clip)) return;
-        if (clip != null) Raylib.EndScissorMode();
+        if (clip != null) DrawCalls.EndScissor();
         clip = next;
-        if (next is { } r) Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        if (next is { } r) DrawCalls.Scissor((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     // ---------------------------------------------------------------- images and buttons
@@ -122,9 +122,9 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             FlatRect(rect, img.CornerRadius * scale, (Theme.HoverLift with { A = Theme.HoverLift.A * fade }).ToRl());
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawCalls.Blend(BlendMode.Additive);
         DrawSprite(img, rect, SpriteLift with { A = SpriteLift.A * fade });
-        Raylib.EndBlendMode();
+        DrawCalls.EndBlend();
     }
 
     static readonly Color SpriteLift = Color.Rgb(255, 255, 255, 96);
@@ -136,8 +136,8 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         float gap = MathF.Max(2, 2.5f * scale), thick = MathF.Max(2, 2f * scale);
         var outer = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
         float round = MathF.Min(1, 12 * scale / MathF.Max(1, MathF.Min(outer.Width, outer.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick + 2, Theme.Shadow.ToRl());
-        Raylib.DrawRectangleRoundedLinesEx(outer, round, 8, thick, Theme.Accent.ToRl());
+        DrawCalls.RoundedLines(outer, round, 8, thick + 2, Theme.Shadow.ToRl());
+        DrawCalls.RoundedLines(outer, round, 8, thick, Theme.Accent.ToRl());
     }
 
     static Rectangle Shrink(Rectangle r, float f)
@@ -160,7 +160,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             case FillMethod.Radial:
                 var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
                 var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
-                if (fill > 0) Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * fill, RadialSegments, c);
+                if (fill > 0) DrawCalls.Sector(centre, radius, -90, -90 + 360 * fill, RadialSegments, c);
                 return;
         }
         if (rect.Width <= 0.5f || rect.Height <= 0.5f) return;
@@ -170,9 +170,9 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
     static void FlatRect(Rectangle rect, float radiusPx, Raylib_cs.Color c)
     {
         float shortSide = MathF.Min(rect.Width, rect.Height);
-        if (radiusPx <= 0.5f || shortSide <= 1) { Raylib.DrawRectangleRec(rect, c); return; }
+        if (radiusPx <= 0.5f || shortSide <= 1) { DrawCalls.Rect(rect, c); return; }
         float roundness = MathF.Min(1, 2 * radiusPx / shortSide);
-        Raylib.DrawRectangleRounded(rect, roundness, 8, c);
+        DrawCalls.Rounded(rect, roundness, 8, c);
     }
 
     void DrawSprite(Image img, Rectangle rect, Color color)
@@ -204,7 +204,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
                 return;
         }
         if (rect.Width <= 0.5f || rect.Height <= 0.5f) return;
-        Raylib.DrawTexturePro(tex.Texture, src, rect, Vector2.Zero, 0, color.ToRl());
+        DrawCalls.Texture(tex.Texture, src, rect, Vector2.Zero, 0, color.ToRl());
     }
 
     /// <summary>A clockwise sweep from twelve o'clock, as textured triangles out to the rectangle's edge.</summary>
@@ -215,20 +215,18 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float sweep = MathF.Tau * fill;
-        Rlgl.SetTexture(tex.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // the fill is at most 1, so never more than the full circle's segments
+        Span<Vector4> vertices = stackalloc Vector4[RadialSegments * 3];
         var prev = EdgePoint(-MathF.PI / 2, half);
         for (int i = 1; i <= segments; i++)
         {
             var next = EdgePoint(-MathF.PI / 2 + sweep * i / segments, half);
-            Vertex(centre, Vector2.Zero, half);
-            Vertex(centre, next, half);
-            Vertex(centre, prev, half);
+            vertices[i * 3 - 3] = Vertex(centre, Vector2.Zero, half);
+            vertices[i * 3 - 2] = Vertex(centre, next, half);
+            vertices[i * 3 - 1] = Vertex(centre, prev, half);
             prev = next;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        DrawCalls.Triangles(tex.Texture, c, vertices[..(segments * 3)]);
     }
 
     static Vector2 EdgePoint(float angle, Vector2 half)
@@ -239,11 +237,9 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         return d * MathF.Min(tx, ty);
     }
 
-    static void Vertex(Vector2 centre, Vector2 offset, Vector2 half)
-    {
-        Rlgl.TexCoord2f(0.5f + offset.X / (2 * half.X), 0.5f + offset.Y / (2 * half.Y));
-        Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
-    }
+    /// <summary>Texture coordinates in X, Y and the point in Z, W.</summary>
+    static Vector4 Vertex(Vector2 centre, Vector2 offset, Vector2 half) =>
+        new(0.5f + offset.X / (2 * half.X), 0.5f + offset.Y / (2 * half.Y), centre.X + offset.X, centre.Y + offset.Y);
 
     void DrawHint(string hint, Rectangle rect, bool enabled)
     {
@@ -254,7 +250,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
             size.X + padX * 2, size.Y + padY * 2);
         var alpha = (enabled ? 1f : Theme.DisabledAlpha) * fade;
         FlatRect(badge, px * 0.35f, (Theme.Badge with { A = Theme.Badge.A * alpha }).ToRl());
-        Raylib.DrawRectangleRoundedLinesEx(badge, MathF.Min(1, px * 0.7f / MathF.Min(badge.Width, badge.Height)), 8, 1.2f,
+        DrawCalls.RoundedLines(badge, MathF.Min(1, px * 0.7f / MathF.Min(badge.Width, badge.Height)), 8, 1.2f,
             (Theme.Accent with { A = 0.8f * alpha }).ToRl());
         fonts.Draw(hint, new Vector2(badge.X + padX, badge.Y + padY), px, true, (Theme.BadgeText with { A = alpha }).ToRl());
     }
@@ -274,7 +270,7 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         else
         {
             FlatRect(barRect, bar * 0.5f, trackColor.ToRl());
-            Raylib.DrawRectangleRoundedLinesEx(barRect, 1, 8, 1, Theme.TrackRim.ToRl());
+            DrawCalls.RoundedLines(barRect, 1, 8, 1, Theme.TrackRim.ToRl());
         }
 
         float t = slider.Normalized;
@@ -291,14 +287,14 @@ public sealed class UiDrawer(ArtLibrary art, FontSet fonts)
         if (!string.IsNullOrEmpty(slider.HandleSprite))
         {
             var tex = art.Get(slider.HandleSprite);
-            Raylib.DrawTexturePro(tex.Texture, new Rectangle(0, 0, tex.Width, tex.Height),
+            DrawCalls.Texture(tex.Texture, new Rectangle(0, 0, tex.Width, tex.Height),
                 new Rectangle(centre.X - handle * 0.5f, centre.Y - handle * 0.5f, handle, handle), Vector2.Zero, 0, Raylib_cs.Color.White);
         }
         else
         {
-            Raylib.DrawCircleV(centre + new Vector2(0, handle * 0.06f), handle * 0.5f, Theme.Shadow.ToRl());
-            Raylib.DrawCircleV(centre, handle * 0.5f, Theme.Handle.ToRl());
-            Raylib.DrawCircleV(centre, handle * 0.22f, accent.ToRl());
+            DrawCalls.Circle(centre + new Vector2(0, handle * 0.06f), handle * 0.5f, Theme.Shadow.ToRl());
+            DrawCalls.Circle(centre, handle * 0.5f, Theme.Handle.ToRl());
+            DrawCalls.Circle(centre, handle * 0.22f, accent.ToRl());
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         var cam = world.Rendering.MainCamera;
         if (cam == null || !cam.IsAlive())
         {
-            Raylib.ClearBackground(NoCamera.ToRl());
+            DrawCalls.Clear(NoCamera.ToRl());
             return;
         }
         camPos = cam.Transform.Position.XY();
@@ -46,7 +46,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
 
         world.Rendering.CollectDrawOrder(order);
         // a backdrop that covers the whole view opaquely makes the clear a wasted screenful of fill
-        if (!fillSaving || !FirstCoversView()) Raylib.ClearBackground(cam.Background.ToRl());
+        if (!fillSaving || !FirstCoversView()) DrawCalls.Clear(cam.Background.ToRl());
         bool clip = fillSaving && clipHidden;
         if (clip) FindHiddenRows();
         for (int i = 0; i < order.Count; i++)
@@ -164,7 +164,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
 
         var tiling = s.Tiling;
         var offset = s.TextureOffset;
-        ArtLibrary.MakeRepeat(tex, tiling.X != 1 || offset.X != 0, tiling.Y != 1 || offset.Y != 0);
+        DrawCalls.Repeat(tex, tiling.X != 1 || offset.X != 0, tiling.Y != 1 || offset.Y != 0);
         var src = new Rectangle(offset.X * tex.Width, -offset.Y * tex.Height, tex.Width * tiling.X, tex.Height * tiling.Y);
         if (s.FlipX ^ (scale.X < 0)) src.Width = -src.Width;
         if (s.FlipY ^ (scale.Y < 0)) src.Height = -src.Height;
@@ -190,11 +190,11 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
                 if (bottom <= top) return;
                 src = src with { Y = top, Height = bottom - top };
                 dest = new Rectangle(topLeft.X, topLeft.Y + top * k, size.X, (bottom - top) * k);
-                Raylib.DrawTexturePro(tex.Texture, src, dest, Vector2.Zero, 0, s.Color.ToRl());
+                DrawCalls.Texture(tex.Texture, src, dest, Vector2.Zero, 0, s.Color.ToRl());
                 return;
             }
         }
-        Raylib.DrawTexturePro(tex.Texture, src, dest, size * 0.5f, -s.Transform.Rotation, s.Color.ToRl());
+        DrawCalls.Texture(tex.Texture, src, dest, size * 0.5f, -s.Transform.Rotation, s.Color.ToRl());
     }
 
     /// <summary>
@@ -212,7 +212,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
             {
                 float u0 = MathF.Max(from, p.X + shift), u1 = MathF.Min(to, p.X + p.Width + shift);
                 if (u1 <= u0) continue;
-                Raylib.DrawTexturePro(tex.Texture, new Rectangle(u0, r0, u1 - u0, r1 - r0),
+                DrawCalls.Texture(tex.Texture, new Rectangle(u0, r0, u1 - u0, r1 - r0),
                     new Rectangle(topLeft.X + (u0 - from) * sx, topLeft.Y + r0 * sy, (u1 - u0) * sx, (r1 - r0) * sy), Vector2.Zero, 0, tint);
             }
         }
@@ -240,7 +240,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
                 c1 = Mix(c0, c1, (cut - y0) / (y1 - y0));
                 y1 = cut;
             }
-            Raylib.DrawRectangleGradientV((int)MathF.Round(r.X), (int)y0, (int)MathF.Ceiling(r.Width), (int)(y1 - y0), c0, c1);
+            DrawCalls.GradientV((int)MathF.Round(r.X), (int)y0, (int)MathF.Ceiling(r.Width), (int)(y1 - y0), c0, c1);
         }
     }
 
@@ -269,7 +269,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
             if (size < 0.5f) continue;
             var at = ToScreen(p.WorldPosition(q));
             var dest = new Rectangle(at.X, at.Y, size, size);
-            Raylib.DrawTexturePro(tex.Texture, src, dest, new Vector2(size * 0.5f), -q.Rotation, color.ToRl());
+            DrawCalls.Texture(tex.Texture, src, dest, new Vector2(size * 0.5f), -q.Rotation, color.ToRl());
         }
     }
 
@@ -281,8 +281,8 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
     {
         if (on == additive) return;
         additive = on;
-        if (on) Raylib.BeginBlendMode(BlendMode.Additive);
-        else Raylib.EndBlendMode();
+        if (on) DrawCalls.Blend(BlendMode.Additive);
+        else DrawCalls.EndBlend();
     }
 
     void DrawLine(LineRenderer l)
@@ -291,7 +291,7 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
         if (n < 2) return;
         float width = MathF.Max(1, l.Width * ppu);
         ArtTexture? tex = string.IsNullOrEmpty(l.Sprite) ? null : art.Get(l.Sprite);
-        if (tex != null) ArtLibrary.MakeRepeat(tex, true, false);
+        if (tex != null) DrawCalls.Repeat(tex, true, false);
         var prev = ToScreen(l.WorldPoint(0).XY());
         for (int i = 1; i < n; i++)
         {
@@ -309,12 +309,12 @@ public sealed class WorldDrawer(ArtLibrary art, FontSet fonts, bool fillSaving =
                     float tileLen = width * tex.Width / MathF.Max(1, tex.Height);
                     var src = new Rectangle(0, 0, tex.Width * len / tileLen, tex.Height);
                     var dest = new Rectangle(prev.X, prev.Y, len, width);
-                    Raylib.DrawTexturePro(tex.Texture, src, dest, new Vector2(0, width * 0.5f), MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg, mid);
+                    DrawCalls.Texture(tex.Texture, src, dest, new Vector2(0, width * 0.5f), MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg, mid);
                 }
                 else
                 {
-                    Raylib.DrawLineEx(prev, next, width, mid);
-                    if (i < n - 1 && width > 3) Raylib.DrawCircleV(next, width * 0.5f, cb.ToRl());
+                    DrawCalls.Line(prev, next, width, mid);
+                    if (i < n - 1 && width > 3) DrawCalls.Circle(next, width * 0.5f, cb.ToRl());
                 }
             }
             prev = next;
