@@ -21,18 +21,31 @@ public static class Children
         return null;
     }
 
-    /// <summary>Starts an assembly under the dotnet host; its output is read as it comes (into <paramref name="output"/>), so it never blocks on a full pipe.</summary>
-    public static Process Start(string dll, IEnumerable<string> args, List<string>? output = null)
+    /// <summary>
+    /// Starts an assembly under the dotnet host, or a published game (its own executable); its output is read as it
+    /// comes (into <paramref name="output"/>), so it never blocks on a full pipe.
+    /// </summary>
+    public static Process Start(string program, IEnumerable<string> args, List<string>? output = null)
     {
-        var psi = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = Info(program, args);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, e) => { if (e.Data != null && output != null) lock (output) output.Add(e.Data); };
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
+    }
+
+    /// <summary>How to start an assembly (under the dotnet host) or an executable.</summary>
+    public static ProcessStartInfo Info(string program, IEnumerable<string> args)
+    {
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var psi = new ProcessStartInfo(assembly ? DotnetHost() : program) { UseShellExecute = false };
+        if (assembly) psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
     }
 
     /// <summary>A process's resident memory in kB from <c>/proc/PID/status</c>: the whole and its anonymous, file and shared parts.</summary>

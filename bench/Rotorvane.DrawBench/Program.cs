@@ -16,7 +16,7 @@ namespace Rotorvane.DrawBench;
 /// so a busy machine slows both alike. Prints the median milliseconds of each and their ratio, and how far the
 /// two pictures differ. Run under a display (e.g. <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>):
 /// <c>dotnet run --project bench/Rotorvane.DrawBench -c Release -- [--scene NAME] [--at S] [--frames N] [--rounds R] [--shots DIR]</c>.
-/// <c>--startup [--rounds R] [--game rotorvane.dll]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>);
+/// <c>--startup [--rounds R] [--game rotorvane.dll, or a published game's rotorvane]</c> measures start-up against a bare window instead (<see cref="StartupFloor"/>);
 /// <c>--replay [--scene NAME] [--seconds S] [--rounds R] [--shots DIR]</c> weighs the game's frames against bare replays
 /// of their draw calls (<see cref="ReplayBench"/>); <c>--rss [--seconds S] [--game rotorvane.dll]</c> the game's memory
 /// against a replay's (<see cref="MemoryFloor"/>).

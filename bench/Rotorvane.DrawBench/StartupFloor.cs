@@ -30,7 +30,7 @@ public static partial class StartupFloor
 
     public static int Run(int rounds, string? gameDll)
     {
-        gameDll ??= FindGame();
+        gameDll ??= Children.FindGame();
         if (gameDll == null || !File.Exists(gameDll))
         {
             Console.Error.WriteLine("build the game first (dotnet build src/desktop -c Release) or pass --game rotorvane.dll");
@@ -45,7 +45,7 @@ public static partial class StartupFloor
         var cold = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
-            bare.Add(FirstFrame(Child(DotnetHost(), [typeof(StartupFloor).Assembly.Location, BareFlag], null)));
+            bare.Add(FirstFrame(Child(typeof(StartupFloor).Assembly.Location, [BareFlag], null)));
             warm.Add(Game(gameDll, warmCache, scratch));
             var coldCache = Path.Combine(scratch, "cold-" + r);
             cold.Add(Game(gameDll, coldCache, scratch));
@@ -63,27 +63,19 @@ public static partial class StartupFloor
         var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
         var log = data + ".log";
         string[] args = ["--data-dir", data, "--max-seconds", "0.5", "--log", log];
-        // a published game is its own executable; a build is an assembly for the dotnet host
-        if (dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) Child(DotnetHost(), [dll, .. args], cache);
-        else Child(dll, args, cache);
+        Child(dll, args, cache);
         var text = File.Exists(log) ? File.ReadAllText(log) : "";
         TryDelete(data);
         TryDelete(log);
         return FirstFrame(text);
     }
 
-    /// <summary>The dotnet host: under <c>dotnet run</c> this process is the bench's own launcher, which cannot run another assembly.</summary>
-    static string DotnetHost()
+    /// <summary>Runs an assembly or a published game to its end and returns what it printed.</summary>
+    static string Child(string program, string[] args, string? cacheHome)
     {
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-    }
-
-    static string Child(string exe, string[] args, string? cacheHome)
-    {
-        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = Children.Info(program, args);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
         if (cacheHome != null) psi.Environment["XDG_CACHE_HOME"] = cacheHome;
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
@@ -99,14 +91,6 @@ public static partial class StartupFloor
     {
         var m = FirstFrameLine().Match(text);
         return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-    }
-
-    static string? FindGame()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Rotorvane.slnx")))
-                return Path.Combine(d.FullName, "src", "desktop", "bin", "Release", "net10.0", "rotorvane.dll");
-        return null;
     }
 
     static double Median(List<double> xs)

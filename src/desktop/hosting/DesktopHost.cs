@@ -203,8 +203,6 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(hz > 0 ? hz : FallbackFps);
         }
-        target = Raylib.LoadRenderTexture(DefaultWidth, DefaultHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
 
         if (HostSettings.Switch(world.Settings, HostSettings.Fullscreen, false)) SetFullscreen(true);
     }
@@ -271,6 +269,8 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         fonts = started.Fonts.GetAwaiter().GetResult();
         art = new ArtLibrary(world.Log.Write);
         art.Begin(started.Art.GetAwaiter().GetResult());
+        // the loading tasks would otherwise keep what they made reachable after the library lets it go
+        started = default;
         worldDrawer = new WorldDrawer(art, fonts);
         uiDrawer = new UiDrawer(art, fonts);
         overlay = new StatsOverlay(fonts);
@@ -366,6 +366,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
             if (!XErrors.WindowGone()) Raylib.EndDrawing();
             return;
         }
+        // made only once the window is not the virtual screen (or a screenshot is due): a texture the size of the
+        // screen is several megabytes that a window of the game's own size never needs
+        if (target.Id == 0)
+        {
+            target = Raylib.LoadRenderTexture(DefaultWidth, DefaultHeight);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
         Raylib.BeginTextureMode(target);
         DrawScene();
         Raylib.EndTextureMode();
@@ -433,7 +440,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         art?.Dispose();
         fonts?.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }
