@@ -52,6 +52,8 @@ public sealed class EnemyBehaviour : Behaviour
 
     protected override void OnCreated()
     {
+        World.Pool.Prepare(Explosion);
+        World.Pool.Prepare(HitSpark);
         baseSpeed = speed;
         baseHealth = health;
         baseScore = score;

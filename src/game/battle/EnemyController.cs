@@ -58,6 +58,12 @@ public sealed class EnemyController : Behaviour
 
     bool HasQuota => courseEnd == null;
 
+    protected override void OnCreated()
+    {
+        foreach (var t in landEnemys) World.Pool.Prepare(t);
+        foreach (var t in airEnemys) World.Pool.Prepare(t);
+    }
+
     protected override void OnFirstActive()
     {
         leftEnemyCount = 0;

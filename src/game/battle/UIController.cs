@@ -51,6 +51,8 @@ public sealed class UIController : Behaviour
     public Transform? timeEffectPos;
     public Transform? timeEffectPosDest;
 
+    protected override void OnCreated() => World.Pool.Prepare(TimeEffect);
+
     public void SetHpBar(float hp, float hpmax)
     {
         // a zero maximum is a scene fault; an empty bar beats a NaN fill

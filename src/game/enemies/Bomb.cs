@@ -21,6 +21,8 @@ public sealed class Bomb : Behaviour
 
     public bool IsReleased => released;
 
+    protected override void OnCreated() => World.Pool.Prepare(explosion);
+
     public void Activate()
     {
         released = true;

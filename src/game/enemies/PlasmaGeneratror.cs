@@ -26,6 +26,8 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     float IBurstGun.NumberOfBullets => numberOfBullets;
     float IBurstGun.ReloadTime => reloadTime;
 
+    protected override void OnCreated() => World.Pool.Prepare(bullet);
+
     protected override void OnTriggerBegin(Collider2D other)
     {
         if (!other.SceneObject.CompareTag(Names.PlayerTag)) return;

@@ -72,6 +72,7 @@ public sealed class FlyControl : Behaviour
 
     protected override void OnCreated()
     {
+        World.Pool.Prepare(ExplosionСollision);
         var controller = Find(LevelControllerName);
         menuManager = controller?.Get<MenuManager>();
         var spawner = controller?.Get<EnemyController>();

@@ -30,6 +30,8 @@ public sealed class PlayerRocket : Behaviour
 
     public bool IsHoming => moveEnable;
 
+    protected override void OnCreated() => World.Pool.Prepare(explosion);
+
     protected override void OnEnabled()
     {
         moveEnable = false;
