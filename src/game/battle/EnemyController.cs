@@ -53,7 +53,7 @@ public sealed class EnemyController : Behaviour
     public int minUnitsInPlay;
     /// <summary>A course's end marker; set, the kill quota does not count.</summary>
     public EndGameTrigger? courseEnd;
-    readonly List<EnemyBehaviour> inPlay = new();
+    readonly List<EnemyBehaviour> inPlay = new(128);
     float refillClock;
 
     bool HasQuota => courseEnd == null;

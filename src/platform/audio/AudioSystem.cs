@@ -6,7 +6,7 @@ namespace Rotorvane.Platform;
 public sealed class AudioSystem
 {
     readonly World world;
-    readonly List<AudioSource> sources = new();
+    readonly List<AudioSource> sources = new(512); // room for a busy battle from the start
 
     internal AudioSystem(World world) => this.world = world;
 
