@@ -12,7 +12,10 @@ public sealed class AddTimeController : Behaviour
     const float GrowTo = 2f;
 
     public TextRenderer? timeText;
-    Action? remove;
+    // made with the component: a pooled copy's first life would otherwise make it mid-battle
+    readonly Action remove;
+
+    public AddTimeController() => remove = Remove;
 
     public void fStart(float time, Vector3 dest)
     {
@@ -26,7 +29,6 @@ public sealed class AddTimeController : Behaviour
         }
         Transform.DoMove(dest, DriftTime);
         // the growth ends the label, cutting the fade off two thirds of the way
-        remove ??= Remove;
         Transform.DoScale(GrowTo, DriftTime).OnComplete(remove);
     }
 
