@@ -51,7 +51,13 @@ public sealed class UIController : Behaviour
     public Transform? timeEffectPos;
     public Transform? timeEffectPosDest;
 
-    protected override void OnCreated() => World.Pool.Prepare(TimeEffect);
+    protected override void OnCreated()
+    {
+        World.Pool.Prepare(TimeEffect);
+        // the ECM cool-down's steps and routine, so the first use in battle makes neither
+        ecmCd = new EcmCooldownSteps(this);
+        ecmCdRoutine = CreateRoutine(ecmCd);
+    }
 
     public void SetHpBar(float hp, float hpmax)
     {

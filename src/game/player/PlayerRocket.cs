@@ -26,6 +26,7 @@ public sealed class PlayerRocket : Behaviour
     bool moveEnable;
     float dist = 1000, min = 1000;
     public Template? explosion;
+    Tween steer;
     float boostLeft;
 
     public bool IsHoming => moveEnable;
@@ -81,7 +82,9 @@ public sealed class PlayerRocket : Behaviour
         v_diff = to - Transform.Position;
         atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
         Transform.Rotation = atan2 * MathX.Rad2Deg;
-        Transform.DoMove(new Vector3(to.X, to.Y, Transform.Position.Z), bulletSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        // the newest move writes over the last one anyway; ending it keeps one tween body per rocket, not one per frame
+        steer.Kill();
+        steer = Transform.DoMove(new Vector3(to.X, to.Y, Transform.Position.Z), bulletSpeed).SetSpeedBased().SetEase(Ease.Linear);
     }
 
     bool TargetLive() => target.IsAlive() && target!.SceneObject.ActiveInHierarchy;
