@@ -24,13 +24,16 @@ public sealed class AddTimeController : Behaviour
         if (timeText != null)
         {
             timeText.Color = timeText.Color.WithAlpha(1);
-            timeText.Text = LabelText.General("+", time, " sec.");
+            timeText.Text = TextFor(time);
             timeText.DoFade(0, FadeTime);
         }
         Transform.DoMove(dest, DriftTime);
         // the growth ends the label, cutting the fade off two thirds of the way
         Transform.DoScale(GrowTo, DriftTime).OnComplete(remove);
     }
+
+    /// <summary>The label's text for a bonus of <paramref name="time"/> seconds: one shared string per value.</summary>
+    public static string TextFor(float time) => LabelText.General("+", time, " sec.");
 
     void Remove()
     {

@@ -54,6 +54,7 @@ public sealed class EnemyBehaviour : Behaviour
     {
         World.Pool.Prepare(Explosion);
         World.Pool.Prepare(HitSpark);
+        AddTimeController.TextFor(timeAddForDestroy); // its kill's label text made now, not at its first kill
         baseSpeed = speed;
         baseHealth = health;
         baseScore = score;

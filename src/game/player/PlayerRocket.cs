@@ -26,7 +26,7 @@ public sealed class PlayerRocket : Behaviour
     bool moveEnable;
     float dist = 1000, min = 1000;
     public Template? explosion;
-    Tween steer;
+    Tween steer, steerBefore;
     float boostLeft;
 
     public bool IsHoming => moveEnable;
@@ -82,8 +82,10 @@ public sealed class PlayerRocket : Behaviour
         v_diff = to - Transform.Position;
         atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
         Transform.Rotation = atan2 * MathX.Rad2Deg;
-        // the newest move writes over the last one anyway; ending it keeps one tween body per rocket, not one per frame
-        steer.Kill();
+        // a tween writes from its second frame and the newer one covers the older, so the one before last writes
+        // nothing more: ending it keeps a few tween bodies per rocket, not one per frame of its flight
+        steerBefore.Kill();
+        steerBefore = steer;
         steer = Transform.DoMove(new Vector3(to.X, to.Y, Transform.Position.Z), bulletSpeed).SetSpeedBased().SetEase(Ease.Linear);
     }
 

@@ -24,6 +24,9 @@ internal sealed class SweepAndPrune
 
     /// <summary>Sort keys: the left edge as ordered bits, then the place in the list; unique, so the order is total.</summary>
     ulong[] keys = new ulong[Room], merged = new ulong[Room];
+
+    // the runtime makes its sorter for the key type on the first sort: here, not when newcomers first arrive in a battle
+    public SweepAndPrune() => Array.Sort(keys, 0, 2);
     /// <summary>Bounds per collider (by its place in the world's list), read once a step.</summary>
     Aabb[] boxes = new Aabb[Room];
     /// <summary>What the sweep reads, in sorted order and side by side.</summary>

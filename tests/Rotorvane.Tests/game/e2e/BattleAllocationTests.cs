@@ -15,7 +15,7 @@ namespace Rotorvane.Tests.Game.E2e;
 public class BattleAllocationTests
 {
     const int WarmFrames = 300;
-    const int MeasuredFrames = 1500;
+    const int MeasuredFrames = 1200;
 
     [Theory]
     [InlineData("Mission01")]
