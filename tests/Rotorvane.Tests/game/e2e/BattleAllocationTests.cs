@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Rotorvane.Game;
 using Rotorvane.Platform;
 using Xunit;
@@ -15,6 +16,7 @@ namespace Rotorvane.Tests.Game.E2e;
 public class BattleAllocationTests
 {
     const int WarmFrames = 300;
+    // Mission01 and Mission02 are won a little after this
     const int MeasuredFrames = 1200;
 
     [Theory]
@@ -22,6 +24,15 @@ public class BattleAllocationTests
     [InlineData("Mission02")]
     [InlineData("Boss01")]
     public void A_battle_under_way_allocates_nothing_per_frame(string scene)
+    {
+        var (frames, bytes, stillOn) = OnOwnThread(() => Fly(scene));
+
+        Assert.Equal(MeasuredFrames, frames);
+        Assert.Equal(scene, stillOn);
+        Assert.True(bytes == 0, $"{scene}: {bytes} bytes over {frames} frames");
+    }
+
+    static (int frames, long bytes, string? scene) Fly(string scene)
     {
         var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
         {
@@ -41,9 +52,23 @@ public class BattleAllocationTests
         int frames = 0;
         for (; frames < MeasuredFrames && MenuManager.GameIsStarted; frames++) host.Step();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (frames, bytes, host.World.Scenes.ActiveName);
+    }
 
-        Assert.Equal(MeasuredFrames, frames);
-        Assert.Equal(scene, host.World.Scenes.ActiveName);
-        Assert.True(bytes == 0, $"{scene}: {bytes} bytes over {frames} frames");
+    // The shared texts and waits are kept per thread: a thread of its own starts them empty, as a game's run does,
+    // rather than full of other tests' values and about to start over in the middle of the battle.
+    static T OnOwnThread<T>(Func<T> run)
+    {
+        T result = default!;
+        ExceptionDispatchInfo? fault = null;
+        var thread = new Thread(() =>
+        {
+            try { result = run(); }
+            catch (Exception e) { fault = ExceptionDispatchInfo.Capture(e); }
+        });
+        thread.Start();
+        thread.Join();
+        fault?.Throw();
+        return result;
     }
 }
