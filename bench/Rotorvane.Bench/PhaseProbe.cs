@@ -31,7 +31,7 @@ public static class PhaseProbe
     public static void RunBattle(int frames, bool quiet = false, bool arsenal = false)
     {
         var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet);
-        Run(host.World, new RotorvaneGame(), frames);
+        Run(host.World, new RotorvaneGame(), frames, listFrames: true);
     }
 
     /// <summary>

@@ -43,7 +43,8 @@ internal sealed class SweepAndPrune
     /// does; one place longer than the entries, so the place past the last answers too.</summary>
     int[] firstReactingFrom = new int[Room + 1];
     /// <summary>Where the sweep writes its pairs, kept between steps.</summary>
-    ProxyPair[] pairBuffer = new ProxyPair[Room];
+    // units stacked at a spawn point overlap many at once: room for a busy battle's candidates from the start
+    ProxyPair[] pairBuffer = new ProxyPair[16 * Room];
     bool[] reactsOf = new bool[Room];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
