@@ -54,8 +54,15 @@ public static class PhaseProbe
         var ticks = new long[Names.Length];
         var frameBytes = new long[Names.Length];
         var found = new List<string>(256);
-        for (int f = 0; f < frames; f++)
+        // frame -1 is not counted: a fresh autopilot (the battle modes bring their own) is made on its first call
+        for (int f = autoplay != null ? -1 : 0; f < frames; f++)
         {
+            if (f == 0)
+            {
+                Array.Clear(bytes);
+                Array.Clear(ticks);
+                found.Clear();
+            }
             if (listFrames) Array.Copy(bytes, frameBytes, bytes.Length);
             int k = 0;
             long at = GC.GetAllocatedBytesForCurrentThread();
