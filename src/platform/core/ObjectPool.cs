@@ -53,11 +53,15 @@ public sealed class ObjectPool
         made[template] = 0;
         // all out at once before any goes back, so the lists that hold live parts grow to the peak here too;
         // their draws come from a stream of their own, so the battle plays as it would without the reserve
+        // and the sounds they start and stop on the way are not heard
         var batch = new SceneObject[want];
         var main = world.Random.Swap(new System.Random(want));
+        bool silent = world.Audio.Silent;
+        world.Audio.Silent = true;
         for (int i = 0; i < batch.Length; i++) batch[i] = Make(template, default, 0);
-        world.Random.Swap(main);
         foreach (var o in batch) Return(o);
+        world.Audio.Silent = silent;
+        world.Random.Swap(main);
     }
 
     SceneObject Make(Template template, Vector3 position, float rotation)
