@@ -12,7 +12,7 @@ namespace Rotorvane.Bench;
 /// </summary>
 public static class PhaseProbe
 {
-    static readonly string[] Names = ["autoplay", "time", "pointer", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
+    static readonly string[] Names = ["autoplay", "time", "pointer", "navigation", "scene", "first", "physics", "update", "routines", "delayed", "tweens", "particles", "visibility", "end", "input", "settings"];
 
     /// <summary>The stress scene after its warm-up.</summary>
     public static void Run(int frames, int scale = 1)
@@ -31,15 +31,39 @@ public static class PhaseProbe
     public static void RunBattle(int frames, bool quiet = false, bool arsenal = false)
     {
         var host = arsenal ? ArsenalBench.CreateHost() : BattleBench.CreateHost(quiet);
-        Run(host.World, new RotorvaneGame(), frames);
+        Run(host.World, new RotorvaneGame(), frames, listFrames: true);
     }
 
-    static void Run(World w, IGame? autoplay, int frames)
+    /// <summary>
+    /// A mission as the allocation test flies it (no data folder, autopilot, seed 1, the helicopter unhurt, 300
+    /// frames of warm-up), with each frame that allocates listed by phase.
+    /// </summary>
+    public static void RunMission(string scene, int frames)
+    {
+        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions { Headless = true, Scene = scene, Autoplay = true, Seed = 1, SeedGiven = true });
+        host.Start();
+        host.Step();
+        if (GameTransmissionData.Instance != null) GameTransmissionData.Instance.ActiveCopter.stats.hitPoint = 100_000_000;
+        host.StepFrames(300);
+        Run(host.World, new RotorvaneGame(), frames, listFrames: true);
+    }
+
+    static void Run(World w, IGame? autoplay, int frames, bool listFrames = false)
     {
         var bytes = new long[Names.Length];
         var ticks = new long[Names.Length];
-        for (int f = 0; f < frames; f++)
+        var frameBytes = new long[Names.Length];
+        var found = new List<string>(256);
+        // frame -1 is not counted: a fresh autopilot (the battle modes bring their own) is made on its first call
+        for (int f = autoplay != null ? -1 : 0; f < frames; f++)
         {
+            if (f == 0)
+            {
+                Array.Clear(bytes);
+                Array.Clear(ticks);
+                found.Clear();
+            }
+            if (listFrames) Array.Copy(bytes, frameBytes, bytes.Length);
             int k = 0;
             long at = GC.GetAllocatedBytesForCurrentThread();
             long clock = Stopwatch.GetTimestamp();
@@ -54,6 +78,7 @@ public static class PhaseProbe
             autoplay?.Autoplay(w); Mark(ref bytes);
             w.Time.Advance(QuickRun.Dt); Mark(ref bytes);
             w.Ui.ProcessPointer(); Mark(ref bytes);
+            w.Ui.Navigation.Process(); Mark(ref bytes);
             w.Scenes.ProcessPending(); Mark(ref bytes);
             w.RunFirstActive(); Mark(ref bytes);
             w.fixedAccumulator += w.Time.DeltaTime;
@@ -68,7 +93,11 @@ public static class PhaseProbe
             w.EndOfFrame(); Mark(ref bytes);
             w.Input.EndFrame(); Mark(ref bytes);
             w.Settings.Flush(); Mark(ref bytes);
+            if (!listFrames) continue;
+            for (int i = 0; i < Names.Length; i++)
+                if (bytes[i] != frameBytes[i]) found.Add($"frame {f} {Names[i]} {bytes[i] - frameBytes[i]} bytes");
         }
+        foreach (var line in found) Console.WriteLine(line);
         for (int i = 0; i < Names.Length; i++)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Names[i],-10} bytes/frame={(double)bytes[i] / frames,10:0.0} us/frame={ticks[i] * 1e6 / Stopwatch.Frequency / frames,9:0.00}"));

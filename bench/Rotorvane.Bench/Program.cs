@@ -5,7 +5,7 @@ namespace Rotorvane.Bench;
 public static class Program
 {
     /// <summary>
-    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet|arsenal] [frames] [scale]</c> splits the
+    /// <c>--quick [frames]</c> prints per-frame time and allocation at once; <c>--phases [battle|quiet|arsenal] [frames] [scale]</c> (or <c>--phases mission NAME [frames]</c>, listing the frames that allocate) splits the
     /// allocation and time by frame phase (stress scene, or the loaded battle); <c>--battle [frames]</c> measures the busy and quiet battle;
     /// <c>--scaling [frames] [rounds] [part ...]</c> prints the stress scene's cost at scales 1, 3 and 10, part by part;
     /// <c>--soak PART SCALE FRAMES [ROUNDS]</c> steps one of those scenes (fresh each round) for a while, for a profiler to watch;
@@ -46,6 +46,11 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "--phases")
         {
+            if (args.Length > 2 && args[1] == "mission")
+            {
+                PhaseProbe.RunMission(args[2], args.Length > 3 && int.TryParse(args[3], out var mf) && mf > 0 ? mf : 1500);
+                return;
+            }
             bool quiet = args.Length > 1 && args[1] == "quiet";
             bool arsenal = args.Length > 1 && args[1] == "arsenal";
             bool battle = quiet || arsenal || (args.Length > 1 && args[1] == "battle");

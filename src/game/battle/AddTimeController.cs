@@ -12,7 +12,10 @@ public sealed class AddTimeController : Behaviour
     const float GrowTo = 2f;
 
     public TextRenderer? timeText;
-    Action? remove;
+    // made with the component: a pooled copy's first life would otherwise make it mid-battle
+    readonly Action remove;
+
+    public AddTimeController() => remove = Remove;
 
     public void fStart(float time, Vector3 dest)
     {
@@ -21,14 +24,16 @@ public sealed class AddTimeController : Behaviour
         if (timeText != null)
         {
             timeText.Color = timeText.Color.WithAlpha(1);
-            timeText.Text = LabelText.General("+", time, " sec.");
+            timeText.Text = TextFor(time);
             timeText.DoFade(0, FadeTime);
         }
         Transform.DoMove(dest, DriftTime);
         // the growth ends the label, cutting the fade off two thirds of the way
-        remove ??= Remove;
         Transform.DoScale(GrowTo, DriftTime).OnComplete(remove);
     }
+
+    /// <summary>The label's text for a bonus of <paramref name="time"/> seconds: one shared string per value.</summary>
+    public static string TextFor(float time) => LabelText.General("+", time, " sec.");
 
     void Remove()
     {

@@ -18,6 +18,8 @@ public sealed class DeffenceGameRockerGenerated : Behaviour
 
     readonly List<EnemyBehaviour> targets = new();
 
+    protected override void OnCreated() => World.Pool.Prepare(rocketPlayer);
+
     public void RocketGenerate(MenuManager menuManager)
     {
         this.menuManager = menuManager;

@@ -17,6 +17,22 @@ public sealed class EcmCooldownSteps(UIController ui) : IEnumerator
 
     public object? Current => null;
 
+    /// <summary>
+    /// Makes the shared strings of a cool-down's log lines now: at a steady frame time every use logs the same
+    /// numbers, so the first use in a battle then makes none.
+    /// </summary>
+    public static void Warm(float coolDown, float frameTime)
+    {
+        if (frameTime <= 0 || coolDown <= 0 || coolDown / frameTime > MaxWarmFrames) return;
+        for (float remaining = coolDown; ; remaining -= frameTime)
+        {
+            LabelText.RoundTrip(remaining);
+            if (remaining <= 0) return;
+        }
+    }
+
+    const int MaxWarmFrames = 2048;
+
     public void Reset() => step = 0;
 
     public bool MoveNext()

@@ -52,6 +52,9 @@ public sealed class EnemyBehaviour : Behaviour
 
     protected override void OnCreated()
     {
+        World.Pool.Prepare(Explosion);
+        World.Pool.Prepare(HitSpark);
+        AddTimeController.TextFor(timeAddForDestroy); // its kill's label text made now, not at its first kill
         baseSpeed = speed;
         baseHealth = health;
         baseScore = score;

@@ -53,10 +53,16 @@ public sealed class EnemyController : Behaviour
     public int minUnitsInPlay;
     /// <summary>A course's end marker; set, the kill quota does not count.</summary>
     public EndGameTrigger? courseEnd;
-    readonly List<EnemyBehaviour> inPlay = new();
+    readonly List<EnemyBehaviour> inPlay = new(128);
     float refillClock;
 
     bool HasQuota => courseEnd == null;
+
+    protected override void OnCreated()
+    {
+        foreach (var t in landEnemys) World.Pool.Prepare(t);
+        foreach (var t in airEnemys) World.Pool.Prepare(t);
+    }
 
     protected override void OnFirstActive()
     {

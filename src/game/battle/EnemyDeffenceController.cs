@@ -33,6 +33,12 @@ public sealed class EnemyDeffenceController : Behaviour
     bool RocketLunchUse;
     bool gameIsStoped;
 
+    protected override void OnCreated()
+    {
+        foreach (var t in landEnemys) World.Pool.Prepare(t);
+        foreach (var t in airEnemys) World.Pool.Prepare(t);
+    }
+
     protected override void OnEnabled() => MenuManager.EndGame += EndGenerate;
 
     protected override void OnDisabled() => MenuManager.EndGame -= EndGenerate;

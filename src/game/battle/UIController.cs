@@ -51,6 +51,16 @@ public sealed class UIController : Behaviour
     public Transform? timeEffectPos;
     public Transform? timeEffectPosDest;
 
+    protected override void OnCreated()
+    {
+        World.Pool.Prepare(TimeEffect);
+        // the ECM cool-down's steps and routines, so no use in battle makes them
+        ecmCd = new EcmCooldownSteps(this);
+        ecmCdRoutine = CreateRoutine(ecmCd);
+        ecmCdSpare = new EcmCooldownSteps(this);
+        ecmCdSpareRoutine = CreateRoutine(ecmCdSpare);
+    }
+
     public void SetHpBar(float hp, float hpmax)
     {
         // a zero maximum is a scene fault; an empty bar beats a NaN fill
@@ -85,7 +95,9 @@ public sealed class UIController : Behaviour
         var ecm = ECMModule.Instance;
         if (!ecm.IsAlive()) return;
         ecm!.UseECM();
-        // one set of steps for every use; a use while one still counts (not offered by the HUD) gets its own
+        // two sets of steps take turns: a use in the frame a count-down frees the button, while its routine still
+        // ends, takes the other; a use while both still count (not offered by the HUD) gets a set of its own
+        if (ecmCdRoutine != null && ecmCdRoutine.IsRunning) (ecmCd, ecmCdRoutine, ecmCdSpare, ecmCdSpareRoutine) = (ecmCdSpare, ecmCdSpareRoutine, ecmCd, ecmCdRoutine);
         if (ecmCd == null || ecmCdRoutine == null || ecmCdRoutine.IsRunning)
         {
             ecmCd = new EcmCooldownSteps(this);
@@ -99,8 +111,8 @@ public sealed class UIController : Behaviour
         World.StartRoutine(ecmCdRoutine);
     }
 
-    EcmCooldownSteps? ecmCd;
-    Routine? ecmCdRoutine;
+    EcmCooldownSteps? ecmCd, ecmCdSpare;
+    Routine? ecmCdRoutine, ecmCdSpareRoutine;
 
     public void AddTimeEffect(float time)
     {

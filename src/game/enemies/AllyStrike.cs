@@ -4,7 +4,7 @@ namespace Rotorvane.Game;
 
 /// <summary>
 /// Calls an ally bomber over the road now and then while the battle runs: it enters at the left marker, flies to
-/// its point and drops its bombs on the enemies below.
+/// its point and drops its bombs on the enemies below; the plane is a pooled copy.
 /// </summary>
 public sealed class AllyStrike : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class AllyStrike : Behaviour
     public float first = 14f;
     float clock;
 
+    protected override void OnCreated() => World.Pool.Prepare(bomber);
+
     protected override void OnFirstActive() => clock = first;
 
     protected override void Update()
@@ -25,7 +27,7 @@ public sealed class AllyStrike : Behaviour
         clock -= Time.DeltaTime;
         if (clock > 0) return;
         clock = every;
-        var plane = Instantiate(bomber, entry.Position);
+        var plane = World.Pool.Spawn(bomber, entry.Position);
         var run = plane.Get<MovedToPoint>();
         if (run == null || dropAt == null) return;
         // the plane's own call: a lambda here would capture the run on every frame's Update

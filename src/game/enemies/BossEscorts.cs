@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rotorvane.Platform;
 
@@ -15,25 +14,53 @@ public sealed class BossEscorts : Behaviour
     public float healthMult = 1, scoreMult = 1, speedMult = 1, damageMult = 1;
     public BossBehavior? boss;
     int sent;
+    readonly List<Sending> sending = new(16);
+
+    record struct Sending(EscortOrder Order, int Left, float Due);
 
     /// <summary>Escorts sent so far.</summary>
     public int Sent => sent;
 
     public void Send(EscortOrder[] waves)
     {
-        for (int i = 0; i < waves.Length; i++) StartRoutine(cWave(waves[i]));
+        float now = Time.Now;
+        for (int i = 0; i < waves.Length; i++) sending.Add(new Sending(waves[i], waves[i].Count, now + waves[i].Delay));
+        SendDue();
     }
 
-    IEnumerator cWave(EscortOrder wave)
+    /// <summary>A phase's units are made with the boss, so sending them makes none.</summary>
+    public void Prepare(EscortOrder[] waves)
     {
-        if (wave.Delay > 0) yield return Wait.Seconds(wave.Delay);
-        for (int i = 0; i < wave.Count; i++)
+        foreach (var w in waves) World.Pool.Prepare(w.Unit);
+    }
+
+    protected override void Update() => SendDue();
+
+    // the waves' own clocks rather than a routine each, so a phase's escorts cost no object
+    void SendDue()
+    {
+        if (sending.Count == 0) return;
+        if (!MenuManager.GameIsStarted || (boss != null && boss.IsDying))
         {
-            if (!MenuManager.GameIsStarted || (boss != null && boss.IsDying)) yield break;
-            SpawnOne(wave.Unit);
-            if (i + 1 < wave.Count) yield return Wait.Seconds(wave.Spacing);
+            sending.Clear();
+            return;
+        }
+        float now = Time.Now;
+        for (int i = sending.Count - 1; i >= 0; i--)
+        {
+            var s = sending[i];
+            while (s.Left > 0 && now + 1e-4f >= s.Due)
+            {
+                SpawnOne(s.Order.Unit);
+                s.Left--;
+                s.Due += s.Order.Spacing;
+            }
+            if (s.Left > 0) sending[i] = s;
+            else sending.RemoveAt(i);
         }
     }
+
+    protected override void OnDisabled() => sending.Clear();
 
     void SpawnOne(Template unit)
     {

@@ -25,9 +25,28 @@ public sealed class BossPhases : Behaviour
     public Label? caption;
     public Color enragedCaption = Color.Rgb(255, 96, 80);
     int current = -1;
+    string[] phaseLines = [];
 
     /// <summary>The phase under way (0 the first), or −1 before the fight begins.</summary>
     public int Current => current;
+
+    protected override void OnCreated()
+    {
+        // everything a phase brings is made with the boss, so entering one mid-fight makes nothing: its log line,
+        // its escorts' copies, and its guns, woken once and put away until their phase
+        phaseLines = new string[plans.Length];
+        for (int p = 0; p < plans.Length; p++)
+        {
+            phaseLines[p] = "BOSS PHASE " + (p + 1) + ": " + plans[p].Tuning.Banner;
+            escorts?.Prepare(plans[p].Escorts);
+            foreach (var gun in plans[p].Guns)
+            {
+                if (gun.ActiveSelf) continue;
+                gun.SetActive(true);
+                gun.SetActive(false);
+            }
+        }
+    }
 
     /// <summary>The first phase: its escorts set out while the boss flies in.</summary>
     public void Begin()
@@ -55,7 +74,7 @@ public sealed class BossPhases : Behaviour
         movement?.FlyRoute(t.Route, baseSpeed * t.Speed);
         escorts?.Send(plans[phase].Escorts);
         if (phase == 0) return;
-        Log("BOSS PHASE " + (phase + 1) + ": " + t.Banner);
+        Log(phaseLines[phase]);
         smoke?.Play();
         if (roar != null) roar.Play();
         callout?.Show(t.Banner, CalloutSeconds);

@@ -15,6 +15,8 @@ public sealed class EnemyShots : Behaviour
     public bool isRocket;
     public Template? explosion;
 
+    protected override void OnCreated() => World.Pool.Prepare(explosion);
+
     protected override void OnEnabled() => Invoke(nameof(fDestroy), Lifetime);
 
     // a pooled shot put away early must not be ended by its old timer once reused

@@ -14,6 +14,9 @@ public sealed class FiringRoutines
     /// <summary>Makes routines up to <paramref name="count"/> now, when the gun is made, so its bursts in battle make none.</summary>
     public void Prepare(Component owner, IBurstGun gun, int count)
     {
+        // the shared waits of its two durations too, so its first burst in battle makes none
+        Wait.Seconds(gun.RateOfFire);
+        Wait.Seconds(gun.ReloadTime);
         while (routines.Count < count)
         {
             var fresh = new FiringRoutine(gun);

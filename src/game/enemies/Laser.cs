@@ -28,7 +28,10 @@ public sealed class Laser : Behaviour
     /// <summary>The hum while the beam is out; optional.</summary>
     public AudioSource? beamSound;
 
-    Action? switchedOff;
+    // made with the component: a pooled copy's first life would otherwise make it mid-battle
+    readonly Action switchedOff;
+
+    public Laser() => switchedOff = SwitchedOff;
 
     // a pooled emitter goes back retracted and dark
     protected override void OnDisabled()
@@ -73,7 +76,6 @@ public sealed class Laser : Behaviour
 
     public void LaserSwitchOff()
     {
-        switchedOff ??= SwitchedOff;
         laserDestTransform.DoLocalMoveX(0, MoveSeconds).OnComplete(switchedOff);
     }
 

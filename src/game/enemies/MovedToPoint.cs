@@ -1,4 +1,3 @@
-using System.Collections;
 using Rotorvane.Platform;
 
 namespace Rotorvane.Game;
@@ -15,7 +14,16 @@ public sealed class MovedToPoint : Behaviour
     public SceneObject? point;
     public float speed;
     public Bomb[] bombs = [];
-    Action? arrived;
+    float dropStarted;
+    int dropped;
+    // made with the component: a pooled plane's first life would otherwise make them mid-battle
+    readonly Action arrived, moveToPoint;
+
+    public MovedToPoint()
+    {
+        arrived = Arrived;
+        moveToPoint = MoveToPoint;
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {
@@ -29,34 +37,52 @@ public sealed class MovedToPoint : Behaviour
     }
 
     /// <summary><see cref="MoveToPoint"/> as one delegate per plane, for a tween's completion.</summary>
-    public Action MoveToPointCall => moveToPoint ??= MoveToPoint;
-    Action? moveToPoint;
+    public Action MoveToPointCall => moveToPoint;
 
-    public void BombActivate() => StartRoutine(Release());
+    public void BombActivate()
+    {
+        dropStarted = Time.Now;
+        dropped = 0;
+        DropNext();
+    }
 
     // each bomb on its own moment from the start, so frame lengths do not add up over the stick
-    IEnumerator Release()
+    void DropNext()
     {
-        float started = Time.Now;
-        for (int i = 0; i < bombs.Length; i++)
+        if (dropped > 0)
         {
-            float due = started + (i + 1) * BombInterval;
-            while (Time.Now + 1e-4f < due) yield return null;
-            var bomb = bombs[i];
-            if (!bomb.IsAlive()) continue;
-            bomb.SceneObject.SetActive(true);
-            bomb.Activate();
+            var bomb = bombs[dropped - 1];
+            if (bomb.IsAlive())
+            {
+                bomb.SceneObject.SetActive(true);
+                bomb.Activate();
+            }
         }
+        if (dropped++ < bombs.Length) Invoke(nameof(DropNext), dropStarted + dropped * BombInterval - Time.Now);
     }
 
     void Fly()
     {
         if (!point.IsAlive()) return;
-        arrived ??= Arrived;
         Transform.DoMove(point!.Transform.Position, speed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }
 
     void Arrived() => World.Pool.Return(SceneObject);
 
-    protected override void OnDisabled() => World.Tweens.KillTarget(Transform);
+    protected override void OnCreated()
+    {
+        foreach (var b in bombs) World.Pool.Prepare(b.explosion);
+    }
+
+    /// <summary>A pooled plane starts each life with its bombs on board.</summary>
+    protected override void OnEnabled()
+    {
+        foreach (var b in bombs) if (b.IsAlive()) b.Stow();
+    }
+
+    protected override void OnDisabled()
+    {
+        World.Tweens.KillTarget(Transform);
+        CancelInvoke();
+    }
 }

@@ -16,6 +16,12 @@ public sealed class NonTargetShoot : RangedGun
     public ShootEffect? shootEffect;
     public bool isBoss;
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        World.Pool.Prepare(bullet);
+    }
+
     protected override void TakeUnitDamage(float damage)
     {
         if (!isBoss) bulletDamage = damage;

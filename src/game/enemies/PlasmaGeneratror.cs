@@ -21,10 +21,18 @@ public sealed class PlasmaGeneratror : Behaviour, IBurstGun
     Routine? cShoot;
     EnemyBehaviour? unit;
     readonly FiringRoutines firing = new();
+    /// <summary>Routines made with the generator for the player's first entries into its range.</summary>
+    const int EntriesPrepared = 8;
 
     float IBurstGun.RateOfFire => rateOfFire;
     float IBurstGun.NumberOfBullets => numberOfBullets;
     float IBurstGun.ReloadTime => reloadTime;
+
+    protected override void OnCreated()
+    {
+        World.Pool.Prepare(bullet);
+        firing.Prepare(this, this, EntriesPrepared);
+    }
 
     protected override void OnTriggerBegin(Collider2D other)
     {

@@ -12,8 +12,11 @@ namespace Rotorvane.Game;
 public abstract class RangedGun : Behaviour, IBurstGun
 {
     const float RearmDelay = 0.5f;
-    /// <summary>A burst begun by the camera's first look can overlap one begun by the range: two at once.</summary>
-    const int OverlappingBursts = 2;
+    /// <summary>
+    /// A burst begun by the camera's first look can overlap one begun by the range, and the busiest battles have
+    /// shown a third beside them: all made with the gun.
+    /// </summary>
+    const int OverlappingBursts = 3;
 
     public float rateOfFire;
     public float numberOfBullets;

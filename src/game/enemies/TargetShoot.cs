@@ -18,6 +18,12 @@ public sealed class TargetShoot : RangedGun
     public SceneObject? rocketDefolt;
     public float damage;
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        World.Pool.Prepare(bullet);
+    }
+
     protected override void TakeUnitDamage(float unitDamage) => damage = unitDamage;
 
     protected override void OnNewLife()

@@ -22,7 +22,10 @@ public sealed class TraectoreMoved : Behaviour
     public int randonNumber;
     bool isMoved;
     Vector3[] points = [];
-    Action? arrived;
+    // made with the component: a pooled copy's first life would otherwise make it mid-battle
+    readonly Action arrived;
+
+    public TraectoreMoved() => arrived = Illiminate;
 
     /// <summary>The chosen route's positions.</summary>
     public IReadOnlyList<Vector3> Points => points;
@@ -62,7 +65,6 @@ public sealed class TraectoreMoved : Behaviour
     {
         if (isMoved || !other.SceneObject.CompareTag(Names.PlayerTag)) return;
         isMoved = true;
-        arrived ??= Illiminate;
         Transform.DoPath(points, MoveSpped, pathType, CurveResolution, pathMode)
             .SetSpeedBased().SetEase(Ease.Linear).OnComplete(arrived);
     }

@@ -29,6 +29,7 @@ public sealed class ECMModule : Behaviour
         collider = Get<CircleCollider2D>();
         if (collider != null) collider.Enabled = false;
         Instance = this;
+        EcmCooldownSteps.Warm(coolDown, Time.DeltaTime);
     }
 
     protected override void OnDestroyed()

@@ -72,6 +72,7 @@ public sealed class FlyControl : Behaviour
 
     protected override void OnCreated()
     {
+        World.Pool.Prepare(ExplosionСollision);
         var controller = Find(LevelControllerName);
         menuManager = controller?.Get<MenuManager>();
         var spawner = controller?.Get<EnemyController>();
@@ -177,11 +178,17 @@ public sealed class FlyControl : Behaviour
     }
 
     // A new tween each frame toward the target; the newest governs, so the body eases there within a second.
+    // A tween writes from its second frame and the newer one writing covers the older, so the one before last writes
+    // nothing more: it is ended, and a few tween bodies serve the whole flight instead of a second's worth.
     void Tilt(float h)
     {
         float target = h < 0 ? TiltAngle : h > 0 ? -TiltAngle : 0f;
-        _transform.DoRotate(target, TiltSeconds, RotateMode.Shortest);
+        tiltBefore.Kill();
+        tiltBefore = tilt;
+        tilt = _transform.DoRotate(target, TiltSeconds, RotateMode.Shortest);
     }
+
+    Tween tilt, tiltBefore;
 
     Aabb CameraView()
     {

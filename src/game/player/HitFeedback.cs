@@ -25,6 +25,8 @@ public sealed class HitFeedback : Behaviour
     /// <summary>Hits felt since the battle started (flashes shown).</summary>
     public int Flashes { get; private set; }
 
+    protected override void OnCreated() => World.Pool.Prepare(sparks);
+
     protected override void OnFirstActive() => shake = World.Rendering.MainCamera?.SceneObject.Get<Scenes.CameraShake>();
 
     public void TakeDamage(float amount)

@@ -15,6 +15,8 @@ public sealed class NursPlayer : Behaviour
     public Template? explosion;
 
     // a pooled rocket is set up by the launcher after it is handed out, so the heading is read there
+    protected override void OnCreated() => World.Pool.Prepare(explosion);
+
     public void Launch()
     {
         if (spwn == null) return;

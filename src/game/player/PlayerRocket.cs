@@ -26,9 +26,12 @@ public sealed class PlayerRocket : Behaviour
     bool moveEnable;
     float dist = 1000, min = 1000;
     public Template? explosion;
+    Tween steer, steerBefore;
     float boostLeft;
 
     public bool IsHoming => moveEnable;
+
+    protected override void OnCreated() => World.Pool.Prepare(explosion);
 
     protected override void OnEnabled()
     {
@@ -79,7 +82,11 @@ public sealed class PlayerRocket : Behaviour
         v_diff = to - Transform.Position;
         atan2 = MathF.Atan2(v_diff.Y, v_diff.X);
         Transform.Rotation = atan2 * MathX.Rad2Deg;
-        Transform.DoMove(new Vector3(to.X, to.Y, Transform.Position.Z), bulletSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        // a tween writes from its second frame and the newer one covers the older, so the one before last writes
+        // nothing more: ending it keeps a few tween bodies per rocket, not one per frame of its flight
+        steerBefore.Kill();
+        steerBefore = steer;
+        steer = Transform.DoMove(new Vector3(to.X, to.Y, Transform.Position.Z), bulletSpeed).SetSpeedBased().SetEase(Ease.Linear);
     }
 
     bool TargetLive() => target.IsAlive() && target!.SceneObject.ActiveInHierarchy;

@@ -40,6 +40,7 @@ public sealed class WeapounSystem : Behaviour
 
     protected override void OnCreated()
     {
+        foreach (var m in missels) World.Pool.Prepare(m);
         UIController = Find(Names.Ui)?.Get<UIController>();
         if (UIController != null) UIController.WpSystem = this;
     }

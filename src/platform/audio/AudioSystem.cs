@@ -6,7 +6,7 @@ namespace Rotorvane.Platform;
 public sealed class AudioSystem
 {
     readonly World world;
-    readonly List<AudioSource> sources = new();
+    readonly List<AudioSource> sources = new(512); // room for a busy battle from the start
 
     internal AudioSystem(World world) => this.world = world;
 
@@ -44,8 +44,11 @@ public sealed class AudioSystem
 
     internal void Register(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
     internal void Unregister(AudioSource s) => sources.Remove(s);
-    internal void OnPlay(AudioSource s) => Device?.Play(s);
-    internal void OnStop(AudioSource s) => Device?.Stop(s);
+    /// <summary>While the pool makes a reserve: its copies start and stop their sounds unheard.</summary>
+    internal bool Silent;
+
+    internal void OnPlay(AudioSource s) { if (!Silent) Device?.Play(s); }
+    internal void OnStop(AudioSource s) { if (!Silent) Device?.Stop(s); }
 
     /// <summary>Plays a clip once at a world point.</summary>
     public void PlayClipAtPoint(AudioClip? clip, Vector3 at, float volume = 1f)
@@ -59,6 +62,6 @@ public sealed class AudioSystem
         if (Hushed) return;
         OneShotCount++;
         LastOneShot = clip.Key;
-        Device?.PlayOneShot(clip, MathX.Clamp01(volume), at, spatial);
+        if (!Silent) Device?.PlayOneShot(clip, MathX.Clamp01(volume), at, spatial);
     }
 }

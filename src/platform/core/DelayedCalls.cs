@@ -41,13 +41,16 @@ internal sealed class DelayedCalls
     readonly Lane[] lanes = new Lane[MaxLanes];
     int laneCount;
 
-    Entry[] slots = new Entry[16];
-    int[] heap = new int[16];
+    // room for a busy battle's calls from the start, so a new peak grows no array mid-fight
+    const int CallRoom = 1024;
+
+    Entry[] slots = new Entry[CallRoom];
+    int[] heap = new int[CallRoom];
     int heapCount;
     int slotsUsed;
-    readonly Stack<int> freeSlots = new();
+    readonly Stack<int> freeSlots = new(CallRoom);
     /// <summary>Calls that fell due while running but were asked for during the run; they go back in after it.</summary>
-    readonly List<int> heldBack = new();
+    readonly List<int> heldBack = new(CallRoom / 4);
     long nextOrder;
 
     public int Count { get; private set; }

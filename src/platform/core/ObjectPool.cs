@@ -27,6 +27,7 @@ public sealed class ObjectPool
     /// <summary>A copy of <paramref name="template"/>: an idle one reactivated in place, or a new one.</summary>
     public SceneObject Spawn(Template template, Vector3 position, float rotation = 0)
     {
+        if (!made.ContainsKey(template)) Prepare(template);
         if (idle.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)
@@ -38,18 +39,29 @@ public sealed class ObjectPool
                 return o;
             }
         }
-        int count = made.GetValueOrDefault(template);
-        if (count == 0 && reserved.TryGetValue(template.Name, out int want))
-        {
-            // all out at once before any goes back, so the lists that hold live parts grow to the peak here too;
-            // their draws come from a stream of their own, so the battle plays as it would without the reserve
-            var batch = new SceneObject[want - 1];
-            var main = world.Random.Swap(new System.Random(want));
-            for (int i = 0; i < batch.Length; i++) batch[i] = Make(template, position, rotation);
-            world.Random.Swap(main);
-            foreach (var o in batch) Return(o);
-        }
         return Make(template, position, rotation);
+    }
+
+    /// <summary>
+    /// Makes the scene's reserve of <paramref name="template"/> now, unless it has none or it is made: a component
+    /// that will ask for copies calls this when it is created, so a battle makes no copy however late its first is
+    /// asked for (otherwise the first <see cref="Spawn"/> makes it).
+    /// </summary>
+    public void Prepare(Template? template)
+    {
+        if (template == null || made.ContainsKey(template) || !reserved.TryGetValue(template.Name, out int want)) return;
+        made[template] = 0;
+        // all out at once before any goes back, so the lists that hold live parts grow to the peak here too;
+        // their draws come from a stream of their own, so the battle plays as it would without the reserve
+        // and the sounds they start and stop on the way are not heard
+        var batch = new SceneObject[want];
+        var main = world.Random.Swap(new System.Random(want));
+        bool silent = world.Audio.Silent;
+        world.Audio.Silent = true;
+        for (int i = 0; i < batch.Length; i++) batch[i] = Make(template, default, 0);
+        foreach (var o in batch) Return(o);
+        world.Audio.Silent = silent;
+        world.Random.Swap(main);
     }
 
     SceneObject Make(Template template, Vector3 position, float rotation)

@@ -64,6 +64,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         components.Add(component);
         SetContactListeners(contactListeners | ContactListenerTypes.Of(component.GetType()));
+        Messages.Know(component.GetType());
         World.OnComponentAdded(component);
         RefreshComponent(component);
         return component;

@@ -399,6 +399,8 @@ public sealed partial class World
     public void FindObjectsOfType<T>(List<T> results) where T : Component
     {
         if (!byType.TryGetValue(typeof(T), out var list)) return;
+        // room for every one of the type, idle pooled copies too: a later peak of live ones grows nothing
+        results.EnsureCapacity(results.Count + list.Count);
         for (int i = 0; i < list.Count; i++)
             if (Findable(list[i])) results.Add((T)list[i]);
     }

@@ -40,13 +40,17 @@ internal struct ContactEvent
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly Dictionary<long, Contact> contacts = new();
-    readonly List<ContactEvent> stepEvents = new();
-    readonly List<ContactEvent> ends = new();
-    readonly List<long> doomedKeys = new();
-    readonly List<(long serial, long key)> endingTogether = new();
+    // room for a busy battle's touching pairs from the start, so a new peak grows no list mid-fight
+    const int PairRoom = 512;
+    const int EndRoom = 256;
+
+    readonly Dictionary<long, Contact> contacts = new(PairRoom);
+    readonly List<ContactEvent> stepEvents = new(PairRoom);
+    readonly List<ContactEvent> ends = new(EndRoom);
+    readonly List<long> doomedKeys = new(EndRoom);
+    readonly List<(long serial, long key)> endingTogether = new(EndRoom);
     long serial;
-    readonly List<Component> receivers = new();
+    readonly List<Component> receivers = new(32);
     // collision reports are lent for the call: one per side, filled afresh for each delivery
     readonly Collision2D collisionForA = new(), collisionForB = new();
     int endsHead;

@@ -35,8 +35,9 @@ namespace Rotorvane.Platform;
 public sealed class PhysicsWorld
 {
     readonly World world;
-    readonly List<Rigidbody2D> bodies = new();
-    readonly List<Collider2D> colliders = new();
+    // room for a busy battle from the start, so its peaks grow no list mid-fight
+    readonly List<Rigidbody2D> bodies = new(512);
+    readonly List<Collider2D> colliders = new(512);
     readonly LayerMatrix layers = new();
     readonly SweepAndPrune broadPhase = new();
     readonly ContactTracker contacts = new();

@@ -19,10 +19,16 @@ internal sealed class SweepAndPrune
     /// <summary>Lets pairs that rest in contact within the collision slop reach the exact test.</summary>
     public const float Margin = CollisionResponse.Slop;
 
+    /// <summary>Colliders the arrays hold from the start: a busy battle's, so its peaks grow none mid-fight.</summary>
+    const int Room = 256;
+
     /// <summary>Sort keys: the left edge as ordered bits, then the place in the list; unique, so the order is total.</summary>
-    ulong[] keys = new ulong[64], merged = new ulong[64];
+    ulong[] keys = new ulong[Room], merged = new ulong[Room];
+
+    // the runtime makes its sorter for the key type on the first sort: here, not when newcomers first arrive in a battle
+    public SweepAndPrune() => Array.Sort(keys, 0, 2);
     /// <summary>Bounds per collider (by its place in the world's list), read once a step.</summary>
-    Aabb[] boxes = new Aabb[64];
+    Aabb[] boxes = new Aabb[Room];
     /// <summary>What the sweep reads, in sorted order and side by side.</summary>
     struct Entry
     {
@@ -32,28 +38,29 @@ internal sealed class SweepAndPrune
         public bool Reacts;
     }
 
-    Entry[] sorted = new Entry[64];
+    Entry[] sorted = new Entry[Room];
     /// <summary>Per sorted place: the first entry from there on (that one included) that reacts, the count when none
     /// does; one place longer than the entries, so the place past the last answers too.</summary>
-    int[] firstReactingFrom = new int[65];
+    int[] firstReactingFrom = new int[Room + 1];
     /// <summary>Where the sweep writes its pairs, kept between steps.</summary>
-    ProxyPair[] pairBuffer = new ProxyPair[64];
-    bool[] reactsOf = new bool[64];
+    // units stacked at a spawn point overlap many at once: room for a busy battle's candidates from the start
+    ProxyPair[] pairBuffer = new ProxyPair[16 * Room];
+    bool[] reactsOf = new bool[Room];
     /// <summary>
     /// Per place in the world's collider list: where that collider stood in the last step's order, -1 for one that
     /// joined since. The world reports every add and swap-removal, so the colliders themselves are read only once a step.
     /// </summary>
-    int[] rankOf = new int[64];
+    int[] rankOf = new int[Room];
     /// <summary>Per rank of the last order: the list place of the collider that held it, -1 if it left.</summary>
-    int[] atRank = new int[64];
+    int[] atRank = new int[Room];
     int lastCount;
     /// <summary>
     /// Per list place: the collider's transform and its version when last read, and whether the bounds and flag
     /// kept for it are still good. A collider that has not moved is not read at all.
     /// </summary>
-    Transform?[] transformOf = new Transform?[64];
-    int[] versionOf = new int[64];
-    bool[] known = new bool[64];
+    Transform?[] transformOf = new Transform?[Room];
+    int[] versionOf = new int[Room];
+    bool[] known = new bool[Room];
     long lastBodyLayout = -1;
 
     public int Count { get; private set; }

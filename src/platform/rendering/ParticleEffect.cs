@@ -67,6 +67,13 @@ public sealed class ParticleEffect : Renderer
 
     public void Clear() => count = 0;
 
+    // the buffer is made with the effect, so its first play in a battle makes nothing
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (particles.Length < MaxParticles) particles = new Particle[MaxParticles];
+    }
+
     protected override void OnEnabled()
     {
         base.OnEnabled();

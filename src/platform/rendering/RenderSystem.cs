@@ -9,14 +9,19 @@ namespace Rotorvane.Platform;
 /// </summary>
 public sealed class RenderSystem
 {
+    // room for a busy battle from the start, so its peaks grow no list mid-fight
+    const int RendererRoom = 2048;
+    const int ParticleRoom = 512;
+    const int JoinedRoom = 512;
+
     readonly World world;
-    readonly List<Renderer> renderers = new();
-    readonly List<ParticleEffect> particles = new();
-    readonly List<Renderer> visibilityPass = new();
+    readonly List<Renderer> renderers = new(RendererRoom);
+    readonly List<ParticleEffect> particles = new(ParticleRoom);
+    readonly List<Renderer> visibilityPass = new(RendererRoom);
     /// <summary>The drawing order as last collected, kept between frames and repaired rather than sorted again.</summary>
-    readonly List<Renderer> drawOrder = new();
+    readonly List<Renderer> drawOrder = new(RendererRoom);
     /// <summary>Registered since the last collection, in registration order.</summary>
-    readonly List<Renderer> joined = new();
+    readonly List<Renderer> joined = new(JoinedRoom);
     bool sortKeysChanged, anyLeft;
     long serial;
 
@@ -168,7 +173,7 @@ public sealed class RenderSystem
                 joined[w++] = r;
             }
             joined.RemoveRange(w, joined.Count - w);
-            joined.Sort(DrawComparison);
+            joined.Sort(drawComparison);
             MergeJoined();
             joined.Clear();
         }
@@ -179,7 +184,8 @@ public sealed class RenderSystem
         }
     }
 
-    static readonly Comparison<Renderer> DrawComparison = DrawCompare;
+    // made with the world: a static one would be made on its first sort, in the middle of a battle
+    readonly Comparison<Renderer> drawComparison = DrawCompare;
 
     static int DrawCompare(Renderer a, Renderer b)
     {
@@ -214,7 +220,7 @@ public sealed class RenderSystem
                 if (--budget < 0)
                 {
                     drawOrder[j + 1] = x; // fill the gap the shifting left, then sort the lot
-                    drawOrder.Sort(DrawComparison);
+                    drawOrder.Sort(drawComparison);
                     return;
                 }
                 drawOrder[j + 1] = drawOrder[j];

@@ -5,7 +5,7 @@ namespace Rotorvane.Platform;
 /// <summary>Runs the world's timed routines once per frame, after the per-frame calls.</summary>
 internal sealed class RoutineRunner
 {
-    readonly List<Routine> running = new();
+    readonly List<Routine> running = new(512); // room for a busy battle from the start
     readonly World world;
 
     public RoutineRunner(World world) => this.world = world;

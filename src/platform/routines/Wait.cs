@@ -32,7 +32,7 @@ public sealed class Wait
     public static Wait Seconds(float s)
     {
         if (float.IsNaN(s) || s < 0) s = 0;
-        var table = secondsTable ??= new Dictionary<float, Wait>();
+        var table = secondsTable ??= new Dictionary<float, Wait>(MaxShared); // full size at once: no growth in a frame
         if (table.TryGetValue(s, out var w)) return w;
         if (table.Count >= MaxShared) table.Clear();
         w = new Wait(Kind.Seconds, s, 0, null);
@@ -45,7 +45,7 @@ public sealed class Wait
     public static Wait Frames(int count)
     {
         if (count < 1) count = 1;
-        var table = framesTable ??= new Dictionary<int, Wait>();
+        var table = framesTable ??= new Dictionary<int, Wait>(MaxShared);
         if (table.TryGetValue(count, out var w)) return w;
         if (table.Count >= MaxShared) table.Clear();
         w = new Wait(Kind.Frames, 0, count, null);

@@ -20,11 +20,14 @@ namespace Rotorvane.Platform;
 /// </summary>
 public sealed class TweenEngine
 {
+    // room for a busy battle's tweens from the start, so a new peak grows no list mid-fight
+    const int TweenRoom = 512;
+
     readonly World world;
     /// <summary>Created, not yet started (waiting for the tween pass or for their delay), in creation order.</summary>
-    readonly List<TweenCore> pending = new();
+    readonly List<TweenCore> pending = new(TweenRoom);
     /// <summary>Started, in start order.</summary>
-    readonly List<TweenCore> running = new();
+    readonly List<TweenCore> running = new(TweenRoom);
     readonly Dictionary<object, WriteMask> covered = new(ReferenceEqualityComparer.Instance);
     /// <summary>Running tweens per owner that is neither a transform nor a component (those count on themselves).</summary>
     readonly Dictionary<object, int> writingOn = new(ReferenceEqualityComparer.Instance);

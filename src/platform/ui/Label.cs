@@ -6,14 +6,16 @@ public sealed class Label : Graphic
     public Label() => RaycastTarget = false;
 
     string? text = "";
-    // a number shown every frame is copied here instead of becoming a string; Text makes one only when read
-    char[]? chars;
+    // a number shown every frame is copied here instead of becoming a string; Text makes one only when read.
+    // Made with the label, so a counter first shown in the middle of a battle makes nothing.
+    const int MinChars = 32;
+    char[] chars = new char[MinChars];
     int charCount;
 
     /// <summary>The text; after <see cref="SetText"/> a string is made only when this is read.</summary>
     public string Text
     {
-        get => text ??= new string(chars!, 0, charCount);
+        get => text ??= new string(chars, 0, charCount);
         set
         {
             value ??= "";
@@ -33,7 +35,7 @@ public sealed class Label : Graphic
     public void SetText(ReadOnlySpan<char> value)
     {
         if (value.SequenceEqual(Chars)) return;
-        if (chars == null || chars.Length < value.Length) chars = new char[Math.Max(32, value.Length)];
+        if (chars.Length < value.Length) chars = new char[value.Length];
         value.CopyTo(chars);
         charCount = value.Length;
         text = null;

@@ -130,7 +130,7 @@ public class PathMoverTests
         f.Seconds(1.5f);
         Assert.Equal([1000f], probe.Damage);
         Assert.Empty(f.Probe.Hits);
-        Assert.True(o.IsDestroyed);
+        Assert.False(o.ActiveSelf); // off until its plane's next life stows it
         Assert.Single(f.BlastTimes);
     }
 
