@@ -62,7 +62,7 @@ public static class MemoryFloor
         if (File.Exists(log))
             foreach (var line in File.ReadLines(log))
                 if (line.Contains("stats:") || line.Contains("art:")) Console.WriteLine("  game log: " + line.Trim());
-        TryDelete(scratch);
+        BenchRuns.TryDelete(scratch);
         return 0;
     }
 
@@ -108,12 +108,7 @@ public static class MemoryFloor
     {
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         long before = GC.GetTotalMemory(true);
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
-        {
-            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
-            DataDir = Path.Combine(scratch, "headless"),
-        });
-        host.Start();
+        var host = BenchRuns.Battle(scene, Path.Combine(scratch, "headless"));
         host.StepSeconds(seconds);
         long live = GC.GetTotalMemory(true) - before;
         var info = GC.GetGCMemoryInfo();
@@ -124,12 +119,7 @@ public static class MemoryFloor
     /// <summary>Flies the battle 20 s headless, then draws one frame in a window and writes down its calls.</summary>
     static (int Commands, int Unnamed) RecordFrame(string scene, string file, string scratch)
     {
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
-        {
-            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
-            DataDir = Path.Combine(scratch, "record"),
-        });
-        host.Start();
+        var host = BenchRuns.Battle(scene, Path.Combine(scratch, "record"));
         host.StepSeconds(20);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(W, H, "Rotorvane memory floor");
@@ -185,12 +175,5 @@ public static class MemoryFloor
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
-    }
-
-    static void TryDelete(string path)
-    {
-        try { if (Directory.Exists(path)) Directory.Delete(path, true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

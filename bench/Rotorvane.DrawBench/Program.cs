@@ -47,12 +47,7 @@ public static class Program
         if (args.Contains("--replay"))
             return ReplayBench.Run(named != null ? [named] : ["Mission01", "Mission02", "Boss01"], Arg(args, "--seconds", 20f), (int)Arg(args, "--rounds", 5f), shots);
 
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
-        {
-            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
-            DataDir = Path.Combine(Path.GetTempPath(), "rotorvane-drawbench-" + Environment.ProcessId),
-        });
-        host.Start();
+        var host = BenchRuns.Battle(scene, Path.Combine(Path.GetTempPath(), "rotorvane-drawbench-" + Environment.ProcessId));
         host.StepSeconds(at);
         var world = host.World;
 
@@ -134,7 +129,7 @@ public static class Program
         Raylib.UnloadImage(a);
         Raylib.UnloadImage(b);
 
-        double mb = Median(before), mu = Median(unclipped), ma = Median(after);
+        double mb = BenchRuns.Median(before), mu = BenchRuns.Median(unclipped), ma = BenchRuns.Median(after);
         Console.WriteLine($"draw before: {mb:F2} ms/frame  after: {ma:F2} ms/frame  ratio: {ma / mb:F2}  " +
                           $"(median of {rounds} rounds of {frames} frames; mean pixel difference {diff:F2}/255)");
         Console.WriteLine($"hidden rows drawn: {mu:F2} ms/frame  cut: {ma:F2} ms/frame  ratio: {ma / mu:F2}  (mean pixel difference {clipDiff:F3}/255)");
@@ -147,12 +142,6 @@ public static class Program
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) draw();
         return sw.Elapsed.TotalMilliseconds / frames;
-    }
-
-    static double Median(List<double> xs)
-    {
-        xs.Sort();
-        return xs[xs.Count / 2];
     }
 
     static float Arg(string[] args, string name, float fallback) =>

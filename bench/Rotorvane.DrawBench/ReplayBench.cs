@@ -77,28 +77,19 @@ public static class ReplayBench
 
             var (diff, diffBefore) = Shots(scene, frames, replayNow, replayBefore, shots);
             Console.WriteLine(
-                $"{scene}: game {Median(game):F2} ms/frame, replay-before {Median(floorBefore):F2}, replay-now {Median(floorNow):F2}; " +
-                $"game/replay-before {Median(toBefore):F2} (target <= 0.80), game/replay-now {Median(toNow):F2}  " +
+                $"{scene}: game {BenchRuns.Median(game):F2} ms/frame, replay-before {BenchRuns.Median(floorBefore):F2}, replay-now {BenchRuns.Median(floorNow):F2}; " +
+                $"game/replay-before {BenchRuns.Median(toBefore):F2} (target <= 0.80), game/replay-now {BenchRuns.Median(toNow):F2}  " +
                 $"(medians of {rounds} rounds of {frames} frames; {now.Count / (double)frames:F0} commands a frame now, " +
                 $"{before.Count / (double)frames:F0} before; mean pixel difference game vs replay-now {diff:F3}/255, vs replay-before {diffBefore:F2}/255; the drawing allocates {DrawBytes:F0} bytes a frame)");
         }
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
-        TryDelete(scratch);
+        BenchRuns.TryDelete(scratch);
         return 0;
     }
 
-    /// <summary>A battle as the bench flies it: autoplay, seed 1, a fixed 1/60 s step, a data folder of its own.</summary>
-    static HeadlessHost NewHost(string scene)
-    {
-        var host = new HeadlessHost(new RotorvaneGame(), new HostOptions
-        {
-            Headless = true, Scene = scene, Autoplay = true, FixedDt = 1 / 60f, Seed = 1, SeedGiven = true,
-            DataDir = Path.Combine(scratch, "run-" + hosts++),
-        });
-        host.Start();
-        return host;
-    }
+    /// <summary>A battle as the bench flies it, with a data folder of its own.</summary>
+    static HeadlessHost NewHost(string scene) => BenchRuns.Battle(scene, Path.Combine(scratch, "run-" + hosts++));
 
     /// <summary>The game's frame as the host does it: one fixed step, then the frame drawn.</summary>
     static void Fly(HeadlessHost host, int frames, Action<World> draw)
@@ -197,18 +188,5 @@ public static class ReplayBench
         var sw = Stopwatch.StartNew();
         run();
         return sw.Elapsed.TotalMilliseconds;
-    }
-
-    static double Median(List<double> xs)
-    {
-        xs.Sort();
-        return xs[xs.Count / 2];
-    }
-
-    static void TryDelete(string path)
-    {
-        try { if (Directory.Exists(path)) Directory.Delete(path, true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -49,10 +49,10 @@ public static partial class StartupFloor
             warm.Add(Game(gameDll, warmCache, scratch));
             var coldCache = Path.Combine(scratch, "cold-" + r);
             cold.Add(Game(gameDll, coldCache, scratch));
-            TryDelete(coldCache);
+            BenchRuns.TryDelete(coldCache);
         }
-        TryDelete(scratch);
-        double b = Median(bare), w = Median(warm), c = Median(cold);
+        BenchRuns.TryDelete(scratch);
+        double b = BenchRuns.Median(bare), w = BenchRuns.Median(warm), c = BenchRuns.Median(cold);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"start-up: bare window {b:F0} ms, game warm {w:F0} ms ({w / b:F2}x), game cold {c:F0} ms ({c / b:F2}x)  (medians of {rounds} alternating rounds)"));
         return 0;
@@ -65,8 +65,8 @@ public static partial class StartupFloor
         string[] args = ["--data-dir", data, "--max-seconds", "0.5", "--log", log];
         Child(dll, args, cache);
         var text = File.Exists(log) ? File.ReadAllText(log) : "";
-        TryDelete(data);
-        TryDelete(log);
+        BenchRuns.TryDelete(data);
+        BenchRuns.TryDelete(log);
         return FirstFrame(text);
     }
 
@@ -91,22 +91,5 @@ public static partial class StartupFloor
     {
         var m = FirstFrameLine().Match(text);
         return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
-    }
-
-    static double Median(List<double> xs)
-    {
-        xs.Sort();
-        return xs[xs.Count / 2];
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) Directory.Delete(path, true);
-            else if (File.Exists(path)) File.Delete(path);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }
