@@ -12,19 +12,16 @@ namespace Rotorvane.Desktop.Drawing;
 /// </summary>
 internal sealed class ArtBake
 {
-    const int Pending = 0, Drawing = 1, Done = 2;
-
     public readonly string[] Keys;
     public readonly Image?[] Images;
     public readonly ArtShape[] Shapes;
     public readonly string?[] Failed;
-    readonly int[] state;
+    readonly Hosting.WorkSlots slots;
     readonly bool[] fromCache;
     readonly Func<string, bool> needsMips;
     readonly ArtCache? cache;
     readonly Action<string> log;
     readonly object gate = new();
-    int next = -1;
     int workersLeft, wanted, packing;
     readonly object spawning = new();
     bool spawned;
@@ -38,7 +35,7 @@ internal sealed class ArtBake
         Images = new Image?[keys.Length];
         Shapes = new ArtShape[keys.Length];
         Failed = new string?[keys.Length];
-        state = new int[keys.Length];
+        slots = new Hosting.WorkSlots(keys.Length);
         fromCache = new bool[keys.Length];
         this.needsMips = needsMips;
         this.cache = cache;
@@ -55,7 +52,7 @@ internal sealed class ArtBake
             lock (gate)
             {
                 for (int i = 0; i < Keys.Length; i++)
-                    if (fromCache[i]) Volatile.Write(ref state[i], Done);
+                    if (fromCache[i]) slots.Finish(i);
                 loaded = true;
                 Monitor.PulseAll(gate);
             }
@@ -82,7 +79,7 @@ internal sealed class ArtBake
     public int Fresh => fresh;
     /// <summary>Every drawing is done and the pack (if any was needed) written: the images are no longer read.</summary>
     public bool Packed => packed;
-    public bool IsDone(int i) => Volatile.Read(ref state[i]) == Done;
+    public bool IsDone(int i) => slots.IsDone(i);
 
     /// <summary>Reads the pack on a thread of its own, then starts the workers for what it lacked.</summary>
     public void Start(int workers)
@@ -111,7 +108,7 @@ internal sealed class ArtBake
 
     void Spawn(int workers)
     {
-        for (int w = 0; w < workers && Volatile.Read(ref next) < Keys.Length - 1; w++)
+        for (int w = 0; w < workers && slots.PlacesLeft; w++)
         {
             Interlocked.Increment(ref workersLeft);
             new Thread(Work) { IsBackground = true, Name = "art bake" }.Start();
@@ -122,8 +119,8 @@ internal sealed class ArtBake
     {
         Hosting.GiveWay.ThisThread();
         int i;
-        while ((i = Interlocked.Increment(ref next)) < Keys.Length)
-            if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending) DrawAndMark(i);
+        while ((i = slots.NextPlace()) < Keys.Length)
+            if (slots.TryClaim(i)) DrawAndMark(i);
         // a worker added as the last one left finds nothing: the pack is still written once
         if (Interlocked.Decrement(ref workersLeft) == 0 && Interlocked.Exchange(ref packing, 1) == 0) Pack();
     }
@@ -134,13 +131,12 @@ internal sealed class ArtBake
         if (!loaded)
             lock (gate)
                 while (!loaded) Monitor.Wait(gate);
-        if (Interlocked.CompareExchange(ref state[i], Drawing, Pending) == Pending)
+        if (slots.TryClaim(i))
         {
             DrawAndMark(i);
             return;
         }
-        lock (gate)
-            while (Volatile.Read(ref state[i]) != Done) Monitor.Wait(gate);
+        slots.WaitDone(i);
     }
 
     void DrawAndMark(int i)
@@ -157,11 +153,7 @@ internal sealed class ArtBake
             }
         }
         catch (Exception e) { Failed[i] = e.Message; }
-        lock (gate)
-        {
-            Volatile.Write(ref state[i], Done);
-            Monitor.PulseAll(gate);
-        }
+        slots.Finish(i);
     }
 
     void Pack()
@@ -169,9 +161,7 @@ internal sealed class ArtBake
         try
         {
             // the main thread may still be drawing one it took
-            lock (gate)
-                for (int i = 0; i < Keys.Length; i++)
-                    while (Volatile.Read(ref state[i]) != Done) Monitor.Wait(gate);
+            for (int i = 0; i < Keys.Length; i++) slots.WaitDone(i);
             if (fresh == 0 || cache == null) return;
             var pack = new List<(string, Image)>(Keys.Length);
             for (int i = 0; i < Keys.Length; i++)
