@@ -48,7 +48,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         // on one thread until the first picture, so the window's opening keeps its cores
         sounds = AudioPresence.Likely() ? SoundBake.Start(Sounds.All, 1) : null;
         // the host (game data, saves, scenes: mostly compiling code) is built on a worker while the window opens
-        var building = Task.Run(() => (BuildAndStart(out var g, out var c), g, c));
+        var building = Task.Run(BuildAndStart);
         // nor do the art's and the fonts' files need a window: they are read (and what is missing drawn) meanwhile
         var readOnly = options.ReadOnlyDir ?? PackagedData.DefaultFolder();
         var fontsFound = Task.Run(() =>
@@ -62,24 +62,24 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         RaylibLog.Attach(line => { lock (raylibLines) raylibLines.Add(line); });
         RaylibLog.Quiet();
         // a display that cannot be opened would crash the window's opening: the data's own faults are told first then
-        bool early = XErrors.DisplayOpens();
-        if (early) OpenWindow();
+        bool displayOpens = XErrors.DisplayOpens();
+        if (displayOpens) OpenWindow();
         StartupClock.Mark("window");
-        var (host, made, code) = building.GetAwaiter().GetResult();
+        var refused = building.GetAwaiter().GetResult();
         StartupClock.Mark("host");
-        if (host == null)
+        if (refused is { } why)
         {
             // the window is still hidden: a fault in the data shows no window at all
-            if (early) Raylib.CloseWindow();
-            return code;
+            if (displayOpens) Raylib.CloseWindow();
+            return why;
         }
-        if (!early)
+        if (!displayOpens)
         {
             // the window's opening would crash natively: say so in one line instead
             var display = Environment.GetEnvironmentVariable("DISPLAY");
             log.Line($"[engine] the display '{display}' cannot be opened");
             Stderr.Line($"rotorvane: the display '{display}' cannot be opened; check DISPLAY, run under xvfb-run, or pass --headless");
-            host.FolderLock?.Dispose();
+            core.FolderLock?.Dispose();
             return 1;
         }
         lock (raylibLines)
@@ -91,6 +91,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
         using var signals = new QuitSignals(world);
         ShowWindow();
+        int code;
         try
         {
             try
@@ -121,14 +122,13 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
 
     /// <summary>
     /// The host built and its first scene loaded (its objects made and started), on a worker while the window
-    /// opens: nothing of it draws, and the sound device opens there too.
+    /// opens: nothing of it draws, and the sound device opens there too. The exit code when the game cannot start.
     /// </summary>
-    HeadlessHost? BuildAndStart(out IGame made, out int code)
+    int? BuildAndStart()
     {
-        var host = Session.CreateHost(options, log, out made, out code);
-        if (host == null) return null;
+        var host = Session.CreateHost(options, log, out game, out int code);
+        if (host == null) return code;
         core = host;
-        game = made;
         world = host.World;
         world.Rendering.ScreenSize = VirtualSize;
         // only the window host opens pages for real; headless runs just log them
@@ -137,7 +137,7 @@ public sealed class DesktopHost(HostOptions options, HostLog log)
         core.Start();
         FrameLoop.LoadAhead(world);
         StartupClock.Mark("scene");
-        return host;
+        return null;
     }
 
     /// <summary>
